@@ -1,0 +1,10 @@
+namespace FishGame.Platform;
+
+internal enum InputEventKind
+{
+    PointerMove,
+    PointerDown,
+    PointerUp,
+    KeyDown,
+    KeyUp,
+}

@@ -1,0 +1,112 @@
+using System.Numerics;
+
+namespace FishGame.Platform;
+
+/// <summary>
+/// Pointer and keyboard state for the current frame. Devices and input scripts queue events;
+/// the frame applies them in order at its start, so a press and release inside one frame still
+/// reads as "went down this frame". Input is dropped while the window is unfocused.
+/// </summary>
+public sealed class InputState
+{
+    private const int KeyCount = (int)Key.Z + 1;
+
+    private readonly bool[] held = new bool[KeyCount];
+    private readonly bool[] down = new bool[KeyCount];
+    private readonly bool[] up = new bool[KeyCount];
+    private readonly Queue<InputEvent> queued = new();
+    private bool focused = true;
+
+    /// <summary>Pointer position in pixels of the virtual resolution, y down from the top.</summary>
+    public Vector2 PointerPosition { get; private set; }
+
+    public bool PointerHeld { get; private set; }
+
+    public bool PointerWentDown { get; private set; }
+
+    public bool PointerWentUp { get; private set; }
+
+    /// <summary>False on devices without a keyboard; tests remove it to check touch-only paths.</summary>
+    public bool KeyboardPresent { get; set; } = true;
+
+    public bool Focused
+    {
+        get => focused;
+        set
+        {
+            focused = value;
+            if (!value)
+            {
+                Array.Clear(held);
+                PointerHeld = false;
+            }
+        }
+    }
+
+    public bool IsHeld(Key key) => KeyboardPresent && held[(int)key];
+
+    public bool WentDown(Key key) => KeyboardPresent && down[(int)key];
+
+    public bool WentUp(Key key) => KeyboardPresent && up[(int)key];
+
+    public void QueuePointerMove(Vector2 position) => queued.Enqueue(new InputEvent(InputEventKind.PointerMove, Key.None, position));
+
+    public void QueuePointerDown() => queued.Enqueue(new InputEvent(InputEventKind.PointerDown, Key.None, default));
+
+    public void QueuePointerUp() => queued.Enqueue(new InputEvent(InputEventKind.PointerUp, Key.None, default));
+
+    public void QueueKeyDown(Key key) => queued.Enqueue(new InputEvent(InputEventKind.KeyDown, key, default));
+
+    public void QueueKeyUp(Key key) => queued.Enqueue(new InputEvent(InputEventKind.KeyUp, key, default));
+
+    internal void BeginFrame()
+    {
+        while (queued.Count > 0)
+        {
+            var e = queued.Dequeue();
+            if (!focused && e.Kind != InputEventKind.PointerMove)
+            {
+                continue;
+            }
+
+            switch (e.Kind)
+            {
+                case InputEventKind.PointerMove:
+                    PointerPosition = e.Position;
+                    break;
+                case InputEventKind.PointerDown:
+                    PointerHeld = true;
+                    PointerWentDown = true;
+                    break;
+                case InputEventKind.PointerUp:
+                    PointerHeld = false;
+                    PointerWentUp = true;
+                    break;
+                case InputEventKind.KeyDown:
+                    if (!held[(int)e.Key])
+                    {
+                        down[(int)e.Key] = true;
+                    }
+
+                    held[(int)e.Key] = true;
+                    break;
+                case InputEventKind.KeyUp:
+                    if (held[(int)e.Key])
+                    {
+                        up[(int)e.Key] = true;
+                    }
+
+                    held[(int)e.Key] = false;
+                    break;
+            }
+        }
+    }
+
+    internal void EndFrame()
+    {
+        Array.Clear(down);
+        Array.Clear(up);
+        PointerWentDown = false;
+        PointerWentUp = false;
+    }
+}

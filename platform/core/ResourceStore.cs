@@ -1,0 +1,125 @@
+namespace FishGame.Platform;
+
+/// <summary>
+/// Loads resources by path relative to the content folder. "\" and "/" both separate folders
+/// (the audio folder prefix is "Audio\"); the extension may be left out. A path that would
+/// leave the content folder is refused.
+/// </summary>
+public sealed class ResourceStore(string contentRoot, Log log)
+{
+    private readonly Dictionary<Type, (string[] Extensions, Func<string, object?> Load)> loaders = [];
+    private readonly Dictionary<(Type, string), object?> cache = [];
+
+    public string ContentRoot { get; } = Path.GetFullPath(contentRoot);
+
+    /// <summary>Teaches the store to load <typeparamref name="T"/> from files with these extensions.</summary>
+    public void RegisterLoader<T>(Func<string, T?> load, params string[] extensions)
+        where T : class => loaders[typeof(T)] = (extensions, path => load(path));
+
+    /// <summary>Normalises a path to forward slashes; none when it is empty, rooted or escapes the folder.</summary>
+    public static string? Normalize(string? path)
+    {
+        if (string.IsNullOrWhiteSpace(path))
+        {
+            return null;
+        }
+
+        var unified = path.Replace('\\', '/');
+        if (unified.StartsWith('/') || unified.Contains(':') || unified.Contains('\0'))
+        {
+            return null;
+        }
+
+        var parts = new List<string>();
+        foreach (var part in unified.Split('/'))
+        {
+            if (part.Length == 0 || part == ".")
+            {
+                continue;
+            }
+
+            if (part == "..")
+            {
+                if (parts.Count == 0)
+                {
+                    return null;
+                }
+
+                parts.RemoveAt(parts.Count - 1);
+                continue;
+            }
+
+            parts.Add(part);
+        }
+
+        return parts.Count == 0 ? null : string.Join('/', parts);
+    }
+
+    /// <summary>The full path of an existing file for <paramref name="path"/>, trying these extensions; none otherwise.</summary>
+    public string? Resolve(string path, params string[] extensions)
+    {
+        var normalized = Normalize(path);
+        if (normalized == null)
+        {
+            log.Error("Refused resource path " + path);
+            return null;
+        }
+
+        var full = Path.GetFullPath(Path.Combine(ContentRoot, normalized));
+        if (!full.StartsWith(ContentRoot + Path.DirectorySeparatorChar, StringComparison.Ordinal))
+        {
+            log.Error("Refused resource path " + path);
+            return null;
+        }
+
+        if (File.Exists(full))
+        {
+            return full;
+        }
+
+        foreach (var extension in extensions)
+        {
+            var candidate = full + extension;
+            if (File.Exists(candidate))
+            {
+                return candidate;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Loads (once) the resource at <paramref name="path"/>; none when missing or refused.</summary>
+    public T? Load<T>(string path)
+        where T : class
+    {
+        if (!loaders.TryGetValue(typeof(T), out var loader))
+        {
+            log.Error("No loader for resources of type " + typeof(T).Name);
+            return null;
+        }
+
+        var key = (typeof(T), Normalize(path) ?? path);
+        if (cache.TryGetValue(key, out var cached))
+        {
+            return (T?)cached;
+        }
+
+        var full = Resolve(path, loader.Extensions);
+        object? loaded = null;
+        if (full != null)
+        {
+            try
+            {
+                loaded = loader.Load(full);
+            }
+            catch (Exception ex) when (ex is IOException or InvalidDataException or UnauthorizedAccessException or FormatException)
+            {
+                log.Error("Could not load resource " + path + ": " + ex.Message);
+            }
+        }
+
+        cache[key] = loaded;
+        return (T?)loaded;
+    }
+}

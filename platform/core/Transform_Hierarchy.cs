@@ -1,0 +1,106 @@
+namespace FishGame.Platform;
+
+public sealed partial class Transform
+{
+    /// <summary>Index among the parent's children (or among the roots); setting it reorders.</summary>
+    public int SiblingIndex
+    {
+        get => parent == null ? SceneObject.World.RootIndexOf(this) : parent.children.IndexOf(this);
+        set
+        {
+            if (parent == null)
+            {
+                SceneObject.World.MoveRoot(this, value);
+                return;
+            }
+
+            var list = parent.children;
+            list.Remove(this);
+            list.Insert(Math.Clamp(value, 0, list.Count), this);
+        }
+    }
+
+    public void SetAsFirstSibling() => SiblingIndex = 0;
+
+    public void SetAsLastSibling() => SiblingIndex = int.MaxValue;
+
+    /// <summary>Re-parents; with <paramref name="keepWorldPosition"/> the object stays where it is on screen.</summary>
+    public void SetParent(Transform? newParent, bool keepWorldPosition = true)
+    {
+        if (ReferenceEquals(newParent, parent))
+        {
+            return;
+        }
+
+        for (var walk = newParent; walk != null; walk = walk.parent)
+        {
+            if (ReferenceEquals(walk, this))
+            {
+                throw new InvalidOperationException(SceneObject.Name + " cannot become a child of its own descendant");
+            }
+        }
+
+        var position = Position;
+        float rotation = Rotation;
+        if (parent == null)
+        {
+            SceneObject.World.RemoveRoot(this);
+        }
+        else
+        {
+            parent.children.Remove(this);
+        }
+
+        parent = newParent;
+        if (newParent == null)
+        {
+            SceneObject.World.AddRoot(this);
+        }
+        else
+        {
+            newParent.children.Add(this);
+        }
+
+        MarkDirtyForced();
+        if (keepWorldPosition)
+        {
+            Position = position;
+            Rotation = rotation;
+        }
+
+        SceneObject.OnParentChanged();
+    }
+
+    /// <summary>Walks the children depth first, the object itself first.</summary>
+    public void CollectSubtree(List<Transform> into)
+    {
+        into.Add(this);
+        for (int i = 0; i < children.Count; i++)
+        {
+            children[i].CollectSubtree(into);
+        }
+    }
+
+    public Transform? Find(string childName)
+    {
+        for (int i = 0; i < children.Count; i++)
+        {
+            if (children[i].SceneObject.Name == childName)
+            {
+                return children[i];
+            }
+        }
+
+        return null;
+    }
+
+    internal void RemoveChildDirect(Transform child) => children.Remove(child);
+
+    internal void ClearParentDirect() => parent = null;
+
+    private void MarkDirtyForced()
+    {
+        dirty = false;
+        MarkDirty();
+    }
+}

@@ -1,0 +1,8 @@
+namespace FishGame.Platform;
+
+public enum TriggerPhase
+{
+    Begin,
+    Stay,
+    End,
+}

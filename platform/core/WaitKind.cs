@@ -1,0 +1,10 @@
+namespace FishGame.Platform;
+
+public enum WaitKind
+{
+    NextFrame,
+    GameSeconds,
+    RealSeconds,
+    PhysicsStep,
+    Routine,
+}

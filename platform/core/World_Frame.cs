@@ -1,0 +1,137 @@
+namespace FishGame.Platform;
+
+public sealed partial class World
+{
+    private Action<Component>? runUpdate;
+    private Action<Component>? runLateUpdate;
+    private Action<Component>? runPhysicsStep;
+
+    /// <summary>The frame being run, for the debug check that structure changes wait while drawing.</summary>
+    public bool IsInFrame { get; private set; }
+
+    /// <summary>
+    /// Runs one frame of <paramref name="realDeltaSeconds"/> real time: start steps, physics
+    /// steps, UI input, per-frame steps, routines, late steps, delayed destructions,
+    /// end-of-frame removal, then a requested scene switch.
+    /// </summary>
+    public void Step(float realDeltaSeconds)
+    {
+        if (IsDisposed)
+        {
+            throw new ObjectDisposedException(nameof(World));
+        }
+
+        runUpdate ??= c =>
+        {
+            if (c.LifecycleStarted)
+            {
+                Invoke(c, LifecycleStep.Update);
+            }
+        };
+        runLateUpdate ??= c =>
+        {
+            if (c.LifecycleStarted)
+            {
+                Invoke(c, LifecycleStep.LateUpdate);
+            }
+        };
+        runPhysicsStep ??= c =>
+        {
+            if (c.LifecycleStarted)
+            {
+                Invoke(c, LifecycleStep.PhysicsStep);
+            }
+        };
+
+        IsInFrame = true;
+        Time.BeginFrame(realDeltaSeconds);
+        Input.BeginFrame();
+
+        RunStartSteps();
+        RunPhysicsSteps();
+
+        for (int i = 0; i < systems.Count; i++)
+        {
+            systems[i].BeforeUpdate();
+        }
+
+        updateList.Run(runUpdate);
+        Routines.ResumeFrameWaits();
+        lateList.Run(runLateUpdate);
+
+        for (int i = 0; i < systems.Count; i++)
+        {
+            systems[i].AfterLateUpdate();
+        }
+
+        RunDelayedDestructions();
+        FlushDestroyed();
+        Scenes.ApplyPending();
+        Input.EndFrame();
+        Log.Flush();
+        Time.FrameCount++;
+        IsInFrame = false;
+    }
+
+    private void RunStartSteps()
+    {
+        // Components enabled by another's start step are started in this same pass.
+        for (int i = 0; i < pendingStart.Count; i++)
+        {
+            var component = pendingStart[i];
+            if (!component.LifecycleStarted && component.LifecycleEnabled && !component.IsDestroyed)
+            {
+                component.LifecycleStarted = true;
+                Invoke(component, LifecycleStep.Start);
+            }
+        }
+
+        pendingStart.Clear();
+    }
+
+    private void RunPhysicsSteps()
+    {
+        Time.PhysicsAccumulator += Time.DeltaTime;
+        int steps = 0;
+        while (Time.PhysicsAccumulator >= GameTime.FixedStep - 1e-6f)
+        {
+            if (steps == GameTime.MaxPhysicsStepsPerFrame)
+            {
+                // A long frame would otherwise leave a backlog that makes the next frame longer still.
+                Time.PhysicsAccumulator = 0;
+                break;
+            }
+
+            Time.PhysicsAccumulator -= GameTime.FixedStep;
+            steps++;
+            Time.InPhysicsStep = true;
+            try
+            {
+                physicsList.Run(runPhysicsStep!);
+                for (int i = 0; i < systems.Count; i++)
+                {
+                    systems[i].PhysicsStep(GameTime.FixedStep);
+                }
+
+                Routines.ResumePhysicsWaits();
+            }
+            finally
+            {
+                Time.InPhysicsStep = false;
+            }
+        }
+
+        if (Time.PhysicsAccumulator < 0)
+        {
+            Time.PhysicsAccumulator = 0;
+        }
+    }
+
+    internal void NotifySceneLoaded(string sceneName)
+    {
+        for (int i = 0; i < systems.Count; i++)
+        {
+            systems[i].SceneLoaded(sceneName);
+        }
+    }
+}

@@ -1,0 +1,57 @@
+using FishGame.Platform;
+using Xunit;
+
+namespace FishGame.Tests.Runtime;
+
+public class EventListTests
+{
+    [Fact]
+    public void A_raise_calls_the_handlers_present_when_it_began()
+    {
+        var list = new EventList();
+        var calls = new List<string>();
+        void Late() => calls.Add("late");
+        void Second() => calls.Add("second");
+        void First()
+        {
+            calls.Add("first");
+            list.Add(Late);
+            list.Remove(Second);
+        }
+
+        list.Add(First);
+        list.Add(Second);
+        list.Raise();
+        Assert.Equal(["first", "second"], calls);
+
+        calls.Clear();
+        list.Raise();
+        Assert.Equal(["first", "late"], calls);
+    }
+
+    [Fact]
+    public void Removing_drops_one_registration_by_identity_and_a_missing_one_is_ignored()
+    {
+        var list = new EventList<int>();
+        var seen = new List<int>();
+        Action<int> handler = seen.Add;
+        list.Add(handler);
+        list.Add(handler);
+        list.Remove(handler);
+        list.Remove(_ => { });
+        list.Raise(7);
+        Assert.Equal([7], seen);
+    }
+
+    [Fact]
+    public void Run_time_listeners_can_be_dropped_while_authored_ones_stay()
+    {
+        var list = new EventList();
+        var calls = new List<string>();
+        list.AddAuthored(() => calls.Add("authored"));
+        list.Add(() => calls.Add("code"));
+        list.RemoveRuntimeListeners();
+        list.Raise();
+        Assert.Equal(["authored"], calls);
+    }
+}

@@ -1,0 +1,2 @@
+// Game singletons are static, as the game's components expect; worlds must not overlap.
+[assembly: Xunit.CollectionBehavior(DisableTestParallelization = true)]
