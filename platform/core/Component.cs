@@ -1,3 +1,5 @@
+using FishGame.Platform.Physics;
+
 namespace FishGame.Platform;
 
 /// <summary>
@@ -97,6 +99,8 @@ public abstract partial class Component
         where T : class => SceneObject.GetComponentInParent<T>();
 
     public override string ToString() => SceneObject.Name + " (" + GetType().Name + ")";
+
+    internal void RunUpdate() => OnUpdate();
 
     internal void RunStep(LifecycleStep step)
     {

@@ -46,18 +46,20 @@ internal sealed class ComponentRunList(Func<Component, int> getSlot, Action<Comp
         holes++;
     }
 
-    /// <summary>Runs <paramref name="step"/> on each component that is in the list when the pass begins.</summary>
-    public void Run(Action<Component> step)
+    /// <summary>Runs <paramref name="step"/> on each started component that is in the list when the pass begins.</summary>
+    public void Run(World world, LifecycleStep step)
     {
         iterating = true;
         try
         {
-            for (int i = 0; i < count; i++)
+            var snapshot = items;
+            int end = count;
+            for (int i = 0; i < end; i++)
             {
-                var component = items[i];
-                if (component != null)
+                var component = snapshot[i];
+                if (component != null && component.LifecycleStarted)
                 {
-                    step(component);
+                    world.Invoke(component, step);
                 }
             }
         }

@@ -1,3 +1,6 @@
+using FishGame.Platform.Physics;
+using FishGame.Platform.Rendering;
+
 namespace FishGame.Platform;
 
 /// <summary>
@@ -26,6 +29,9 @@ public sealed partial class World : IDisposable
         updateList = new ComponentRunList(static c => c.UpdateSlot, static (c, s) => c.UpdateSlot = s);
         lateList = new ComponentRunList(static c => c.LateSlot, static (c, s) => c.LateSlot = s);
         physicsList = new ComponentRunList(static c => c.PhysicsSlot, static (c, s) => c.PhysicsSlot = s);
+        Sprites = new SpriteLibrary(Resources, Log);
+        Physics = new PhysicsWorld2D();
+        AddSystem(Physics);
     }
 
     public GameTime Time { get; } = new();
@@ -41,6 +47,11 @@ public sealed partial class World : IDisposable
     public SceneManager Scenes { get; }
 
     public InputState Input { get; } = new();
+
+    /// <summary>The 2D physics system; always the first system of the frame.</summary>
+    public PhysicsWorld2D Physics { get; }
+
+    public SpriteLibrary Sprites { get; }
 
     /// <summary>Set by <see cref="SceneManager.Quit"/>; the host ends its loop.</summary>
     public bool QuitRequested { get; internal set; }

@@ -2,10 +2,6 @@ namespace FishGame.Platform;
 
 public sealed partial class World
 {
-    private Action<Component>? runUpdate;
-    private Action<Component>? runLateUpdate;
-    private Action<Component>? runPhysicsStep;
-
     /// <summary>The frame being run, for the debug check that structure changes wait while drawing.</summary>
     public bool IsInFrame { get; private set; }
 
@@ -21,28 +17,6 @@ public sealed partial class World
             throw new ObjectDisposedException(nameof(World));
         }
 
-        runUpdate ??= c =>
-        {
-            if (c.LifecycleStarted)
-            {
-                Invoke(c, LifecycleStep.Update);
-            }
-        };
-        runLateUpdate ??= c =>
-        {
-            if (c.LifecycleStarted)
-            {
-                Invoke(c, LifecycleStep.LateUpdate);
-            }
-        };
-        runPhysicsStep ??= c =>
-        {
-            if (c.LifecycleStarted)
-            {
-                Invoke(c, LifecycleStep.PhysicsStep);
-            }
-        };
-
         IsInFrame = true;
         Time.BeginFrame(realDeltaSeconds);
         Input.BeginFrame();
@@ -55,9 +29,9 @@ public sealed partial class World
             systems[i].BeforeUpdate();
         }
 
-        updateList.Run(runUpdate);
+        updateList.Run(this, LifecycleStep.Update);
         Routines.ResumeFrameWaits();
-        lateList.Run(runLateUpdate);
+        lateList.Run(this, LifecycleStep.LateUpdate);
 
         for (int i = 0; i < systems.Count; i++)
         {
@@ -107,7 +81,7 @@ public sealed partial class World
             Time.InPhysicsStep = true;
             try
             {
-                physicsList.Run(runPhysicsStep!);
+                physicsList.Run(this, LifecycleStep.PhysicsStep);
                 for (int i = 0; i < systems.Count; i++)
                 {
                     systems[i].PhysicsStep(GameTime.FixedStep);

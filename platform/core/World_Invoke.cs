@@ -1,3 +1,5 @@
+using FishGame.Platform.Physics;
+
 namespace FishGame.Platform;
 
 public sealed partial class World
@@ -12,6 +14,12 @@ public sealed partial class World
     {
         try
         {
+            if (step == LifecycleStep.Update)
+            {
+                component.RunUpdate();
+                return;
+            }
+
             component.RunStep(step);
         }
         catch (Exception ex) when (!RethrowComponentErrors)

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace FishGame.Platform;
+namespace FishGame.Platform.Physics;
 
 /// <summary>Base of the 2D colliders. The physics system keeps the simulation in step with it.</summary>
 public abstract class Collider2D : Component

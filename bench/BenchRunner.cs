@@ -1,0 +1,36 @@
+using System.Diagnostics;
+using FishGame.Platform;
+
+namespace FishGame.Bench;
+
+/// <summary>Times a scenario: median and 99th percentile of a frame, managed bytes a frame.</summary>
+public static class BenchRunner
+{
+    public const int WarmupFrames = 300;
+    public const int MeasuredFrames = 1000;
+
+    public static string Run(IBenchScenario scenario)
+    {
+        using World world = scenario.Build();
+        for (int i = 0; i < WarmupFrames; i++)
+        {
+            scenario.Tick(world);
+        }
+
+        var times = new double[MeasuredFrames];
+        long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < MeasuredFrames; i++)
+        {
+            long start = Stopwatch.GetTimestamp();
+            scenario.Tick(world);
+            times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        }
+
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
+        Array.Sort(times);
+        double median = times[MeasuredFrames / 2];
+        double p99 = times[(int)(MeasuredFrames * 0.99)];
+        return FormattableString.Invariant(
+            $"bench: {scenario.Name} median_ms={median:0.000} p99_ms={p99:0.000} bytes_per_frame={bytes / MeasuredFrames}");
+    }
+}

@@ -1,0 +1,15 @@
+using FishGame.Platform;
+
+namespace FishGame.Bench;
+
+/// <summary>A headless scene to time: built once, warmed up, then measured frame by frame.</summary>
+public interface IBenchScenario
+{
+    string Name { get; }
+
+    /// <summary>Builds the world in its steady state (objects created, routines waiting).</summary>
+    World Build();
+
+    /// <summary>Runs one measured unit of work; by default one frame of 1/60 s.</summary>
+    void Tick(World world) => world.Step(1f / 60f);
+}

@@ -1,0 +1,19 @@
+using FishGame.Bench;
+
+// Each scenario is a file under Scenarios/; name one or more to run only those.
+var scenarios = BenchScenarios.All();
+var wanted = args.Length == 0 ? scenarios.Select(s => s.Name).ToHashSet() : args.ToHashSet();
+var unknown = wanted.Where(w => scenarios.All(s => s.Name != w)).ToList();
+if (unknown.Count > 0)
+{
+    Console.Error.WriteLine("unknown scenario: " + string.Join(", ", unknown) + "; known: "
+        + string.Join(", ", scenarios.Select(s => s.Name)));
+    return 2;
+}
+
+foreach (var scenario in scenarios.Where(s => wanted.Contains(s.Name)))
+{
+    Console.WriteLine(BenchRunner.Run(scenario));
+}
+
+return 0;
