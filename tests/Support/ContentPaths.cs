@@ -1,21 +1,24 @@
+using System.Reflection;
+
 namespace FishGame.Tests.Support;
 
 public static class ContentPaths
 {
-    /// <summary>The repository's content folder, found by walking up from the test binary.</summary>
     public static string Root => Path.Combine(RepositoryRoot, "content");
 
+    /// <summary>The checkout the tests were built from (recorded at build time, so any output folder works).</summary>
     public static string RepositoryRoot
     {
         get
         {
-            var dir = new DirectoryInfo(AppContext.BaseDirectory);
-            while (dir != null && !File.Exists(Path.Combine(dir.FullName, "FishGame.slnx")))
+            var recorded = typeof(ContentPaths).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()
+                .FirstOrDefault(a => a.Key == "RepositoryRoot")?.Value;
+            if (recorded != null && File.Exists(Path.Combine(recorded, "FishGame.slnx")))
             {
-                dir = dir.Parent;
+                return recorded;
             }
 
-            return dir?.FullName ?? throw new InvalidOperationException("repository root not found");
+            throw new InvalidOperationException("repository root not recorded in the test assembly");
         }
     }
 }
