@@ -32,18 +32,30 @@ public abstract partial class Component
 {
     private bool enabled = true;
 
+    // Cached from the scene object: per-frame code reads time through it.
+    private World world = null!;
+    private SceneObject sceneObject = null!;
+
     /// <summary>The owning object; set by the runtime before any lifecycle step runs.</summary>
-    public SceneObject SceneObject { get; internal set; } = null!;
+    public SceneObject SceneObject
+    {
+        get => sceneObject;
+        internal set
+        {
+            sceneObject = value;
+            world = value.World;
+        }
+    }
 
     public Transform Transform => SceneObject.Transform;
 
-    public World World => SceneObject.World;
+    public World World => world;
 
-    public GameTime Time => SceneObject.World.Time;
+    public GameTime Time => world.Time;
 
-    public Log Log => SceneObject.World.Log;
+    public Log Log => world.Log;
 
-    public GameRandom Random => SceneObject.World.Random;
+    public GameRandom Random => world.Random;
 
     public string Name => SceneObject.Name;
 
