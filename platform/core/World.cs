@@ -102,6 +102,7 @@ public sealed partial class World : IDisposable
     /// <summary>Creates an empty object in the active scene; active unless said otherwise.</summary>
     public SceneObject CreateObject(string name, Transform? parent = null)
     {
+        AssertNotDrawing("create an object");
         var obj = new SceneObject(this, name, nextSequence++);
         obj.SceneName = parent?.SceneObject.SceneName ?? Scenes.ActiveSceneName;
         objects.Add(obj);

@@ -17,6 +17,7 @@ public sealed partial class World
             return;
         }
 
+        AssertNotDrawing("destroy an object");
         subtreeScratch.Clear();
         target.Transform.CollectSubtree(subtreeScratch);
         foreach (var transform in subtreeScratch)

@@ -2,8 +2,23 @@ namespace FishGame.Platform;
 
 public sealed partial class World
 {
-    /// <summary>The frame being run, for the debug check that structure changes wait while drawing.</summary>
     public bool IsInFrame { get; private set; }
+
+    /// <summary>Set by the backend while it reads the world to draw; structure changes then fail in debug builds.</summary>
+    public bool IsDrawing { get; private set; }
+
+    public void BeginDraw() => IsDrawing = true;
+
+    public void EndDraw() => IsDrawing = false;
+
+    [System.Diagnostics.Conditional("DEBUG")]
+    internal void AssertNotDrawing(string change)
+    {
+        if (IsDrawing)
+        {
+            throw new InvalidOperationException("Cannot " + change + " while the world is being drawn");
+        }
+    }
 
     /// <summary>
     /// Runs one frame of <paramref name="realDeltaSeconds"/> real time: start steps, physics
@@ -49,6 +64,11 @@ public sealed partial class World
 
     private void RunStartSteps()
     {
+        if (pendingStart.Count > 1)
+        {
+            pendingStart.Sort(static (a, b) => a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Sequence.CompareTo(b.Sequence));
+        }
+
         // Components enabled by another's start step are started in this same pass.
         for (int i = 0; i < pendingStart.Count; i++)
         {

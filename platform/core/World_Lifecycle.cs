@@ -43,6 +43,8 @@ public sealed partial class World
             throw new InvalidOperationException("Cannot add a component to destroyed " + obj.Name);
         }
 
+        AssertNotDrawing("add a component");
+
         var component = new T
         {
             SceneObject = obj,
