@@ -1,0 +1,6 @@
+using FishGame.Game.Data;
+
+namespace FishGame.Game.Shop;
+
+/// <summary>One tier of the knife ladder: the gear sold and its price in currency units. Copied when read.</summary>
+public readonly record struct KnifeUpgrade(Knife knife, float cost);

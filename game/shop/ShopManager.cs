@@ -1,0 +1,138 @@
+using FishGame.Game.Data;
+using FishGame.Platform;
+
+namespace FishGame.Game.Shop;
+
+/// <summary>
+/// Owns the three upgrade ladders and the player's place on each, sells the next tier for the
+/// money held by <see cref="PlayerStats"/>, reports purchases and refusals (log, event lists)
+/// and shows the tips panel for two seconds of real time after a refusal. Kept alive and single.
+/// J, K and L buy the next hook, rod and knife when a keyboard is present.
+/// </summary>
+public sealed partial class ShopManager : Component
+{
+    /// <summary>The one live shop manager; registered at creation of the first and never cleared.</summary>
+    public static ShopManager? Instance { get; private set; }
+
+    /// <summary>Authored hook ladder: entry 0 is the first tier offered, the last the top tier.</summary>
+    public List<HookUpgrade> HookUpgrades = [];
+
+    public List<RodUpgrade> RodUpgrades = [];
+
+    public List<KnifeUpgrade> KnifeUpgrades = [];
+
+    /// <summary>Raised with the gear bought.</summary>
+    public readonly EventList<Item?> PurchaseSuccessful = new();
+
+    /// <summary>Raised with the gear refused, or none when the ladder is complete or the purchase failed.</summary>
+    public readonly EventList<Item?> PurchaseFailed = new();
+
+    /// <summary>Authored tips panel; when absent or destroyed, "Canvas"/"Tips" is looked up.</summary>
+    public SceneObject? tipsPanel;
+
+    /// <summary>Index of the next hook for sale, which is also the number of hooks bought.</summary>
+    public int currentHookUpgradeIndex { get; private set; }
+
+    public int currentRodUpgradeIndex { get; private set; }
+
+    public int currentKnifeUpgradeIndex { get; private set; }
+
+    /// <summary>The running tips routine, or none.</summary>
+    public TimedRoutine? tipCor { get; private set; }
+
+    /// <summary>Two seconds of real time, made once at creation and reused by every tips routine.</summary>
+    public Wait fadeTime { get; private set; }
+
+    public void OnHookUpgradeButtonPressed()
+    {
+        if (!IsHookUpgradeAvailable())
+        {
+            PromptPurchaseFailed(null);
+            return;
+        }
+
+        try
+        {
+            BuyHookUpgrade(GetCurrentHookUpgrade());
+        }
+        catch (Exception)
+        {
+            // A press never throws into the UI: any failure reads as a refusal without item.
+            PromptPurchaseFailed(null);
+        }
+    }
+
+    public void OnRodUpgradeButtonPressed()
+    {
+        if (!IsRodUpgradeAvailable())
+        {
+            PromptPurchaseFailed(null);
+            return;
+        }
+
+        try
+        {
+            BuyRodUpgrade(GetCurrentRodUpgrade());
+        }
+        catch (Exception)
+        {
+            PromptPurchaseFailed(null);
+        }
+    }
+
+    public void OnKnifeUpgradeButtonPressed()
+    {
+        if (!IsKnifeUpgradeAvailable())
+        {
+            PromptPurchaseFailed(null);
+            return;
+        }
+
+        try
+        {
+            BuyKnifeUpgrade(GetCurrentKnifeUpgrade());
+        }
+        catch (Exception)
+        {
+            PromptPurchaseFailed(null);
+        }
+    }
+
+    protected override void OnCreate()
+    {
+        if (IsLive(Instance))
+        {
+            Destroy(SceneObject);
+            return;
+        }
+
+        Instance = this;
+        World.KeepAlive(SceneObject);
+        fadeTime = Wait.ForRealSeconds(2f);
+    }
+
+    protected override void OnUpdate()
+    {
+        var input = World.Input;
+        if (!input.KeyboardPresent)
+        {
+            return;
+        }
+
+        // Tested independently, so several purchases can happen in one frame.
+        if (input.WentDown(Key.J))
+        {
+            OnHookUpgradeButtonPressed();
+        }
+
+        if (input.WentDown(Key.K))
+        {
+            OnRodUpgradeButtonPressed();
+        }
+
+        if (input.WentDown(Key.L))
+        {
+            OnKnifeUpgradeButtonPressed();
+        }
+    }
+}
