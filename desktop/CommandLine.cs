@@ -1,0 +1,109 @@
+using System.Globalization;
+
+namespace FishGame.Desktop;
+
+/// <summary>Parses the program's flags; a bad flag or value is a one-line usage error.</summary>
+public static class CommandLine
+{
+    public const string Usage =
+        "usage: FishGame.Desktop [--frames N] [--screenshot PATH] [--seed N] [--stats PATH] " +
+        "[--input-script PATH] [--scene NAME] [--glyph-check] [--verbose] [--log PATH]";
+
+    /// <summary>The options, or none with <paramref name="error"/> set.</summary>
+    public static DesktopOptions? Parse(IReadOnlyList<string> args, out string? error)
+    {
+        var options = new DesktopOptions();
+        error = null;
+        for (int i = 0; i < args.Count; i++)
+        {
+            string flag = args[i];
+            switch (flag)
+            {
+                case "--verbose":
+                    options.Verbose = true;
+                    continue;
+                case "--glyph-check":
+                    options.GlyphCheck = true;
+                    continue;
+            }
+
+            if (!TakesValue(flag))
+            {
+                error = "unknown flag " + flag;
+                return null;
+            }
+
+            if (i + 1 >= args.Count)
+            {
+                error = flag + " needs a value";
+                return null;
+            }
+
+            string value = args[++i];
+            switch (flag)
+            {
+                case "--frames":
+                    if (!TryPositive(value, out int frames))
+                    {
+                        error = "--frames needs a positive whole number, not " + value;
+                        return null;
+                    }
+
+                    options.Frames = frames;
+                    break;
+                case "--seed":
+                    if (!int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int seed))
+                    {
+                        error = "--seed needs a whole number, not " + value;
+                        return null;
+                    }
+
+                    options.Seed = seed;
+                    break;
+                case "--scene":
+                    if (string.IsNullOrWhiteSpace(value))
+                    {
+                        error = "--scene needs a scene name";
+                        return null;
+                    }
+
+                    options.SceneName = value;
+                    break;
+                default:
+                    if (string.IsNullOrWhiteSpace(value))
+                    {
+                        error = flag + " needs a path";
+                        return null;
+                    }
+
+                    string path = Path.GetFullPath(value);
+                    if (flag == "--screenshot")
+                    {
+                        options.ScreenshotPath = path;
+                    }
+                    else if (flag == "--stats")
+                    {
+                        options.StatsPath = path;
+                    }
+                    else if (flag == "--input-script")
+                    {
+                        options.InputScriptPath = path;
+                    }
+                    else
+                    {
+                        options.LogPath = path;
+                    }
+
+                    break;
+            }
+        }
+
+        return options;
+    }
+
+    private static bool TakesValue(string flag) =>
+        flag is "--frames" or "--screenshot" or "--seed" or "--stats" or "--input-script" or "--scene" or "--log";
+
+    private static bool TryPositive(string text, out int value) =>
+        int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out value) && value > 0;
+}

@@ -1,0 +1,24 @@
+namespace FishGame.Desktop;
+
+/// <summary>What the command line asked for; paths are absolute.</summary>
+public sealed class DesktopOptions
+{
+    public int? Frames { get; set; }
+
+    public string? ScreenshotPath { get; set; }
+
+    public int? Seed { get; set; }
+
+    public string? StatsPath { get; set; }
+
+    public string? InputScriptPath { get; set; }
+
+    public string? SceneName { get; set; }
+
+    public bool Verbose { get; set; }
+
+    public string? LogPath { get; set; }
+
+    /// <summary>Logs the font's glyph count and every shown character the font lacks.</summary>
+    public bool GlyphCheck { get; set; }
+}

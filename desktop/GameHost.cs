@@ -1,0 +1,110 @@
+using FishGame.Desktop.Input;
+using FishGame.Desktop.Rendering;
+using FishGame.Desktop.Text;
+using FishGame.Platform;
+using Raylib_cs;
+
+namespace FishGame.Desktop;
+
+/// <summary>
+/// Owns the world and the window. Everything that can fail without a display (flags, the input
+/// script, the scene name) is checked in <see cref="Prepare"/>, before the window opens.
+/// </summary>
+public sealed partial class GameHost(DesktopOptions options) : IDisposable
+{
+    public const int WindowWidth = 1280;
+    public const int WindowHeight = 720;
+    public const string Title = "Hook & Scale";
+
+    private readonly Log log = new();
+    private FileLogSink? fileLog;
+    private World world = null!; // set by Prepare
+    private string startScene = string.Empty;
+    private GameFont? font;
+    private FrameRenderer? renderer;
+    private WindowInput? input;
+    private bool windowOpen;
+    private bool audioOpen;
+
+    public static string ContentRoot => Path.Combine(AppContext.BaseDirectory, "content");
+
+    /// <summary>0 when the run can go ahead, otherwise the exit code; reasons are printed.</summary>
+    public int Prepare()
+    {
+        log.AddSink(new ConsoleLogSink(options.Verbose));
+        if (options.LogPath != null)
+        {
+            try
+            {
+                fileLog = new FileLogSink(options.LogPath);
+                log.AddSink(fileLog);
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine("error: cannot write the log " + options.LogPath + ": " + ex.Message);
+                return Program.UsageExit;
+            }
+        }
+
+        int scripted = PrepareInputScript();
+        if (scripted != 0)
+        {
+            return scripted;
+        }
+
+        world = new World(new WorldOptions { Seed = options.Seed ?? Environment.TickCount, Log = log, ContentRoot = ContentRoot });
+        SceneSetup.Register(world);
+        var scene = options.SceneName != null ? world.Scenes.Get(options.SceneName) : SceneSetup.FirstScene(world);
+        if (scene == null)
+        {
+            Console.Error.WriteLine(options.SceneName != null
+                ? "error: no scene named " + options.SceneName + " (scenes: " + SceneSetup.Names(world) + "). " + CommandLine.Usage
+                : "error: no scene is registered");
+            return Program.UsageExit;
+        }
+
+        startScene = scene.Name;
+        return 0;
+    }
+
+    public int Run()
+    {
+        Raylib.SetTraceLogLevel(options.Verbose ? TraceLogLevel.Info : TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(WindowWidth, WindowHeight, Title);
+        windowOpen = true;
+        Raylib.SetWindowMinSize(WindowWidth / 4, WindowHeight / 4);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(60);
+
+        OpenAudio();
+        font = GameFont.Load(Path.Combine(ContentRoot, "fonts", "GameFont.otf"), Path.Combine(ContentRoot, "fonts", "charset.txt"), log);
+        RegisterTextServices(font);
+        renderer = new FrameRenderer(world, font, log);
+        input = new WindowInput(world.Input) { KeepFocused = options.InputScriptPath != null };
+
+        log.Info("Starting scene " + startScene);
+        world.Scenes.LoadImmediately(startScene);
+        return Loop();
+    }
+
+    public void Dispose()
+    {
+        if (world != null && !world.IsDisposed)
+        {
+            world.Dispose();
+        }
+
+        renderer?.Dispose();
+        font?.Dispose();
+        CloseAudio();
+        if (windowOpen)
+        {
+            windowOpen = false;
+            Raylib.CloseWindow();
+        }
+
+        log.Flush();
+        fileLog?.Dispose();
+    }
+}

@@ -1,0 +1,102 @@
+using System.Diagnostics;
+using Raylib_cs;
+
+namespace FishGame.Desktop;
+
+public sealed partial class GameHost
+{
+    private FrameStats? stats;
+
+    private int Loop()
+    {
+        var renderer = this.renderer!;
+        var input = this.input!;
+        stats = options.StatsPath != null ? new FrameStats(options.Frames ?? 3600) : null;
+        long frameStart = Stopwatch.GetTimestamp();
+        int frame = 0;
+        bool closedByWindow = false;
+        while (true)
+        {
+            if (Raylib.WindowShouldClose())
+            {
+                closedByWindow = true;
+                break;
+            }
+
+            renderer.FitWindow(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            if (input.Poll(renderer.Letterbox))
+            {
+                ToggleFullscreen();
+            }
+
+            FeedScript();
+            long updateStart = Stopwatch.GetTimestamp();
+            StepWorld(Raylib.GetFrameTime());
+            PlayAudio();
+            long drawStart = Stopwatch.GetTimestamp();
+
+            frame++;
+            bool last = world.QuitRequested || (options.Frames is int limit && frame >= limit);
+            renderer.Draw(last ? options.ScreenshotPath : null);
+            long drawEnd = Stopwatch.GetTimestamp();
+            Raylib.EndDrawing();
+
+            long frameEnd = Stopwatch.GetTimestamp();
+            stats?.Add(
+                Stopwatch.GetElapsedTime(updateStart, drawStart).TotalMilliseconds,
+                Stopwatch.GetElapsedTime(drawStart, drawEnd).TotalMilliseconds,
+                Stopwatch.GetElapsedTime(frameStart, frameEnd).TotalMilliseconds);
+            frameStart = frameEnd;
+            if (last)
+            {
+                break;
+            }
+        }
+
+        if (closedByWindow && options.ScreenshotPath != null)
+        {
+            log.Warning("The window was closed before the last frame; no screenshot written");
+        }
+
+        return Finish(frame);
+    }
+
+    private void StepWorld(float delta)
+    {
+        try
+        {
+            world.Step(delta);
+        }
+        catch (Exception ex)
+        {
+            // The runtime catches component faults itself; this is the last guard of the loop.
+            log.Error("Frame update failed: " + ex);
+        }
+    }
+
+    private int Finish(int frames)
+    {
+        GlyphReport();
+        if (stats != null && options.StatsPath != null)
+        {
+            try
+            {
+                stats.Write(options.StatsPath);
+                Console.WriteLine(stats.Summary());
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                log.Error("Could not write the stats " + options.StatsPath + ": " + ex.Message);
+            }
+        }
+
+        log.Info("Ran " + frames + " frames");
+        return renderer!.ScreenshotFailed ? 1 : 0;
+    }
+
+    private static void ToggleFullscreen()
+    {
+        // Borderless at the monitor's size: no video mode switch, and the letterbox keeps the aspect.
+        Raylib.ToggleBorderlessWindowed();
+    }
+}

@@ -1,0 +1,61 @@
+using System.Numerics;
+using FishGame.Desktop.Rendering;
+using FishGame.Platform;
+using Raylib_cs;
+
+namespace FishGame.Desktop.Input;
+
+/// <summary>Queues the window's mouse and keyboard into the world's input, in virtual pixels.</summary>
+public sealed class WindowInput(InputState input)
+{
+    private Vector2 lastPointer = new(float.NaN, float.NaN);
+
+    /// <summary>Scripted runs keep focus on: a virtual display's window may never receive it.</summary>
+    public bool KeepFocused { get; set; }
+
+    /// <summary>Queues this frame's input; true when Alt+Enter asked for fullscreen (that Enter is kept from the game).</summary>
+    public bool Poll(Letterbox letterbox)
+    {
+        input.Focused = KeepFocused || Raylib.IsWindowFocused();
+
+        var pointer = letterbox.WindowToVirtual(Raylib.GetMousePosition());
+        if (pointer != lastPointer)
+        {
+            lastPointer = pointer;
+            input.QueuePointerMove(pointer);
+        }
+
+        if (Raylib.IsMouseButtonPressed(MouseButton.Left))
+        {
+            input.QueuePointerDown();
+        }
+
+        if (Raylib.IsMouseButtonReleased(MouseButton.Left))
+        {
+            input.QueuePointerUp();
+        }
+
+        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        bool fullscreen = alt && Raylib.IsKeyPressed(KeyboardKey.Enter);
+        var keys = KeyMap.All;
+        for (int i = 0; i < keys.Length; i++)
+        {
+            if (fullscreen && keys[i].Raylib == KeyboardKey.Enter)
+            {
+                continue;
+            }
+
+            if (Raylib.IsKeyPressed(keys[i].Raylib))
+            {
+                input.QueueKeyDown(keys[i].Game);
+            }
+
+            if (Raylib.IsKeyReleased(keys[i].Raylib))
+            {
+                input.QueueKeyUp(keys[i].Game);
+            }
+        }
+
+        return fullscreen;
+    }
+}

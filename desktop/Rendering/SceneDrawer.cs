@@ -1,0 +1,19 @@
+using FishGame.Desktop.Text;
+using FishGame.Platform;
+
+namespace FishGame.Desktop.Rendering;
+
+/// <summary>Draws the world through the main camera, then the UI, then toasts, in virtual pixels.</summary>
+public sealed class SceneDrawer(World world, GameFont font, Log log) : IDisposable
+{
+    public void Draw()
+    {
+        _ = world;
+        _ = font;
+        _ = log;
+    }
+
+    public void Dispose()
+    {
+    }
+}

@@ -1,0 +1,47 @@
+using FishGame.Game.Demo;
+using FishGame.Platform;
+
+namespace FishGame.Desktop;
+
+/// <summary>Registers the scenes the program can start in.</summary>
+public static class SceneSetup
+{
+    public static void Register(World world)
+    {
+        // The demo takes build index 0 while the game has no scenes of its own, else the next free indices.
+        int next = 0;
+        var scenes = world.Scenes.Scenes;
+        for (int i = 0; i < scenes.Count; i++)
+        {
+            next = Math.Max(next, scenes[i].BuildIndex + 1);
+        }
+
+        DemoScenes.Register(world, next);
+    }
+
+    /// <summary>The scene of the lowest build index.</summary>
+    public static SceneDefinition? FirstScene(World world)
+    {
+        SceneDefinition? first = null;
+        foreach (var scene in world.Scenes.Scenes)
+        {
+            if (first == null || scene.BuildIndex < first.BuildIndex)
+            {
+                first = scene;
+            }
+        }
+
+        return first;
+    }
+
+    public static string Names(World world)
+    {
+        var names = new List<string>();
+        foreach (var scene in world.Scenes.Scenes)
+        {
+            names.Add("\"" + scene.Name + "\"");
+        }
+
+        return string.Join(", ", names);
+    }
+}

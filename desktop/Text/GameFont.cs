@@ -1,0 +1,176 @@
+using System.Numerics;
+using System.Text;
+using FishGame.Platform;
+using Raylib_cs;
+using RColor = Raylib_cs.Color;
+
+namespace FishGame.Desktop.Text;
+
+/// <summary>
+/// The game's font, rasterised once at <see cref="LoadSize"/> for the characters of the charset,
+/// and drawn glyph by glyph so that layout, colour runs and wrapping allocate nothing.
+/// </summary>
+public sealed unsafe class GameFont : IDisposable
+{
+    /// <summary>The largest size the game draws text at; smaller sizes are scaled down.</summary>
+    public const int LoadSize = 64;
+
+    private readonly Dictionary<int, int> glyphIndex;
+    private readonly int fallbackIndex;
+    private Font font;
+    private bool disposed;
+
+    private GameFont(Font font, bool ownsFont, FontCharacterMap? characters)
+    {
+        this.font = font;
+        OwnsFont = ownsFont;
+        Characters = characters;
+        glyphIndex = new Dictionary<int, int>(font.GlyphCount);
+        for (int i = 0; i < font.GlyphCount; i++)
+        {
+            glyphIndex.TryAdd(font.Glyphs[i].Value, i);
+        }
+
+        fallbackIndex = glyphIndex.TryGetValue('?', out int question) ? question : 0;
+    }
+
+    /// <summary>True when the file could not be loaded and Raylib's built-in font stands in.</summary>
+    public bool IsFallback => !OwnsFont;
+
+    public int GlyphCount => font.GlyphCount;
+
+    /// <summary>What the font file itself covers; none when it could not be read.</summary>
+    public FontCharacterMap? Characters { get; }
+
+    private bool OwnsFont { get; }
+
+    /// <summary>Loads <paramref name="fontPath"/> with the characters of <paramref name="charsetPath"/>; logs and falls back on failure.</summary>
+    public static GameFont Load(string fontPath, string charsetPath, Log log)
+    {
+        FontCharacterMap? characters = null;
+        try
+        {
+            characters = FontCharacterMap.Load(fontPath);
+        }
+        catch (Exception ex) when (ex is IOException or InvalidDataException or UnauthorizedAccessException or ArgumentOutOfRangeException)
+        {
+            log.Error("Could not read the character map of " + fontPath + ": " + ex.Message);
+        }
+
+        int[] codepoints = ReadCharset(charsetPath, log);
+        var loaded = Raylib.LoadFontEx(fontPath, LoadSize, codepoints, codepoints.Length);
+        var builtIn = Raylib.GetFontDefault();
+        bool fellBack = loaded.Texture.Id == builtIn.Texture.Id || loaded.GlyphCount < codepoints.Length;
+        if (fellBack)
+        {
+            log.Error("Font " + fontPath + " did not load (" + loaded.GlyphCount + " glyphs for " + codepoints.Length +
+                " characters); text falls back to the built-in font and Chinese will not show");
+            if (loaded.Texture.Id != builtIn.Texture.Id)
+            {
+                Raylib.UnloadFont(loaded);
+            }
+
+            return new GameFont(builtIn, ownsFont: false, characters);
+        }
+
+        Raylib.SetTextureFilter(loaded.Texture, TextureFilter.Bilinear);
+        log.Info("Font " + Path.GetFileName(fontPath) + " loaded with " + loaded.GlyphCount + " glyphs at " + LoadSize + " px");
+        return new GameFont(loaded, ownsFont: true, characters);
+    }
+
+    /// <summary>True when the loaded font has a real glyph for <paramref name="codepoint"/>.</summary>
+    public bool HasGlyph(int codepoint) =>
+        glyphIndex.ContainsKey(codepoint) && (Characters == null || Characters.Contains(codepoint) || IsFallback);
+
+    public float LineHeight(float size) => size * 1.25f;
+
+    /// <summary>How far the pen moves for <paramref name="codepoint"/> at <paramref name="size"/> pixels.</summary>
+    public float Advance(int codepoint, float size)
+    {
+        int index = IndexOf(codepoint);
+        var glyph = font.Glyphs[index];
+        float advance = glyph.AdvanceX != 0 ? glyph.AdvanceX : font.Recs[index].Width;
+        return advance * size / font.BaseSize;
+    }
+
+    /// <summary>Width of one line of <paramref name="text"/>, the same sum of advances drawing uses.</summary>
+    public float MeasureWidth(ReadOnlySpan<char> text, float size)
+    {
+        float width = 0;
+        while (!text.IsEmpty)
+        {
+            Rune.DecodeFromUtf16(text, out var rune, out int used);
+            text = text[used..];
+            width += Advance(rune.Value, size);
+        }
+
+        return width;
+    }
+
+    /// <summary>Draws one glyph with its top-left pen position at <paramref name="position"/>.</summary>
+    public void DrawGlyph(int codepoint, Vector2 position, float size, RColor tint)
+    {
+        if (codepoint == ' ' || codepoint == '\t')
+        {
+            return;
+        }
+
+        int index = IndexOf(codepoint);
+        var glyph = font.Glyphs[index];
+        var rec = font.Recs[index];
+        float scale = size / font.BaseSize;
+        float pad = font.GlyphPadding;
+        var source = new Rectangle(rec.X - pad, rec.Y - pad, rec.Width + (2 * pad), rec.Height + (2 * pad));
+        var target = new Rectangle(
+            position.X + ((glyph.OffsetX - pad) * scale),
+            position.Y + ((glyph.OffsetY - pad) * scale),
+            source.Width * scale,
+            source.Height * scale);
+        Raylib.DrawTexturePro(font.Texture, source, target, Vector2.Zero, 0, tint);
+    }
+
+    public void Dispose()
+    {
+        if (disposed)
+        {
+            return;
+        }
+
+        disposed = true;
+        if (OwnsFont)
+        {
+            Raylib.UnloadFont(font);
+        }
+    }
+
+    private int IndexOf(int codepoint) => glyphIndex.TryGetValue(codepoint, out int index) ? index : fallbackIndex;
+
+    private static int[] ReadCharset(string path, Log log)
+    {
+        var codepoints = new SortedSet<int>();
+        for (int c = 32; c < 127; c++)
+        {
+            codepoints.Add(c);
+        }
+
+        try
+        {
+            var text = File.ReadAllText(path);
+            foreach (var rune in text.EnumerateRunes())
+            {
+                if (rune.Value >= 32)
+                {
+                    codepoints.Add(rune.Value);
+                }
+            }
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            log.Error("Could not read the charset " + path + ": " + ex.Message);
+        }
+
+        var result = new int[codepoints.Count];
+        codepoints.CopyTo(result);
+        return result;
+    }
+}
