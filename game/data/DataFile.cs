@@ -1,0 +1,64 @@
+using System.Text.Json;
+
+namespace FishGame.Game.Data;
+
+/// <summary>One content data file being read: its display path, its parsed root and the errors found so far.</summary>
+internal sealed class DataFile
+{
+    private static readonly JsonDocumentOptions Options = new()
+    {
+        AllowTrailingCommas = true,
+        CommentHandling = JsonCommentHandling.Skip,
+    };
+
+    private DataFile(string displayPath, List<string> errors)
+    {
+        DisplayPath = displayPath;
+        Errors = errors;
+    }
+
+    /// <summary>The path as messages show it, for example "content/data/gear.json".</summary>
+    public string DisplayPath { get; }
+
+    public List<string> Errors { get; }
+
+    /// <summary>The top-level object; none when the file is missing or not a JSON object.</summary>
+    public DataEntry? Root { get; private set; }
+
+    /// <summary>Reads and parses the file; problems go to <paramref name="errors"/> and leave <see cref="Root"/> unset.</summary>
+    public static DataFile Open(string? fullPath, string displayPath, List<string> errors)
+    {
+        var file = new DataFile(displayPath, errors);
+        if (fullPath == null)
+        {
+            errors.Add(displayPath + ": file not found");
+            return file;
+        }
+
+        try
+        {
+            using var document = JsonDocument.Parse(File.ReadAllText(fullPath), Options);
+            if (document.RootElement.ValueKind != JsonValueKind.Object)
+            {
+                errors.Add(displayPath + ": the top level must be an object");
+                return file;
+            }
+
+            // Clone so the elements outlive the document.
+            file.Root = new DataEntry(file, string.Empty, document.RootElement.Clone());
+        }
+        catch (JsonException ex)
+        {
+            errors.Add(displayPath + ": not valid JSON: " + ex.Message);
+        }
+        catch (IOException ex)
+        {
+            errors.Add(displayPath + ": cannot be read: " + ex.Message);
+        }
+
+        return file;
+    }
+
+    public void Error(string where, string message) =>
+        Errors.Add(where.Length == 0 ? DisplayPath + ": " + message : DisplayPath + ": " + where + ": " + message);
+}

@@ -1,0 +1,114 @@
+using FishGame.Game.Shop;
+using FishGame.Platform;
+
+namespace FishGame.Game.Data;
+
+/// <summary>
+/// Loads and validates the content data files (content/data/gear.json, fish.json, customers.json,
+/// shop.json, player.json) once at start-up. Every problem is reported with the file, the entry
+/// and the field; all problems of a load are gathered before it fails.
+/// <para>Templates: by default they must already be registered, and are filled in at load. Fish
+/// templates built from the fish data can load first with <c>resolveTemplates: false</c>, register,
+/// then call <see cref="GameDatabase.ResolveTemplates"/>.</para>
+/// </summary>
+public static partial class GameDataLoader
+{
+    public const string GearFile = "data/gear.json";
+    public const string FishFile = "data/fish.json";
+    public const string CustomersFile = "data/customers.json";
+    public const string ShopFile = "data/shop.json";
+    public const string PlayerFile = "data/player.json";
+
+    /// <summary>
+    /// Loads the content of <paramref name="world"/>'s content folder and registers the result as
+    /// the world's <see cref="GameDatabase"/> service. Throws <see cref="GameDataException"/> when invalid.
+    /// </summary>
+    public static GameDatabase Load(World world, bool resolveTemplates = true)
+    {
+        var errors = new List<string>();
+        var context = new LoadContext(world.Resources, errors);
+
+        var gear = context.Open(GearFile);
+        var hooks = ReadHooks(context, gear);
+        var rods = ReadRods(context, gear);
+        var knives = ReadKnives(context, gear);
+        var fish = ReadFish(context, context.Open(FishFile));
+        var customers = ReadCustomers(context, context.Open(CustomersFile));
+
+        var shop = context.Open(ShopFile);
+        var hookUpgrades = ReadLadder(shop, "HookUpgrades", "hook", hooks, "hook", static (item, cost) => new HookUpgrade(item, cost));
+        var rodUpgrades = ReadLadder(shop, "RodUpgrades", "rod", rods, "rod", static (item, cost) => new RodUpgrade(item, cost));
+        var knifeUpgrades = ReadLadder(shop, "KnifeUpgrades", "knife", knives, "knife", static (item, cost) => new KnifeUpgrade(item, cost));
+        var player = ReadPlayer(context.Open(PlayerFile), hooks, rods, knives);
+
+        if (errors.Count > 0 || player == null)
+        {
+            throw new GameDataException(errors);
+        }
+
+        var database = new GameDatabase(hooks, rods, knives, fish, customers, hookUpgrades, rodUpgrades, knifeUpgrades, player, context.Bindings);
+        if (resolveTemplates)
+        {
+            database.ResolveTemplates(world.Templates);
+        }
+
+        world.SetService(database);
+        return database;
+    }
+
+    /// <summary>Like <see cref="Load"/>, but logs each problem as an error and returns none.</summary>
+    public static GameDatabase? TryLoad(World world, bool resolveTemplates = true)
+    {
+        try
+        {
+            return Load(world, resolveTemplates);
+        }
+        catch (GameDataException ex)
+        {
+            foreach (var error in ex.Errors)
+            {
+                world.Log.Error(error);
+            }
+
+            return null;
+        }
+    }
+
+    /// <summary>Shared state of one load: the errors, the sprite check and the template fields to fill.</summary>
+    private sealed class LoadContext(ResourceStore resources, List<string> errors)
+    {
+        public SpriteNameCheck Sprites { get; } = new(resources);
+
+        public List<TemplateBinding> Bindings { get; } = [];
+
+        public DataFile Open(string path) => DataFile.Open(resources.Resolve(path), "content/" + path, errors);
+
+        /// <summary>Reads a required template name now; the template itself is filled in when templates are resolved.</summary>
+        public void Template(DataEntry entry, string field, Action<Template> assign)
+        {
+            var name = entry.Text(field, string.Empty, required: true);
+            if (name.Trim().Length > 0)
+            {
+                Bindings.Add(new TemplateBinding(entry.File.DisplayPath + ": " + entry.Where, field, name, assign));
+            }
+        }
+
+        /// <summary>Reports a name already used by an earlier entry of the same list.</summary>
+        public static void Unique(DataEntry entry, string field, string name, Dictionary<string, string> seen)
+        {
+            if (name.Length == 0)
+            {
+                return;
+            }
+
+            if (seen.TryGetValue(name, out var first))
+            {
+                entry.Error(field + " '" + name + "' is already used by " + first);
+            }
+            else
+            {
+                seen[name] = entry.Where;
+            }
+        }
+    }
+}

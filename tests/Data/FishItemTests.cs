@@ -1,0 +1,73 @@
+using FishGame.Game.Data;
+using FishGame.Platform;
+using Xunit;
+
+namespace FishGame.Tests.Data;
+
+public class FishItemTests
+{
+    [Fact]
+    public void A_clone_copies_every_authored_field_and_the_value_but_always_starts_unscaled()
+    {
+        var template = new Template("ScalingFish_Tuna", _ => { });
+        var kind = new FishItem
+        {
+            fishName = "Tuna",
+            scaled = true,
+            spriteName = "world/fish_tuna",
+            camSize = 9.5f,
+            scaleValue = 4,
+            scaleDurability = 3,
+            value = 42,
+            scalingPrefab = template,
+            helpText = "tough",
+        };
+
+        var clone = kind.Clone();
+
+        Assert.NotSame(kind, clone);
+        Assert.False(clone.scaled);
+        Assert.Equal(("Tuna", "world/fish_tuna", 9.5f, 4, 3, 42, "tough"),
+            (clone.fishName, clone.spriteName, clone.camSize, clone.scaleValue, clone.scaleDurability, clone.value, clone.helpText));
+        Assert.Same(template, clone.scalingPrefab);
+        Assert.True(kind.scaled);
+    }
+
+    [Fact]
+    public void Two_catches_of_one_kind_are_independent_and_leave_the_kind_untouched()
+    {
+        var kind = new FishItem { fishName = "Sardine" };
+        var first = kind.Clone();
+        var second = kind.Clone();
+
+        first.scaled = true;
+        first.value = 12;
+
+        Assert.Equal((false, 0), (second.scaled, second.value));
+        Assert.Equal((false, 0), (kind.scaled, kind.value));
+    }
+
+    [Fact]
+    public void New_assets_carry_their_defaults()
+    {
+        var fish = new FishItem();
+        Assert.Equal((7f, 1, 1, "", 0, false), (fish.camSize, fish.scaleValue, fish.scaleDurability, fish.helpText, fish.value, fish.scaled));
+
+        var customer = new Customer();
+        Assert.Equal((1000, 100), (customer.hunger, customer.moneyToGive));
+
+        var hook = new HookItem();
+        Assert.Equal((1, 0), (hook.maxFishesHooked, hook.damage));
+        Assert.Null(hook.gameObjectProjectile);
+
+        var rod = new RodItem();
+        Assert.Equal((0, 0, 0, 0), (rod.maxDepthTime, rod.retractionSpeed, rod.hookMoveSpeed, rod.speed));
+    }
+
+    [Fact]
+    public void Gear_text_form_is_its_display_name()
+    {
+        Assert.Equal("Gem Hook", new HookItem("Gem Hook", "ui/gear_hook_3").ToString());
+        Assert.Equal("Carbon Rod", $"{new RodItem("Carbon Rod")}");
+    }
+}

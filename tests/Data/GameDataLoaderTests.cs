@@ -1,0 +1,196 @@
+using FishGame.Game.Data;
+using FishGame.Platform;
+using FishGame.Tests.Support;
+using Xunit;
+
+namespace FishGame.Tests.Data;
+
+public class GameDataLoaderTests
+{
+    private static void RegisterEveryTemplate(World world, GameDatabase database)
+    {
+        foreach (var name in database.TemplateNames)
+        {
+            world.Templates.Register(name, _ => { });
+        }
+    }
+
+    [Fact]
+    public void The_real_content_loads_and_makes_a_playable_progression()
+    {
+        using var t = new TestWorld();
+        var database = GameDataLoader.Load(t.World, resolveTemplates: false);
+        RegisterEveryTemplate(t.World, database);
+        database.ResolveTemplates(t.World.Templates);
+
+        Assert.Same(database, t.World.GetService<GameDatabase>());
+        Assert.True(database.Hooks.Count >= 3 && database.Rods.Count >= 3 && database.Knives.Count >= 3);
+        Assert.True(database.Fish.Count >= 4);
+        Assert.NotEmpty(database.Customers);
+
+        Assert.Equal([1, 2, 4], database.Hooks.Select(h => h.damage));
+        Assert.Equal(["Hook1", "Hook2", "Hook3"], database.Hooks.Select(h => h.gameObjectProjectile!.Name));
+        Assert.Equal(["Knife1", "Knife2", "Knife3"], database.Knives.Select(k => k.knife_prefab!.Name));
+        Assert.Equal(["ui/gear_hook_1", "ui/gear_hook_2", "ui/gear_hook_3"], database.Hooks.Select(h => h.DisplayImageName));
+        Assert.All(database.Rods, r => Assert.InRange(r.speed, 4, 6));
+        Assert.All(database.Rods, r => Assert.InRange(r.retractionSpeed, 8, 14));
+        Assert.All(database.Rods, r => Assert.InRange(r.maxDepthTime, 6, 14));
+        Assert.Equal(database.Rods.Select(r => r.maxDepthTime).Order(), database.Rods.Select(r => r.maxDepthTime));
+        Assert.All(database.Fish, k => Assert.InRange(k.MaxHealth, 1, 6));
+        Assert.All(database.Fish, k => Assert.NotNull(k.Fish.scalingPrefab));
+        Assert.All(database.Fish, k => Assert.StartsWith("world/fish_", k.Fish.spriteName));
+        Assert.All(database.Customers, c => Assert.NotNull(c.customer_prefab));
+        Assert.Equal(database.Fish.Count, database.Fish.Select(k => (k.MaxHealth, k.moveSpeed, k.Fish.scaleValue)).Distinct().Count());
+
+        // The start gear is the first tier; the ladders sell the next ones, dearer each step.
+        var player = database.Player;
+        Assert.Same(database.Hooks[0], player.currentHook);
+        Assert.Same(database.Rods[0], player.currentRod);
+        Assert.Same(database.Knives[0], player.currentKnife);
+        Assert.Equal(5, player.maxFishInInventory);
+        Assert.Equal(database.Hooks.Skip(1), database.HookUpgrades.Select(u => u.hook));
+        Assert.Equal(database.Rods.Skip(1), database.RodUpgrades.Select(u => u.rod));
+        Assert.Equal(database.Knives.Skip(1), database.KnifeUpgrades.Select(u => u.knife));
+        Assert.All(new[] { database.HookUpgrades.Select(u => u.cost), database.RodUpgrades.Select(u => u.cost), database.KnifeUpgrades.Select(u => u.cost) },
+            costs => Assert.Equal(costs.Order(), costs));
+        Assert.Empty(t.Capture.Errors);
+    }
+
+    [Fact]
+    public void The_authoring_helpers_put_the_content_on_the_managers()
+    {
+        using var t = new TestWorld();
+        var database = GameDataLoader.Load(t.World, resolveTemplates: false);
+        PlayerStats stats = null!;
+        PlayerInventory inventory = null!;
+        Game.Shop.ShopManager shop = null!;
+        t.World.Build(() =>
+        {
+            var obj = t.World.CreateObject("Managers");
+            stats = obj.AddComponent<PlayerStats>();
+            inventory = obj.AddComponent<PlayerInventory>();
+            shop = obj.AddComponent<Game.Shop.ShopManager>();
+            database.AuthorPlayer(stats);
+            database.AuthorInventory(inventory);
+            database.AuthorShop(shop);
+        });
+
+        Assert.Equal(database.Player.Money, stats.Money);
+        Assert.Same(database.Player.currentRod, stats.currentRod);
+        Assert.Equal(database.Player.maxFishInInventory, inventory.maxFishInInventory);
+        Assert.Equal(database.HookUpgrades, shop.HookUpgrades);
+        Assert.NotSame(database.HookUpgrades, shop.HookUpgrades);
+    }
+
+    [Fact]
+    public void Loading_with_unregistered_templates_names_every_file_entry_and_field()
+    {
+        using var t = new TestWorld();
+        t.World.Templates.Register("Hook1", _ => { });
+
+        var failure = Assert.Throws<GameDataException>(() => GameDataLoader.Load(t.World));
+
+        Assert.DoesNotContain(failure.Errors, e => e.Contains("'Hook1'"));
+        Assert.Contains("content/data/gear.json: hooks[1] 'Golden Hook': gameObjectProjectile template 'Hook2' is not registered", failure.Errors);
+        Assert.Contains("content/data/gear.json: knives[0] 'Rusty Knife': knife_prefab template 'Knife1' is not registered", failure.Errors);
+        Assert.Contains("content/data/fish.json: fish[0] 'Sardine': scalingPrefab template 'ScalingFish_Sardine' is not registered", failure.Errors);
+        Assert.Contains(failure.Errors, e => e.StartsWith("content/data/customers.json: customers[0] ", StringComparison.Ordinal));
+        Assert.Null(t.World.GetService<GameDatabase>());
+    }
+
+    [Fact]
+    public void Omitted_fields_get_the_asset_defaults()
+    {
+        using var content = new ContentCopy();
+        content.Write("fish.json", """{ "fish": [ { "fishName": "Plain", "scalingPrefab": "ScalingFish_Plain" } ] }""");
+        content.Write("customers.json", """{ "customers": [ { "customer_name": "Plain", "customer_prefab": "Customer_Plain" } ] }""");
+        using var t = new TestWorld(contentRoot: content.Root);
+
+        var database = GameDataLoader.Load(t.World, resolveTemplates: false);
+
+        var fish = Assert.Single(database.Fish);
+        Assert.Equal((7f, 1, 1, "", "", 0, false), (fish.Fish.camSize, fish.Fish.scaleValue, fish.Fish.scaleDurability,
+            fish.Fish.helpText, fish.Fish.spriteName, fish.Fish.value, fish.Fish.scaled));
+        Assert.Equal((5, 5f), (fish.MaxHealth, fish.moveSpeed));
+        var customer = Assert.Single(database.Customers);
+        Assert.Equal((1000, 100), (customer.hunger, customer.moneyToGive));
+    }
+
+    // A message ending in "*" is matched as a prefix (the rest comes from the JSON reader).
+    public static TheoryData<string, string?, string?, string> Malformed => new()
+    {
+        { "gear.json", "\"maxDepthTime\": 14", "\"maxDepthTime\": 0", "content/data/gear.json: rods[2] 'Carbon Rod': maxDepthTime must be at least 1" },
+        { "gear.json", "\"damage\": 2, \"maxFishesHooked\"", "\"damage\": 2.5, \"maxFishesHooked\"", "content/data/gear.json: hooks[1] 'Golden Hook': damage must be a whole number" },
+        { "gear.json", "\"ui/gear_hook_3\"", "\"ui/gear_hook_9\"", "content/data/gear.json: hooks[2] 'Gem Hook': DisplayImage 'ui/gear_hook_9' is not a region of atlas 'ui'" },
+        { "gear.json", "\"ui/gear_rod_1\"", "\"gear_rod_1\"", "content/data/gear.json: rods[0] 'Bamboo Rod': DisplayImage 'gear_rod_1' must be written atlas/region" },
+        { "gear.json", ", \"gameObjectProjectile\": \"Hook1\"", "", "content/data/gear.json: hooks[0] 'Iron Hook': gameObjectProjectile is missing" },
+        { "gear.json", "\"speed\": 5 }", "\"sped\": 5 }", "content/data/gear.json: rods[1] 'Fiberglass Rod': unknown field 'sped'" },
+        { "gear.json", "\"speed\": 5 }", "\"sped\": 5 }", "content/data/gear.json: rods[1] 'Fiberglass Rod': speed must be at least 1" },
+        { "gear.json", "\"DisplayName\": \"Steel Knife\"", "\"DisplayName\": \"Rusty Knife\"", "content/data/gear.json: knives[1] 'Rusty Knife': DisplayName 'Rusty Knife' is already used by knives[0] 'Rusty Knife'" },
+        { "gear.json", "\"DisplayName\": \"Iron Hook\", ", "", "content/data/gear.json: hooks[0]: DisplayName is missing" },
+        { "gear.json", "\"knives\": [", "\"knives\": 3, \"unused\": [", "content/data/gear.json: knives must be a list" },
+        { "fish.json", "\"MaxHealth\": 6", "\"MaxHealth\": 0", "content/data/fish.json: fish[4] 'Anglerfish': MaxHealth must be at least 1" },
+        { "fish.json", "\"camSize\": 5,", "\"camSize\": \"big\",", "content/data/fish.json: fish[0] 'Sardine': camSize must be a number" },
+        { "fish.json", "\"camSize\": 7,", "\"camSize\": 7, \"value\": 9,", "content/data/fish.json: fish[3] 'Tuna': unknown field 'value'" },
+        { "fish.json", "\"world/fish_tuna\"", "\"fx/fish_tuna\"", "content/data/fish.json: fish[3] 'Tuna': sprite 'fx/fish_tuna': no atlas 'fx' in content/atlas" },
+        { "fish.json", "\"fish\": [", "\"fish\": [ 7, ", "content/data/fish.json: fish[0]: must be an object" },
+        { "fish.json", null, "{ \"fish\": [] }", "content/data/fish.json: fish must hold at least one entry" },
+        { "fish.json", null, "{ \"fish\": [ { \"fishName\": ", "content/data/fish.json: not valid JSON: *" },
+        { "customers.json", "\"hunger\": 40", "\"hunger\": 0", "content/data/customers.json: customers[0] 'Old Sailor': hunger must be at least 1" },
+        { "customers.json", null, null, "content/data/customers.json: file not found" },
+        { "shop.json", "\"Gem Hook\"", "\"Gem Hock\"", "content/data/shop.json: HookUpgrades[1] 'Gem Hock': hook 'Gem Hock' is not a hook of content/data/gear.json" },
+        { "shop.json", "\"cost\": 80", "\"cost\": -1", "content/data/shop.json: RodUpgrades[0] 'Fiberglass Rod': cost must be at least 0" },
+        { "shop.json", "\"knife\": \"Master Knife\"", "\"knife\": \"Steel Knife\"", "content/data/shop.json: KnifeUpgrades[1] 'Steel Knife': knife 'Steel Knife' is already used by KnifeUpgrades[0] 'Steel Knife'" },
+        { "player.json", "\"Iron Hook\"", "\"Tin Hook\"", "content/data/player.json: currentHook 'Tin Hook' is not a hook of content/data/gear.json" },
+        { "player.json", "\"maxFishInInventory\": 5", "\"maxFishInInventory\": 0", "content/data/player.json: maxFishInInventory must be at least 1" },
+        { "player.json", "\"Money\": 20", "\"Money\": -20", "content/data/player.json: Money must be at least 0" },
+        { "player.json", null, "[]", "content/data/player.json: the top level must be an object" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Malformed))]
+    public void A_malformed_file_is_refused_with_a_message_naming_file_entry_and_field(string file, string? find, string? replace, string expected)
+    {
+        using var content = new ContentCopy();
+        if (find != null)
+        {
+            content.Edit(file, find, replace!);
+        }
+        else if (replace != null)
+        {
+            content.Write(file, replace);
+        }
+        else
+        {
+            content.Delete(file);
+        }
+
+        using var t = new TestWorld(contentRoot: content.Root);
+        var failure = Assert.Throws<GameDataException>(() => GameDataLoader.Load(t.World, resolveTemplates: false));
+
+        if (expected.EndsWith('*'))
+        {
+            Assert.Contains(failure.Errors, e => e.StartsWith(expected[..^1], StringComparison.Ordinal));
+        }
+        else
+        {
+            Assert.Contains(expected, failure.Errors);
+        }
+    }
+
+    [Fact]
+    public void Try_load_logs_each_problem_and_returns_none()
+    {
+        using var content = new ContentCopy();
+        content.Edit("player.json", "\"Bamboo Rod\"", "\"Reed Rod\"");
+        content.Edit("customers.json", "\"moneyToGive\": 40", "\"moneyToGive\": -1");
+        using var t = new TestWorld(contentRoot: content.Root);
+
+        Assert.Null(GameDataLoader.TryLoad(t.World, resolveTemplates: false));
+
+        Assert.Equal(
+            ["content/data/customers.json: customers[0] 'Old Sailor': moneyToGive must be at least 0",
+             "content/data/player.json: currentRod 'Reed Rod' is not a rod of content/data/gear.json"],
+            t.Capture.Errors.Select(e => e.Message));
+    }
+}
