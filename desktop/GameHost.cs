@@ -17,6 +17,7 @@ public sealed partial class GameHost(DesktopOptions options) : IDisposable
     public const string Title = "Hook & Scale";
 
     private readonly Log log = new();
+    private readonly ShownCharacters shown = new() { Enabled = options.GlyphCheck };
     private FileLogSink? fileLog;
     private World world = null!; // set by Prepare
     private string startScene = string.Empty;
@@ -80,7 +81,7 @@ public sealed partial class GameHost(DesktopOptions options) : IDisposable
         OpenAudio();
         font = GameFont.Load(Path.Combine(ContentRoot, "fonts", "GameFont.otf"), Path.Combine(ContentRoot, "fonts", "charset.txt"), log);
         RegisterTextServices(font);
-        renderer = new FrameRenderer(world, font, log);
+        renderer = new FrameRenderer(world, font, shown, log);
         input = new WindowInput(world.Input) { KeepFocused = options.InputScriptPath != null };
 
         log.Info("Starting scene " + startScene);

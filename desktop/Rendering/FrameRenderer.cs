@@ -22,12 +22,12 @@ public sealed class FrameRenderer : IDisposable
     private RenderTexture2D target;
     private int failures;
 
-    public FrameRenderer(World world, GameFont font, Log log)
+    public FrameRenderer(World world, GameFont font, ShownCharacters shown, Log log)
     {
         this.log = log;
         target = Raylib.LoadRenderTexture(VirtualWidth, VirtualHeight);
         Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
-        scene = new SceneDrawer(world, font, log);
+        scene = new SceneDrawer(world, font, shown, log);
     }
 
     public Letterbox Letterbox { get; } = new(VirtualWidth, VirtualHeight);

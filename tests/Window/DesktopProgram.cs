@@ -1,0 +1,76 @@
+using System.Diagnostics;
+using FishGame.Tests.Support;
+using Xunit;
+
+namespace FishGame.Tests.Window;
+
+/// <summary>Runs the built desktop program as a child process and captures what it prints.</summary>
+public static class DesktopProgram
+{
+    public const string DllName = "FishGame.Desktop.dll";
+
+    /// <summary>The desktop program next to the test assembly (a project reference copies it there), else a build in the checkout.</summary>
+    public static string Dll
+    {
+        get
+        {
+            var beside = Path.Combine(AppContext.BaseDirectory, DllName);
+            if (File.Exists(beside) && File.Exists(Path.ChangeExtension(beside, ".runtimeconfig.json")))
+            {
+                return beside;
+            }
+
+            var built = Path.Combine(ContentPaths.RepositoryRoot, "desktop", "bin");
+            if (Directory.Exists(built))
+            {
+                foreach (var candidate in Directory.EnumerateFiles(built, DllName, SearchOption.AllDirectories))
+                {
+                    return candidate;
+                }
+            }
+
+            throw new InvalidOperationException("the desktop program is not built: " + DllName + " not found");
+        }
+    }
+
+    public static Result Run(string[] args, bool withDisplay = true, int timeoutSeconds = 120)
+    {
+        var start = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+            WorkingDirectory = Path.GetTempPath(),
+        };
+        start.ArgumentList.Add(Dll);
+        foreach (var arg in args)
+        {
+            start.ArgumentList.Add(arg);
+        }
+
+        if (!withDisplay)
+        {
+            start.Environment.Remove("DISPLAY");
+            start.Environment.Remove("WAYLAND_DISPLAY");
+        }
+
+        using var process = Process.Start(start) ?? throw new InvalidOperationException("could not start dotnet");
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(timeoutSeconds * 1000))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException("the desktop program did not finish in " + timeoutSeconds + " s");
+        }
+
+        return new Result(process.ExitCode, stdout.Result, stderr.Result);
+    }
+
+    public static string TempFile(string name) =>
+        Path.Combine(Path.GetTempPath(), "fishgame-window-" + Environment.ProcessId + "-" + Guid.NewGuid().ToString("N")[..8] + "-" + name);
+
+    public sealed record Result(int ExitCode, string Output, string Errors)
+    {
+        public override string ToString() => "exit " + ExitCode + "\nstdout:\n" + Output + "\nstderr:\n" + Errors;
+    }
+}
