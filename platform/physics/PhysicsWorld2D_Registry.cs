@@ -1,0 +1,296 @@
+using System.Numerics;
+using nkast.Aether.Physics2D.Dynamics;
+
+namespace FishGame.Platform.Physics;
+
+public sealed partial class PhysicsWorld2D
+{
+    internal void Register(Collider2D collider)
+    {
+        if (collider.IsRegistered || collider.IsDestroyed || collider.SceneObject.IsDestroyed)
+        {
+            return;
+        }
+
+        if (collider.Id == 0)
+        {
+            collider.Id = nextColliderId++;
+        }
+
+        collider.RegistryIndex = colliders.Count;
+        colliders.Add(collider);
+        Bind(collider);
+    }
+
+    internal void Unregister(Collider2D collider)
+    {
+        if (!collider.IsRegistered)
+        {
+            return;
+        }
+
+        EndContactsOf(collider);
+        Unbind(collider);
+        SetTriggerMembership(collider, false);
+        int index = collider.RegistryIndex;
+        int last = colliders.Count - 1;
+        if (index != last)
+        {
+            colliders[index] = colliders[last];
+            colliders[index].RegistryIndex = index;
+        }
+
+        colliders.RemoveAt(last);
+        collider.RegistryIndex = -1;
+    }
+
+    internal void Register(Rigidbody2D body)
+    {
+        if (body.Body != null || body.IsDestroyed || body.SceneObject.IsDestroyed)
+        {
+            return;
+        }
+
+        ReadPose(body.Transform, out var position, out float rotation);
+        var simulated = new Body
+        {
+            BodyType = AetherMath.ToAether(body.BodyType),
+            FixedRotation = body.FreezeRotation,
+            IgnoreGravity = true,
+            Tag = body,
+        };
+        simulation.Add(simulated);
+        Place(simulated, position, rotation);
+        if (body.BodyType != BodyType2D.Static)
+        {
+            simulated.LinearVelocity = AetherMath.ToAether(body.StoredVelocity);
+            simulated.AngularVelocity = body.StoredAngularVelocity * Angles.Deg2Rad;
+        }
+
+        body.Body = simulated;
+        body.SyncedPosition = position;
+        body.SyncedRotation = rotation;
+        body.RegistryIndex = bodies.Count;
+        bodies.Add(body);
+
+        // Colliders enabled before their body was: they move from their own static bodies to this one.
+        colliderScratch.Clear();
+        body.SceneObject.GetComponentsInChildren(colliderScratch);
+        for (int i = 0; i < colliderScratch.Count; i++)
+        {
+            var collider = colliderScratch[i];
+            if (collider.IsRegistered && collider.BoundBody != body && FindBody(collider) == body)
+            {
+                Rebind(collider);
+            }
+        }
+
+        colliderScratch.Clear();
+    }
+
+    internal void Unregister(Rigidbody2D body)
+    {
+        var simulated = body.Body;
+        if (simulated == null)
+        {
+            return;
+        }
+
+        body.KeepVelocity();
+        body.Body = null;
+        for (int i = body.BoundColliders.Count - 1; i >= 0; i--)
+        {
+            var collider = body.BoundColliders[i];
+            if (collider.IsDestroyed || collider.SceneObject.IsDestroyed || !collider.IsActiveAndEnabled)
+            {
+                Unregister(collider);
+            }
+            else
+            {
+                // The collider stays: it belongs to the next body up, or becomes static.
+                Rebind(collider);
+            }
+        }
+
+        int index = body.RegistryIndex;
+        int last = bodies.Count - 1;
+        if (index != last)
+        {
+            bodies[index] = bodies[last];
+            bodies[index].RegistryIndex = index;
+        }
+
+        bodies.RemoveAt(last);
+        body.RegistryIndex = -1;
+        simulation.Remove(simulated);
+    }
+
+    /// <summary>Moves a body to its transform now, so queries and the next step see it there.</summary>
+    internal void Teleport(Rigidbody2D body)
+    {
+        if (body.Body == null)
+        {
+            return;
+        }
+
+        ReadPose(body.Transform, out var position, out float rotation);
+        Place(body.Body, position, rotation);
+        body.Body.Awake = true;
+        body.SyncedPosition = position;
+        body.SyncedRotation = rotation;
+    }
+
+    private static void ReadPose(Transform transform, out Vector2 position, out float rotation)
+    {
+        var p = transform.Position;
+        position = new Vector2(p.X, p.Y);
+        rotation = transform.Rotation;
+    }
+
+    private static void Place(Body simulated, Vector2 position, float rotationDegrees)
+    {
+        var p = AetherMath.ToAether(position);
+        simulated.SetTransformIgnoreContacts(ref p, rotationDegrees * Angles.Deg2Rad);
+    }
+
+    private static Matrix3x2 PoseMatrix(Vector2 position, float rotationDegrees) =>
+        Matrix3x2.CreateRotation(rotationDegrees * Angles.Deg2Rad) * Matrix3x2.CreateTranslation(position);
+
+    private static Vector3 ScaleKey(Matrix3x2 m)
+    {
+        float det = (m.M11 * m.M22) - (m.M12 * m.M21);
+        return new Vector3((m.M11 * m.M11) + (m.M12 * m.M12), (m.M21 * m.M21) + (m.M22 * m.M22), det < 0 ? -1 : 1);
+    }
+
+    private static Matrix3x2 RelativeTo(Matrix3x2 world, Matrix3x2 parentWorld)
+    {
+        Matrix3x2.Invert(parentWorld, out var inverse);
+        return world * inverse;
+    }
+
+    private static Rigidbody2D? FindBody(Collider2D collider)
+    {
+        for (var walk = collider.Transform; walk != null; walk = walk.Parent)
+        {
+            var components = walk.SceneObject.Components;
+            for (int i = 0; i < components.Count; i++)
+            {
+                if (components[i] is Rigidbody2D { Body: not null } body && !body.IsDestroyed)
+                {
+                    return body;
+                }
+            }
+        }
+
+        return null;
+    }
+
+    private void Rebind(Collider2D collider)
+    {
+        Unbind(collider);
+        Bind(collider);
+    }
+
+    private void Bind(Collider2D collider)
+    {
+        var world = collider.Transform.WorldMatrix;
+        var body = FindBody(collider);
+        Body simulated;
+        Matrix3x2 toBody;
+        if (body != null)
+        {
+            simulated = body.Body!;
+            var pose = PoseMatrix(AetherMath.ToNumerics(simulated.Position), simulated.Rotation * Angles.Rad2Deg);
+            toBody = RelativeTo(world, pose);
+            collider.BoundBody = body;
+            collider.SyncedRelative = RelativeTo(world, body.Transform.WorldMatrix);
+            body.BoundColliders.Add(collider);
+        }
+        else
+        {
+            ReadPose(collider.Transform, out var position, out float rotation);
+            simulated = new Body { BodyType = BodyType.Static, Tag = collider };
+            simulation.Add(simulated);
+            Place(simulated, position, rotation);
+            collider.OwnBody = simulated;
+            collider.SyncedPosition = position;
+            collider.SyncedRotation = rotation;
+            toBody = RelativeTo(world, PoseMatrix(position, rotation));
+        }
+
+        collider.SyncedScale = ScaleKey(world);
+        shapeScratch.Clear();
+        try
+        {
+            collider.BuildShapes(toBody, shapeScratch);
+        }
+        catch (Exception ex)
+        {
+            // A malformed outline is an authoring fault: the collider stays without a shape.
+            World.Log.Error(collider + " has a shape that cannot be built: " + ex.Message);
+            shapeScratch.Clear();
+        }
+
+        for (int i = 0; i < shapeScratch.Count; i++)
+        {
+            var fixture = simulated.CreateFixture(shapeScratch[i]);
+            fixture.Tag = collider;
+            fixture.IsSensor = collider.IsTrigger;
+            if (collider.IsTrigger)
+            {
+                // Triggers are found by our own overlap pass; the solver never pairs them.
+                fixture.CollidesWith = Category.None;
+            }
+
+            collider.Fixtures.Add(fixture);
+        }
+
+        shapeScratch.Clear();
+        collider.ShapeDirty = false;
+        SetTriggerMembership(collider, collider.IsTrigger);
+    }
+
+    private void Unbind(Collider2D collider)
+    {
+        for (int i = 0; i < collider.Fixtures.Count; i++)
+        {
+            var fixture = collider.Fixtures[i];
+            fixture.Body?.Remove(fixture);
+        }
+
+        collider.Fixtures.Clear();
+        collider.BoundBody?.BoundColliders.Remove(collider);
+        collider.BoundBody = null;
+        if (collider.OwnBody != null)
+        {
+            simulation.Remove(collider.OwnBody);
+            collider.OwnBody = null;
+        }
+    }
+
+    private void SetTriggerMembership(Collider2D collider, bool member)
+    {
+        if (member == collider.TriggerIndex >= 0)
+        {
+            return;
+        }
+
+        if (member)
+        {
+            collider.TriggerIndex = triggers.Count;
+            triggers.Add(collider);
+            return;
+        }
+
+        int index = collider.TriggerIndex;
+        int last = triggers.Count - 1;
+        if (index != last)
+        {
+            triggers[index] = triggers[last];
+            triggers[index].TriggerIndex = index;
+        }
+
+        triggers.RemoveAt(last);
+        collider.TriggerIndex = -1;
+    }
+}

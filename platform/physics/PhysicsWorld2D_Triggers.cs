@@ -1,0 +1,198 @@
+using System.Numerics;
+using nkast.Aether.Physics2D.Collision;
+using nkast.Aether.Physics2D.Dynamics;
+
+namespace FishGame.Platform.Physics;
+
+public sealed partial class PhysicsWorld2D
+{
+    private readonly Dictionary<long, int> pairIndex = new(256);
+    private readonly List<TriggerContact> pendingEnds = new(32);
+    private readonly List<TriggerContact> delivery = new(64);
+    private TriggerPair[] pairs = new TriggerPair[128];
+    private int pairCount;
+    private int stepStamp;
+    private Collider2D? querySource;
+    private QueryReportFixtureDelegate? triggerQuery;
+
+    private static long PairKey(int a, int b) => a < b ? ((long)a << 32) | (uint)b : ((long)b << 32) | (uint)a;
+
+    private static SceneObject? BodyObject(Collider2D collider)
+    {
+        var body = collider.BoundBody;
+        return body != null && !ReferenceEquals(body.SceneObject, collider.SceneObject) ? body.SceneObject : null;
+    }
+
+    private void FindTriggerContacts()
+    {
+        stepStamp++;
+        triggerQuery ??= OnTriggerCandidate;
+        for (int i = 0; i < triggers.Count; i++)
+        {
+            var trigger = triggers[i];
+            if (trigger.Fixtures.Count == 0)
+            {
+                continue;
+            }
+
+            querySource = trigger;
+            var box = WorldBox(trigger);
+            simulation.QueryAABB(triggerQuery, ref box);
+        }
+
+        querySource = null;
+
+        // Begun pairs seen again stay, new ones begin, the rest end.
+        for (int i = pairCount - 1; i >= 0; i--)
+        {
+            ref var pair = ref pairs[i];
+            if (pair.LastSeen != stepStamp)
+            {
+                pendingEnds.Add(new TriggerContact(pair.A, pair.B, BodyObject(pair.A), BodyObject(pair.B), TriggerPhase.End));
+                RemovePairAt(i);
+            }
+        }
+
+        delivery.AddRange(pendingEnds);
+        pendingEnds.Clear();
+        for (int i = 0; i < pairCount; i++)
+        {
+            ref var pair = ref pairs[i];
+            var phase = pair.Begun ? TriggerPhase.Stay : TriggerPhase.Begin;
+            pair.Begun = true;
+            delivery.Add(new TriggerContact(pair.A, pair.B, BodyObject(pair.A), BodyObject(pair.B), phase));
+        }
+    }
+
+    private bool OnTriggerCandidate(Fixture fixture)
+    {
+        var source = querySource!;
+        if (fixture.Tag is not Collider2D other || ReferenceEquals(other, source)
+            || other.IsDestroyed || other.SceneObject.IsDestroyed)
+        {
+            return true;
+        }
+
+        // Two triggers find each other twice; the one with the smaller id keeps the pair.
+        if (other.IsTrigger && other.Id < source.Id)
+        {
+            return true;
+        }
+
+        var bodyA = source.BoundBody;
+        var bodyB = other.BoundBody;
+        if ((bodyA == null && bodyB == null) || ReferenceEquals(bodyA, bodyB))
+        {
+            return true;
+        }
+
+        long key = PairKey(source.Id, other.Id);
+        if (pairIndex.TryGetValue(key, out int index))
+        {
+            ref var pair = ref pairs[index];
+            if (pair.LastSeen != stepStamp && ShapeMath.Overlaps(source, other))
+            {
+                pair.LastSeen = stepStamp;
+            }
+        }
+        else if (ShapeMath.Overlaps(source, other))
+        {
+            AddPair(key, source, other);
+        }
+
+        return true;
+    }
+
+    private void AddPair(long key, Collider2D first, Collider2D second)
+    {
+        if (pairCount == pairs.Length)
+        {
+            Array.Resize(ref pairs, pairs.Length * 2);
+        }
+
+        bool firstIsA = first.Id < second.Id;
+        pairs[pairCount] = new TriggerPair
+        {
+            Key = key,
+            A = firstIsA ? first : second,
+            B = firstIsA ? second : first,
+            LastSeen = stepStamp,
+            Begun = false,
+        };
+        pairIndex[key] = pairCount;
+        pairCount++;
+    }
+
+    private void RemovePairAt(int index)
+    {
+        long key = pairs[index].Key;
+        int last = pairCount - 1;
+        if (index != last)
+        {
+            pairs[index] = pairs[last];
+            pairIndex[pairs[index].Key] = index;
+        }
+
+        pairs[last] = default;
+        pairCount--;
+        pairIndex.Remove(key);
+    }
+
+    /// <summary>Ends the collider's contacts; the ends are delivered after the next step.</summary>
+    private void EndContactsOf(Collider2D collider)
+    {
+        for (int i = pairCount - 1; i >= 0; i--)
+        {
+            ref var pair = ref pairs[i];
+            if (ReferenceEquals(pair.A, collider) || ReferenceEquals(pair.B, collider))
+            {
+                if (pair.Begun)
+                {
+                    pendingEnds.Add(new TriggerContact(pair.A, pair.B, BodyObject(pair.A), BodyObject(pair.B), TriggerPhase.End));
+                }
+
+                RemovePairAt(i);
+            }
+        }
+    }
+
+    private void DeliverTriggerContacts()
+    {
+        if (delivery.Count == 0)
+        {
+            return;
+        }
+
+        // Callbacks may disable colliders; their ends go to pendingEnds, not into this batch.
+        var world = World;
+        for (int i = 0; i < delivery.Count; i++)
+        {
+            var contact = delivery[i];
+            world.DeliverTrigger(contact.A.SceneObject, contact.B, contact.Phase);
+            if (contact.BodyObjectOfA != null)
+            {
+                world.DeliverTrigger(contact.BodyObjectOfA, contact.B, contact.Phase);
+            }
+
+            world.DeliverTrigger(contact.B.SceneObject, contact.A, contact.Phase);
+            if (contact.BodyObjectOfB != null)
+            {
+                world.DeliverTrigger(contact.BodyObjectOfB, contact.A, contact.Phase);
+            }
+        }
+
+        delivery.Clear();
+    }
+
+    private AABB WorldBox(Collider2D collider)
+    {
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        for (int i = 0; i < collider.Fixtures.Count; i++)
+        {
+            ShapeMath.Extend(collider.Fixtures[i], ref min, ref max);
+        }
+
+        return new AABB(AetherMath.ToAether(min), AetherMath.ToAether(max));
+    }
+}
