@@ -1,0 +1,10 @@
+namespace FishGame.Platform.Input;
+
+public enum InputScriptEventKind
+{
+    Pointer,
+    PointerDown,
+    PointerUp,
+    KeyDown,
+    KeyUp,
+}

@@ -1,0 +1,9 @@
+namespace FishGame.Platform.UI;
+
+public enum ButtonState
+{
+    Normal,
+    Hover,
+    Pressed,
+    Disabled,
+}

@@ -1,0 +1,80 @@
+namespace FishGame.Platform.UI;
+
+public sealed partial class UISystem
+{
+    private readonly List<UIGraphic> screenGraphics = new(256);
+    private readonly List<UIGraphic> worldGraphics = new(64);
+
+    /// <summary>
+    /// Graphics of the screen overlay canvases in draw order (bottom first), rebuilt after the
+    /// late steps; each carries <see cref="UIGraphic.DrawRect"/> in virtual pixels.
+    /// </summary>
+    public IReadOnlyList<UIGraphic> ScreenGraphics => screenGraphics;
+
+    /// <summary>Graphics of the world-space canvases in draw order; map their rectangles with <see cref="Canvas.CanvasToWorld"/>.</summary>
+    public IReadOnlyList<UIGraphic> WorldGraphics => worldGraphics;
+
+    private void RebuildDrawLists()
+    {
+        screenGraphics.Clear();
+        worldGraphics.Clear();
+        for (int i = 0; i < canvases.Count; i++)
+        {
+            var canvas = canvases[i];
+            if (!canvas.IsActiveAndEnabled)
+            {
+                continue;
+            }
+
+            var root = canvas.RenderMode == RenderMode.ScreenOverlay
+                ? new Rect2D(0, 0, UIScreen.Width, UIScreen.Height)
+                : canvas.GetComponent<UIRect>() is { } own ? new Rect2D(0, 0, own.Size.X, own.Size.Y) : default;
+            VisitForDraw(canvas.Transform, canvas, root, canvas.RenderMode == RenderMode.ScreenOverlay ? screenGraphics : worldGraphics);
+        }
+    }
+
+    private static void VisitForDraw(Transform transform, Canvas canvas, Rect2D parentRect, List<UIGraphic> into)
+    {
+        var obj = transform.SceneObject;
+        if (!obj.ActiveInHierarchy || obj.IsDestroyed)
+        {
+            return;
+        }
+
+        var rect = parentRect;
+        if (obj != canvas.SceneObject)
+        {
+            if (obj.GetComponent<Canvas>() != null)
+            {
+                return;
+            }
+
+            if (obj.GetComponent<UIRect>() is { } layout)
+            {
+                rect = layout.LayoutIn(parentRect);
+            }
+        }
+
+        var components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            var component = components[i];
+            if (component.IsDestroyed || !component.Enabled)
+            {
+                continue;
+            }
+
+            if (component is UIGraphic graphic)
+            {
+                graphic.DrawCanvas = canvas;
+                graphic.DrawRect = rect;
+                into.Add(graphic);
+            }
+        }
+
+        for (int i = 0; i < transform.ChildCount; i++)
+        {
+            VisitForDraw(transform.GetChild(i), canvas, rect, into);
+        }
+    }
+}
