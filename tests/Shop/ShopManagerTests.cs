@@ -113,6 +113,7 @@ public class ShopManagerTests
         SceneObject tips = null!;
         f.World.Build(() =>
         {
+            f.World.CreateObject("Tips", f.World.CreateObject("Panel").Transform);
             f.World.CreateObject("Canvas");
             var hidden = f.World.CreateObject("Canvas");
             f.World.CreateObject("Tips", hidden.Transform);
@@ -168,39 +169,44 @@ public class ShopManagerTests
     }
 
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void The_J_K_L_keys_buy_exactly_as_the_buttons_do_and_only_with_a_keyboard(bool keyboard)
+    [InlineData("J", true, "Golden Hook", null, null)]
+    [InlineData("K", true, null, "Fiberglass Rod", null)]
+    [InlineData("L", true, null, null, "Steel Knife")]
+    [InlineData("JKL", true, "Golden Hook", "Fiberglass Rod", null)]
+    [InlineData("JKL", false, null, null, null)]
+    public void The_J_K_L_keys_buy_exactly_as_the_buttons_do_and_only_with_a_keyboard(
+        string keys, bool keyboard, string? hook, string? rod, string? knife)
     {
         // One world at a time: the managers are single instances.
         var byKeys = Run(f =>
         {
             f.World.Input.KeyboardPresent = keyboard;
-            f.World.Input.QueueKeyDown(Key.J);
-            f.World.Input.QueueKeyDown(Key.K);
-            f.World.Input.QueueKeyDown(Key.L);
+            foreach (char key in keys)
+            {
+                f.World.Input.QueueKeyDown(key == 'J' ? Key.J : key == 'K' ? Key.K : Key.L);
+            }
+
             f.T.Step();
             f.T.Step();
         });
         var byButtons = Run(f =>
         {
-            if (keyboard)
+            foreach (char key in keyboard ? keys : "")
             {
-                f.Shop.OnHookUpgradeButtonPressed();
-                f.Shop.OnRodUpgradeButtonPressed();
-                f.Shop.OnKnifeUpgradeButtonPressed();
+                Action press = key == 'J' ? f.Shop.OnHookUpgradeButtonPressed : key == 'K' ? f.Shop.OnRodUpgradeButtonPressed : f.Shop.OnKnifeUpgradeButtonPressed;
+                press();
             }
         });
 
         Assert.Equal(byButtons, byKeys);
-        Assert.Equal(keyboard ? "Fiberglass Rod" : null, byKeys.Rod);
-        Assert.Equal((keyboard ? 2 : 0, keyboard ? 1 : 0, keyboard ? 10f : 130f), (byKeys.Bought, byKeys.Refused, byKeys.Money));
+        Assert.Equal((hook, rod, knife), (byKeys.Hook, byKeys.Rod, byKeys.Knife));
 
         static (string Messages, float Money, string? Hook, string? Rod, string? Knife, int Hooks, int Rods, int Knives, int Bought, int Refused) Run(Action<ShopFixture> act)
         {
             using var f = new ShopFixture(money: 130);
+            f.Stats!.currentHook = null;
             act(f);
-            return (string.Join("\n", f.Messages), f.Stats!.Money, f.Stats.currentHook?.DisplayName, f.Stats.currentRod?.DisplayName,
+            return (string.Join("\n", f.Messages), f.Stats.Money, f.Stats.currentHook?.DisplayName, f.Stats.currentRod?.DisplayName,
                 f.Stats.currentKnife?.DisplayName, f.Shop.currentHookUpgradeIndex, f.Shop.currentRodUpgradeIndex,
                 f.Shop.currentKnifeUpgradeIndex, f.Bought.Count, f.Refused.Count);
         }
@@ -257,5 +263,18 @@ public class ShopManagerTests
         Assert.Equal(
             ["Purchase Successful! | Player Balance: $12.5", "Purchase of Gem Hook Successful! | Player Balance: $3.4028235E+38"],
             f.Messages);
+    }
+
+    [Fact]
+    public void Steady_frames_with_the_shop_manager_allocate_nothing()
+    {
+        using var f = new ShopFixture(money: 0);
+        f.Shop.OnHookUpgradeButtonPressed();
+        f.T.Step(200);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        f.T.Step(300);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 }
