@@ -2,6 +2,7 @@ using FishGame.Desktop.Input;
 using FishGame.Desktop.Rendering;
 using FishGame.Desktop.Text;
 using FishGame.Platform;
+using FishGame.Platform.Input;
 using Raylib_cs;
 
 namespace FishGame.Desktop;
@@ -24,8 +25,10 @@ public sealed partial class GameHost(DesktopOptions options) : IDisposable
     private GameFont? font;
     private FrameRenderer? renderer;
     private WindowInput? input;
+    private InputScriptPlayer? scriptPlayer;
     private bool windowOpen;
     private bool audioOpen;
+    private Desktop.Audio.RaylibAudioDevice? audioDevice;
 
     public static string ContentRoot => Path.Combine(AppContext.BaseDirectory, "content");
 
@@ -82,7 +85,7 @@ public sealed partial class GameHost(DesktopOptions options) : IDisposable
         font = GameFont.Load(Path.Combine(ContentRoot, "fonts", "GameFont.otf"), Path.Combine(ContentRoot, "fonts", "charset.txt"), log);
         RegisterTextServices(font);
         renderer = new FrameRenderer(world, font, shown, log);
-        input = new WindowInput(world.Input) { KeepFocused = options.InputScriptPath != null };
+        input = new WindowInput(world.Input) { ScriptDriven = scriptPlayer != null };
 
         log.Info("Starting scene " + startScene);
         world.Scenes.LoadImmediately(startScene);

@@ -32,7 +32,6 @@ public sealed partial class GameHost
             FeedScript();
             long updateStart = Stopwatch.GetTimestamp();
             StepWorld(Raylib.GetFrameTime());
-            PlayAudio();
             long drawStart = Stopwatch.GetTimestamp();
 
             frame++;

@@ -1,22 +1,38 @@
+using FishGame.Desktop.Audio;
 using FishGame.Desktop.Text;
+using FishGame.Platform.Audio;
+using FishGame.Platform.Input;
+using FishGame.Platform.UI;
 using Raylib_cs;
 
 namespace FishGame.Desktop;
 
 public sealed partial class GameHost
 {
+    /// <summary>Sound through Raylib, or silence that still times clips when the machine has no audio device.</summary>
     private void OpenAudio()
     {
         Raylib.InitAudioDevice();
         audioOpen = Raylib.IsAudioDeviceReady();
-        if (!audioOpen)
+        if (audioOpen)
+        {
+            audioDevice = new RaylibAudioDevice(log);
+            world.SetService<IAudioDevice>(audioDevice);
+        }
+        else
         {
             log.Warning("No audio device: sounds are silent");
+            var time = world.Time;
+            world.SetService<IAudioDevice>(new SilentAudioDevice(() => time.RealTime));
         }
+
+        AudioServices.EnsureFor(world);
     }
 
     private void CloseAudio()
     {
+        audioDevice?.Dispose();
+        audioDevice = null;
         if (audioOpen)
         {
             audioOpen = false;
@@ -24,18 +40,32 @@ public sealed partial class GameHost
         }
     }
 
-    private void PlayAudio()
+    private void RegisterTextServices(GameFont gameFont) => world.SetService<ITextMeasurer>(new FontTextMeasurer(gameFont));
+
+    /// <summary>Parses the script before the window opens: a bad line names its number and ends the run.</summary>
+    private int PrepareInputScript()
     {
+        if (options.InputScriptPath == null)
+        {
+            return 0;
+        }
+
+        try
+        {
+            scriptPlayer = new InputScriptPlayer(InputScript.Load(options.InputScriptPath));
+            return 0;
+        }
+        catch (InputScriptException ex)
+        {
+            Console.Error.WriteLine("error: " + ex.Message);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine("error: cannot read the input script " + options.InputScriptPath + ": " + ex.Message);
+        }
+
+        return Program.UsageExit;
     }
 
-    private void RegisterTextServices(GameFont gameFont)
-    {
-        _ = gameFont;
-    }
-
-    private int PrepareInputScript() => 0;
-
-    private void FeedScript()
-    {
-    }
+    private void FeedScript() => scriptPlayer?.QueueBeforeStep(world);
 }

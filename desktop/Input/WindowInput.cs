@@ -10,29 +10,20 @@ public sealed class WindowInput(InputState input)
 {
     private Vector2 lastPointer = new(float.NaN, float.NaN);
 
-    /// <summary>Scripted runs keep focus on: a virtual display's window may never receive it.</summary>
-    public bool KeepFocused { get; set; }
+    /// <summary>
+    /// A script drives the pointer and keeps focus on (a virtual display's window may never get
+    /// it); the window's keys still count.
+    /// </summary>
+    public bool ScriptDriven { get; set; }
 
     /// <summary>Queues this frame's input; true when Alt+Enter asked for fullscreen (that Enter is kept from the game).</summary>
     public bool Poll(Letterbox letterbox)
     {
-        input.Focused = KeepFocused || Raylib.IsWindowFocused();
+        input.Focused = ScriptDriven || Raylib.IsWindowFocused();
 
-        var pointer = letterbox.WindowToVirtual(Raylib.GetMousePosition());
-        if (pointer != lastPointer)
+        if (!ScriptDriven)
         {
-            lastPointer = pointer;
-            input.QueuePointerMove(pointer);
-        }
-
-        if (Raylib.IsMouseButtonPressed(MouseButton.Left))
-        {
-            input.QueuePointerDown();
-        }
-
-        if (Raylib.IsMouseButtonReleased(MouseButton.Left))
-        {
-            input.QueuePointerUp();
+            PollPointer(letterbox);
         }
 
         bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
@@ -57,5 +48,25 @@ public sealed class WindowInput(InputState input)
         }
 
         return fullscreen;
+    }
+
+    private void PollPointer(Letterbox letterbox)
+    {
+        var pointer = letterbox.WindowToVirtual(Raylib.GetMousePosition());
+        if (pointer != lastPointer)
+        {
+            lastPointer = pointer;
+            input.QueuePointerMove(pointer);
+        }
+
+        if (Raylib.IsMouseButtonPressed(MouseButton.Left))
+        {
+            input.QueuePointerDown();
+        }
+
+        if (Raylib.IsMouseButtonReleased(MouseButton.Left))
+        {
+            input.QueuePointerUp();
+        }
     }
 }

@@ -32,4 +32,25 @@ public sealed class CommandLineTests
         Assert.Equal(DisplayCheck.Message, result.Errors.Trim());
         Assert.DoesNotContain("INFO:", result.Output, StringComparison.Ordinal);
     }
+
+    [Fact]
+    public void AMalformedInputScriptNamesItsLineAndStopsBeforeTheWindow()
+    {
+        var script = DesktopProgram.TempFile("bad.script");
+        File.WriteAllText(script, "# a comment\n10 pointer 640 360\n12 key-down Spacebar\n");
+        try
+        {
+            // No display on purpose: the script must be refused before the display is even looked for.
+            var result = DesktopProgram.Run(["--input-script", script, "--frames", "5"], withDisplay: false);
+
+            Assert.True(result.ExitCode != 0, result.ToString());
+            Assert.Contains("line 3", result.Errors, StringComparison.Ordinal);
+            Assert.Contains("Spacebar", result.Errors, StringComparison.Ordinal);
+            Assert.DoesNotContain(DisplayCheck.Message, result.Errors, StringComparison.Ordinal);
+        }
+        finally
+        {
+            File.Delete(script);
+        }
+    }
 }

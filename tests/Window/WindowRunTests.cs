@@ -50,6 +50,7 @@ public sealed partial class WindowRunTests(DemoRunFixture run) : IClassFixture<D
     [DisplayFact]
     public void StatsHaveOneLinePerFrameAndASummary()
     {
+        Assert.True(run.Result.ExitCode == 0, run.Result.ToString());
         var lines = File.ReadAllLines(run.StatsPath);
         Assert.Equal(DemoRunFixture.Frames + 1, lines.Length);
         Assert.Matches(FrameLine(), lines[0]);

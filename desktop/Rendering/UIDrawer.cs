@@ -1,0 +1,76 @@
+using FishGame.Platform;
+using FishGame.Platform.UI;
+using Raylib_cs;
+
+namespace FishGame.Desktop.Rendering;
+
+/// <summary>Draws the UI system's draw lists: overlay canvases in virtual pixels, world-space ones through the camera.</summary>
+public sealed class UIDrawer(TextDrawer text)
+{
+    public void DrawScreen(World world)
+    {
+        var ui = world.GetSystem<UISystem>();
+        if (ui == null)
+        {
+            return;
+        }
+
+        var graphics = ui.ScreenGraphics;
+        for (int i = 0; i < graphics.Count; i++)
+        {
+            var graphic = graphics[i];
+            if (Component.IsLive(graphic))
+            {
+                DrawGraphic(graphic, graphic.DrawRect, 1f);
+            }
+        }
+    }
+
+    public void DrawWorld(World world, in ViewTransform view)
+    {
+        var ui = world.GetSystem<UISystem>();
+        if (ui == null)
+        {
+            return;
+        }
+
+        var graphics = ui.WorldGraphics;
+        for (int i = 0; i < graphics.Count; i++)
+        {
+            var graphic = graphics[i];
+            if (!Component.IsLive(graphic) || graphic.DrawCanvas is not { } canvas || !Component.IsLive(canvas))
+            {
+                continue;
+            }
+
+            var local = graphic.DrawRect;
+            var worldRect = canvas.CanvasToWorld(local);
+            var topLeft = view.WorldToScreen(new System.Numerics.Vector2(worldRect.X, worldRect.YMax));
+            var screen = new Rect2D(topLeft.X, topLeft.Y, worldRect.Width * view.Scale, worldRect.Height * view.Scale);
+            float scale = local.Width > 0 ? screen.Width / local.Width : view.Scale * canvas.UnitsPerPixel;
+            DrawGraphic(graphic, screen, scale);
+        }
+    }
+
+    private void DrawGraphic(UIGraphic graphic, Rect2D rect, float scale)
+    {
+        switch (graphic)
+        {
+            case TextLabel label:
+                text.Draw(label, rect, scale, 1f);
+                break;
+            case Slider slider:
+                Fill(rect, slider.BackgroundColor);
+                Fill(slider.FillRect(rect), slider.Color);
+                break;
+        }
+    }
+
+    private static void Fill(Rect2D rect, FishGame.Platform.Color color)
+    {
+        if (rect.Width > 0 && rect.Height > 0 && color.A > 0)
+        {
+            Raylib.DrawRectangleRec(new Rectangle(rect.X, rect.Y, rect.Width, rect.Height), Colors.ToRaylib(color));
+        }
+    }
+}
