@@ -1,0 +1,115 @@
+using FishGame.Game.Data;
+using FishGame.Game.Shop;
+using FishGame.Platform;
+using FishGame.Platform.Publisher;
+using FishGame.Platform.UI;
+
+namespace FishGame.Game.Hub;
+
+/// <summary>
+/// The in-game HUD: shop and exit buttons, money and fish-count labels, and the instructions
+/// panel shown while the hook is out. Its start-up must run before the title overlay's, which
+/// shows it at once when a game is already in progress.
+/// </summary>
+public sealed partial class InGameButton : Component
+{
+    public Button? shopButton;
+
+    public Button? exitButton;
+
+    public TextLabel? moneyText;
+
+    public TextLabel? fishText;
+
+    public TextLabel? scaledText;
+
+    /// <summary>Authored panel shown while the hook is being fired.</summary>
+    public SceneObject? instructions;
+
+    /// <summary>The shop screen. Authored.</summary>
+    public ShopMenu? shopMenu;
+
+    /// <summary>Found by type when the HUD starts.</summary>
+    public PlayerInventory? playerInventory;
+
+    public PlayerStats? playerStats;
+
+    public static readonly Color FullColor = new(1, 0, 0, 1);
+
+    public static readonly Color NormalColor = new(0, 0, 0, 1);
+
+    /// <summary>Shows the HUD with its buttons usable; run at game start and when the shop closes.</summary>
+    public void EnableMenu()
+    {
+        SceneObject.SetActive(true);
+        EnableButtons();
+    }
+
+    /// <summary>Run by the launcher on every frame of a cast.</summary>
+    public void DisbaleFishingButton()
+    {
+        SceneObject.SetActive(true);
+        SetInteractable(shopButton, false);
+        shopMenu?.DisableUI();
+        SetInteractable(exitButton, true);
+        instructions?.SetActive(true);
+    }
+
+    /// <summary>Run when the launcher leaves its firing state.</summary>
+    public void EnableFishingButton()
+    {
+        if (shopButton != null)
+        {
+            shopButton.Enabled = true;
+        }
+
+        EnableMenu();
+        instructions?.SetActive(false);
+    }
+
+    public void OnShopButtonPress()
+    {
+        SetInteractable(exitButton, false);
+        shopMenu?.EnableMenu();
+        DisableUI();
+        PublisherServices.EnsureFor(World).Ads.ShowInterstitialAd([]);
+    }
+
+    /// <summary>The ad is requested even when the exit is then refused because the hook is out.</summary>
+    public void OnExitButtonPress()
+    {
+        PublisherServices.EnsureFor(World).Ads.ShowInterstitialAd([]);
+        MainMenu.Instance?.GoToMainMenu();
+    }
+
+    protected override void OnStart()
+    {
+        DisableUI();
+        playerInventory = World.FindFirstActive<PlayerInventory>();
+        playerStats = World.FindFirstActive<PlayerStats>();
+        instructions?.SetActive(false);
+    }
+
+    protected override void OnUpdate() => RefreshLabels();
+
+    private static void SetInteractable(Button? button, bool interactable)
+    {
+        if (button != null)
+        {
+            button.Interactable = interactable;
+        }
+    }
+
+    private void EnableButtons()
+    {
+        SetInteractable(shopButton, true);
+        SetInteractable(exitButton, true);
+    }
+
+    private void DisableUI()
+    {
+        SetInteractable(shopButton, false);
+        SetInteractable(exitButton, false);
+        SceneObject.SetActive(false);
+    }
+}

@@ -1,0 +1,45 @@
+using FishGame.Common;
+using FishGame.Game.Data;
+using FishGame.Game.Fishing;
+using FishGame.Platform;
+
+namespace FishGame.Game.Hub;
+
+public sealed partial class PlayerMovement
+{
+    private bool LauncherIdle() =>
+        HookLauncher != null && IsLive(HookLauncher) && HookLauncher.launcherState == HookLauncher.HookLauncherState.Idle;
+
+    private void BeginFishing()
+    {
+        var inventory = PlayerInventory.Instance;
+        if (inventory == null || inventory.isUnscaledFishFull())
+        {
+            return;
+        }
+
+        HookLauncher!.setLauncherState(HookLauncher.HookLauncherState.Firing);
+    }
+
+    private void BeginScaling()
+    {
+        if (scalingScene == null)
+        {
+            Log.Warning(Name + ": no scaling scene to load");
+            return;
+        }
+
+        World.Scenes.LoadScene(scalingScene);
+    }
+
+    private void BeginFeeding()
+    {
+        FeedingCustomer.Raise();
+        if (customerManager != null && IsLive(customerManager))
+        {
+            customerManager.FeedCurrentCustomer();
+        }
+    }
+
+    private static void PlayNamedSound(string clipName) => AudioManager.Instance?.PlaySound(clipName, false);
+}
