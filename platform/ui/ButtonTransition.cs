@@ -5,5 +5,4 @@ public enum ButtonTransition
 {
     None,
     ColorTint,
-    SpriteSwap,
 }

@@ -5,6 +5,12 @@ public abstract class UIGraphic : Component
 {
     public Color Color { get; set; } = Color.White;
 
+    /// <summary>Multiplier a button sets for its current state; white otherwise.</summary>
+    public Color Tint { get; internal set; } = Color.White;
+
+    /// <summary>The colour to draw with: <see cref="Color"/> times <see cref="Tint"/>.</summary>
+    public Color DisplayColor => ColorMath.Multiply(Color, Tint);
+
     /// <summary>When set, the pointer hits this element (and what it belongs to) instead of what lies below.</summary>
     public bool RaycastTarget { get; set; } = true;
 

@@ -64,7 +64,11 @@ public sealed partial class UISystem
                 continue;
             }
 
-            if (component is UIGraphic graphic)
+            if (component is Button button)
+            {
+                button.ApplyLook();
+            }
+            else if (component is UIGraphic graphic)
             {
                 graphic.DrawCanvas = canvas;
                 graphic.DrawRect = rect;

@@ -1,0 +1,94 @@
+namespace FishGame.Platform.UI;
+
+/// <summary>
+/// A clickable element: a click is the pointer going down and then up over the same
+/// interactable button (both may fall in one frame). <see cref="OnClick"/> runs in the UI input
+/// step, before the per-frame steps. Its look for <see cref="State"/> is applied to
+/// <see cref="TargetGraphic"/> after the late steps.
+/// </summary>
+public sealed class Button : Component, IPointerHandler
+{
+    private UIGraphic? targetGraphic;
+
+    public bool Interactable { get; set; } = true;
+
+    public EventList OnClick { get; } = new();
+
+    public ButtonTransition Transition { get; set; } = ButtonTransition.ColorTint;
+
+    public Color NormalColor { get; set; } = Color.White;
+
+    public Color HoverColor { get; set; } = new(0.96f, 0.96f, 0.96f, 1f);
+
+    public Color PressedColor { get; set; } = new(0.78f, 0.78f, 0.78f, 1f);
+
+    public Color DisabledColor { get; set; } = new(0.78f, 0.78f, 0.78f, 0.5f);
+
+    /// <summary>The graphic that shows the state; the first one on the button's own object unless set.</summary>
+    public UIGraphic? TargetGraphic
+    {
+        get => targetGraphic ??= GetComponent<UIGraphic>();
+        set => targetGraphic = value;
+    }
+
+    public ButtonState State
+    {
+        get
+        {
+            if (!Interactable || !IsActiveAndEnabled)
+            {
+                return ButtonState.Disabled;
+            }
+
+            var ui = World.GetSystem<UISystem>();
+            if (ui == null)
+            {
+                return ButtonState.Normal;
+            }
+
+            if (ReferenceEquals(ui.PressedHandler, this))
+            {
+                return ReferenceEquals(ui.HoveredHandler, this) ? ButtonState.Pressed : ButtonState.Hover;
+            }
+
+            return ReferenceEquals(ui.HoveredHandler, this) && !ui.PointerHeld ? ButtonState.Hover : ButtonState.Normal;
+        }
+    }
+
+    void IPointerHandler.OnPointerDown(UISystem ui)
+    {
+    }
+
+    void IPointerHandler.OnPointerHeld(UISystem ui)
+    {
+    }
+
+    void IPointerHandler.OnPointerUp(UISystem ui, bool over)
+    {
+        if (over && Interactable && IsActiveAndEnabled)
+        {
+            ui.Raise(OnClick, this, "Click");
+        }
+    }
+
+    /// <summary>Puts the current state's tint (or sprite) on the target graphic.</summary>
+    internal void ApplyLook()
+    {
+        var target = TargetGraphic;
+        if (target == null || target.IsDestroyed)
+        {
+            return;
+        }
+
+        var state = State;
+        target.Tint = Transition == ButtonTransition.ColorTint
+            ? state switch
+            {
+                ButtonState.Hover => HoverColor,
+                ButtonState.Pressed => PressedColor,
+                ButtonState.Disabled => DisabledColor,
+                _ => NormalColor,
+            }
+            : Color.White;
+    }
+}
