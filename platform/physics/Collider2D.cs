@@ -90,11 +90,13 @@ public abstract class Collider2D : Component
 
     internal abstract Bounds2D ComputeBounds(Matrix3x2 world);
 
+    /// <summary>Rebuilds the simulated shape at once, so queries see the change before the next step.</summary>
     protected void MarkShapeChanged()
     {
         if (IsRegistered)
         {
             ShapeDirty = true;
+            World.Physics.Rebuild(this);
         }
     }
 

@@ -57,6 +57,9 @@ public sealed partial class PhysicsWorld2D
             BodyType = AetherMath.ToAether(body.BodyType),
             FixedRotation = body.FreezeRotation,
             IgnoreGravity = true,
+
+            // The continuous solver allocates on every step a fast pair is near; steps are short enough without it.
+            IgnoreCCD = true,
             Tag = body,
         };
         simulation.Add(simulated);
@@ -185,6 +188,14 @@ public sealed partial class PhysicsWorld2D
         return null;
     }
 
+    internal void Rebuild(Collider2D collider)
+    {
+        if (collider.IsRegistered)
+        {
+            Rebind(collider);
+        }
+    }
+
     private void Rebind(Collider2D collider)
     {
         Unbind(collider);
@@ -209,7 +220,7 @@ public sealed partial class PhysicsWorld2D
         else
         {
             ReadPose(collider.Transform, out var position, out float rotation);
-            simulated = new Body { BodyType = BodyType.Static, Tag = collider };
+            simulated = new Body { BodyType = BodyType.Static, IgnoreCCD = true, Tag = collider };
             simulation.Add(simulated);
             Place(simulated, position, rotation);
             collider.OwnBody = simulated;
