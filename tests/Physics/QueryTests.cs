@@ -130,5 +130,20 @@ public class QueryTests
         Assert.Equal(Round(bounds.Size / 2), Round(bounds.Extents));
     }
 
+    [Fact]
+    public void A_concave_polygon_is_split_so_its_notch_stays_empty()
+    {
+        using var s = new PhysicsScene();
+        var obj = s.World.CreateObject("ledge");
+        var polygon = obj.AddComponent<PolygonCollider2D>();
+        polygon.Points = [new(0, 0), new(2, 0), new(2, 1), new(1, 1), new(1, 2), new(0, 2)];
+
+        Assert.Null(s.Physics.OverlapCircle(new Vector2(1.5f, 1.5f), 0.2f, LayerMask.Everything));
+        Assert.Same(polygon, s.Physics.OverlapCircle(new Vector2(0.5f, 1.5f), 0.2f, LayerMask.Everything));
+        Assert.Equal(2f, s.Physics.Raycast(new Vector2(1.5f, 3), new Vector2(0, -1), 5f, LayerMask.Everything).Distance, 4);
+        Assert.Equal(new Vector2(1, 1), polygon.Bounds.Center);
+        Assert.Equal(new Vector2(1.5f, 1), polygon.ClosestPoint(new Vector2(1.5f, 1.4f)));
+    }
+
     private static Vector2 Round(Vector2 v) => new(MathF.Round(v.X, 4), MathF.Round(v.Y, 4));
 }
