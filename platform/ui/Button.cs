@@ -1,3 +1,5 @@
+using FishGame.Platform.Rendering;
+
 namespace FishGame.Platform.UI;
 
 /// <summary>
@@ -23,6 +25,13 @@ public sealed class Button : Component, IPointerHandler
     public Color PressedColor { get; set; } = new(0.78f, 0.78f, 0.78f, 1f);
 
     public Color DisabledColor { get; set; } = new(0.78f, 0.78f, 0.78f, 0.5f);
+
+    /// <summary>Shown for these states when <see cref="Transition"/> swaps sprites; none keeps the image's own.</summary>
+    public Sprite? HoverSprite { get; set; }
+
+    public Sprite? PressedSprite { get; set; }
+
+    public Sprite? DisabledSprite { get; set; }
 
     /// <summary>The graphic that shows the state; the first one on the button's own object unless set.</summary>
     public UIGraphic? TargetGraphic
@@ -90,5 +99,17 @@ public sealed class Button : Component, IPointerHandler
                 _ => NormalColor,
             }
             : Color.White;
+        if (target is Image image)
+        {
+            image.OverrideSprite = Transition == ButtonTransition.SpriteSwap
+                ? state switch
+                {
+                    ButtonState.Hover => HoverSprite,
+                    ButtonState.Pressed => PressedSprite,
+                    ButtonState.Disabled => DisabledSprite,
+                    _ => null,
+                }
+                : null;
+        }
     }
 }

@@ -5,4 +5,7 @@ public enum ButtonTransition
 {
     None,
     ColorTint,
+
+    /// <summary>Swaps the target image's sprite; needs an <see cref="Image"/> as target.</summary>
+    SpriteSwap,
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using FishGame.Platform.Rendering;
 
 namespace FishGame.Platform.UI;
 
@@ -104,14 +105,14 @@ public sealed class UIRect : Component
         }
 
         canvas = null;
-        return new Rect2D(0, 0, UIScreen.Width, UIScreen.Height);
+        return new Rect2D(0, 0, VirtualScreen.Width, VirtualScreen.Height);
     }
 
     private static Rect2D RootRect(Canvas canvas, UIRect? own)
     {
         if (canvas.RenderMode == RenderMode.ScreenOverlay)
         {
-            return new Rect2D(0, 0, UIScreen.Width, UIScreen.Height);
+            return new Rect2D(0, 0, VirtualScreen.Width, VirtualScreen.Height);
         }
 
         var size = (own ?? canvas.GetComponent<UIRect>())?.Size ?? Vector2.Zero;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using FishGame.Platform.Rendering;
 
 namespace FishGame.Platform.UI;
 
@@ -18,7 +19,7 @@ public sealed partial class UISystem
             }
 
             raycastHit = null;
-            VisitForHit(canvas.Transform, canvas, new Rect2D(0, 0, UIScreen.Width, UIScreen.Height), point);
+            VisitForHit(canvas.Transform, canvas, new Rect2D(0, 0, VirtualScreen.Width, VirtualScreen.Height), point);
             if (raycastHit != null)
             {
                 var hit = raycastHit;

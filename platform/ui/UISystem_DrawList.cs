@@ -1,3 +1,5 @@
+using FishGame.Platform.Rendering;
+
 namespace FishGame.Platform.UI;
 
 public sealed partial class UISystem
@@ -27,7 +29,7 @@ public sealed partial class UISystem
             }
 
             var root = canvas.RenderMode == RenderMode.ScreenOverlay
-                ? new Rect2D(0, 0, UIScreen.Width, UIScreen.Height)
+                ? new Rect2D(0, 0, VirtualScreen.Width, VirtualScreen.Height)
                 : canvas.GetComponent<UIRect>() is { } own ? new Rect2D(0, 0, own.Size.X, own.Size.Y) : default;
             VisitForDraw(canvas.Transform, canvas, root, canvas.RenderMode == RenderMode.ScreenOverlay ? screenGraphics : worldGraphics);
         }
