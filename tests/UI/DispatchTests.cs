@@ -154,17 +154,25 @@ public class DispatchTests
 
         // Steady frames with the pointer moving over a button and held on it allocate nothing.
         var (button, _) = NewButton(test.World, bottom.Transform, "Button", Vector2.Zero);
+        var hold = LayoutTests.NewRect(test.World, top.Transform, "Hold").SceneObject.AddComponent<FishGame.Platform.Input.SimpleButton>();
+        hold.BoundKeys.Add(Key.Left);
+        first.Text = "<color=#FF0000>money</color> 150";
+        test.World.Input.QueueKeyDown(Key.Left);
         test.Step(10);
+        _ = first.Lines.Count;
         test.World.Input.QueuePointerDown();
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 100; i++)
         {
             test.World.Input.QueuePointerMove(new Vector2(i % 100, 50));
             test.Step();
+            first.Text = "<color=#FF0000>money</color> 150";
+            _ = first.Lines.Count + first.Runs.Count;
         }
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.Equal(ButtonState.Pressed, button.State);
+        Assert.True(hold.isPressed);
     }
 
     private static void Tap(TestWorld test, Vector2 at)
