@@ -1,4 +1,5 @@
 using FishGame.Platform;
+using FishGame.Platform.Rendering;
 
 namespace FishGame.Game.Data;
 
@@ -15,6 +16,9 @@ public sealed class FishItem
 
     /// <summary>Picture of the kind as "atlas/region" (for example "world/fish_sardine"); copied into clones.</summary>
     public string spriteName = string.Empty;
+
+    /// <summary>Authored picture of the kind (resolved from <see cref="spriteName"/> at load); copied into clones.</summary>
+    public Sprite? sprite;
 
     /// <summary>Orthographic size of the main camera while this fish is being scaled.</summary>
     public float camSize = 7f;
@@ -40,6 +44,7 @@ public sealed class FishItem
         fishName = fishName,
         scaled = false,
         spriteName = spriteName,
+        sprite = sprite,
         camSize = camSize,
         scaleValue = scaleValue,
         scaleDurability = scaleDurability,

@@ -47,6 +47,7 @@ public static partial class GameDataLoader
         }
 
         var database = new GameDatabase(hooks, rods, knives, fish, customers, hookUpgrades, rodUpgrades, knifeUpgrades, player, context.Bindings);
+        ResolveSprites(world, database);
         if (resolveTemplates)
         {
             database.ResolveTemplates(world.Templates);
@@ -54,6 +55,29 @@ public static partial class GameDataLoader
 
         world.SetService(database);
         return database;
+    }
+
+    private static void ResolveSprites(World world, GameDatabase database)
+    {
+        foreach (var item in database.Hooks)
+        {
+            item.ResolveImage(world.Sprites);
+        }
+
+        foreach (var item in database.Rods)
+        {
+            item.ResolveImage(world.Sprites);
+        }
+
+        foreach (var item in database.Knives)
+        {
+            item.ResolveImage(world.Sprites);
+        }
+
+        foreach (var kind in database.Fish)
+        {
+            kind.Fish.sprite = world.Sprites.Get(kind.Fish.spriteName);
+        }
     }
 
     /// <summary>Like <see cref="Load"/>, but logs each problem as an error and returns none.</summary>

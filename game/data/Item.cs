@@ -1,3 +1,5 @@
+using FishGame.Platform.Rendering;
+
 namespace FishGame.Game.Data;
 
 /// <summary>
@@ -22,5 +24,11 @@ public abstract class Item
     /// <summary>Sprite of the shop picture as "atlas/region" (for example "ui/gear_hook_1"); empty when none.</summary>
     public string DisplayImageName { get; private set; } = string.Empty;
 
+    /// <summary>Picture shown in the shop; set when the data is loaded, none when the region is missing.</summary>
+    public Sprite? DisplayImage { get; private set; }
+
     public override string ToString() => DisplayName;
+
+    internal void ResolveImage(SpriteLibrary sprites) =>
+        DisplayImage = DisplayImageName.Length == 0 ? null : sprites.Get(DisplayImageName);
 }
