@@ -1,0 +1,70 @@
+using FishGame.Game.Data;
+using FishGame.Game.Fishing;
+using FishGame.Game.Hub;
+using FishGame.Game.Shop;
+using FishGame.Platform;
+
+namespace FishGame.Game.Scenes;
+
+/// <summary>
+/// Prepares a world for the game: loads the content data, registers the templates and the
+/// scenes and sets the execution orders. Call once, before the first scene is loaded.
+/// Build index 0 stays free for the agreement screen; until it exists the game starts in
+/// "Hub World" (build index 1), the lowest index registered.
+/// </summary>
+public static class GameBootstrap
+{
+    /// <summary>False when the content could not be loaded (the errors are logged); no scene is registered then.</summary>
+    public static bool Configure(World world)
+    {
+        SetExecutionOrders(world);
+
+        var database = GameDataLoader.TryLoad(world, resolveTemplates: false);
+        if (database == null)
+        {
+            return false;
+        }
+
+        FishingTemplates.Register(world, database);
+        ResolveRegisteredTemplates(world, database);
+
+        HubWorldScene.Register(world);
+        ScalingScene.Register(world);
+        return true;
+    }
+
+    private static void SetExecutionOrders(World world)
+    {
+        // The kept-alive state exists before anything reads it at creation.
+        world.SetExecutionOrder<PlayerStats>(-300);
+        world.SetExecutionOrder<PlayerInventory>(-300);
+        world.SetExecutionOrder<ShopManager>(-300);
+
+        // The camera manager follows the boat first; the title overlay may then point it elsewhere.
+        world.SetExecutionOrder<CameraManager>(-200);
+
+        // The HUD hides itself when it starts; the title overlay, starting after it, shows it
+        // again at once when a game is already in progress.
+        world.SetExecutionOrder<InGameButton>(-100);
+    }
+
+    /// <summary>
+    /// Fills every template field whose template is registered. Templates of activities that
+    /// have not arrived yet (scaling fish, knives, customers) are listed once as a warning.
+    /// </summary>
+    private static void ResolveRegisteredTemplates(World world, GameDatabase database)
+    {
+        try
+        {
+            database.ResolveTemplates(world.Templates);
+        }
+        catch (GameDataException missing)
+        {
+            world.Log.Warning("Content templates not registered yet: " + missing.Errors.Count);
+            foreach (var error in missing.Errors)
+            {
+                world.Log.Info(error);
+            }
+        }
+    }
+}

@@ -1,0 +1,26 @@
+using FishGame.Common;
+using FishGame.Game.Fishing;
+using FishGame.Platform;
+using FishGame.Platform.Audio;
+
+namespace FishGame.Game.Scenes;
+
+public static partial class HubWorldScene
+{
+    /// <summary>The named-sound manager, and the fishing and ocean sound rigs of the fishing templates.</summary>
+    private static void BuildAudio(World world, BoatParts boat)
+    {
+        var audio = world.CreateObject("AudioManager");
+        audio.AddComponent<AudioManager>().Sound = audio.AddComponent<AudioSource>();
+
+        // Under the boat: the splash and reel components find their launcher under their parent.
+        Instantiate(world, FishingTemplates.FishingSoundsTemplate, boat.Boat.Transform);
+        Instantiate(world, FishingTemplates.OceanAmbienceTemplate, null);
+    }
+
+    private static void Instantiate(World world, string template, Transform? parent)
+    {
+        var position = parent?.Position ?? System.Numerics.Vector3.Zero;
+        world.Instantiate(template, position, 0, parent);
+    }
+}

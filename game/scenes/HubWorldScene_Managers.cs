@@ -1,0 +1,21 @@
+using FishGame.Game.Data;
+using FishGame.Game.Shop;
+using FishGame.Platform;
+
+namespace FishGame.Game.Scenes;
+
+public static partial class HubWorldScene
+{
+    /// <summary>The kept-alive state, authored from the data; copies of a reload remove themselves.</summary>
+    private static void BuildManagers(World world, GameDatabase database)
+    {
+        var stats = world.CreateObject("PlayerStats").AddComponent<PlayerStats>();
+        database.AuthorPlayer(stats);
+
+        var inventory = world.CreateObject("PlayerInventory").AddComponent<PlayerInventory>();
+        database.AuthorInventory(inventory);
+
+        var shop = world.CreateObject("ShopManager").AddComponent<ShopManager>();
+        database.AuthorShop(shop);
+    }
+}

@@ -1,0 +1,109 @@
+using System.Numerics;
+using FishGame.Game.Hub;
+using FishGame.Platform;
+using FishGame.Platform.Input;
+using FishGame.Platform.UI;
+
+namespace FishGame.Game.Scenes;
+
+public static partial class HubWorldScene
+{
+    public const string InstructionsText = "Steer the hook with ← →";
+    public const string TipsText = "Not enough money!\n金钱不足";
+
+    /// <summary>
+    /// One screen canvas named "Canvas", children back to front: the on-screen controls, the HUD
+    /// with the inventory panel, the shop, the title overlay and the tips panel (inactive).
+    /// </summary>
+    private static void BuildUI(World world, BoatParts boat)
+    {
+        var canvasObject = world.CreateObject("Canvas");
+        canvasObject.AddComponent<Canvas>();
+        canvasObject.AddComponent<UIRect>();
+        var canvas = canvasObject.Transform;
+
+        BuildControls(world, canvas);
+        var hud = BuildHud(world, canvas);
+        boat.Launcher.inGameButton = hud;
+        hud.shopMenu = BuildShop(world, canvas, hud);
+        BuildTitle(world, canvas, boat, hud);
+        BuildTips(world, canvas);
+    }
+
+    /// <summary>The input manager with its round move buttons (bottom left) and interact button (bottom right).</summary>
+    private static void BuildControls(World world, Transform canvas)
+    {
+        var controls = UiKit.Fill(world, "Controls", canvas);
+        var input = controls.SceneObject.AddComponent<InputManager>();
+        input.mMoveLeftBtn = RoundButton(world, controls.Transform, "Move Left Button", "ui/icon_left", UiKit.BottomLeft, new Vector2(36, -36), 128, GameAction.MoveLeft);
+        input.mMoveRightBtn = RoundButton(world, controls.Transform, "Move Right Button", "ui/icon_right", UiKit.BottomLeft, new Vector2(184, -36), 128, GameAction.MoveRight);
+        input.mInteractBtn = RoundButton(world, controls.Transform, "Interact Button", "ui/icon_interact", UiKit.BottomRight, new Vector2(-36, -36), 148, GameAction.Interact);
+    }
+
+    private static SimpleButton RoundButton(World world, Transform parent, string name, string icon, Vector2 anchor, Vector2 position, float size, GameAction action)
+    {
+        var background = UiKit.Image(world, name, parent, "ui/button_round", anchor, position, new Vector2(size, size));
+        background.RaycastTarget = true;
+        var button = background.SceneObject.AddComponent<SimpleButton>();
+        InputBindings.Bind(button, action);
+        UiKit.Image(world, "Icon", background.Transform, icon, UiKit.Center, Vector2.Zero, new Vector2(size * 0.55f, size * 0.55f));
+        return button;
+    }
+
+    /// <summary>The HUD: counters with icons (top left), inventory panel, shop and exit buttons (top right), instructions.</summary>
+    private static InGameButton BuildHud(World world, Transform canvas)
+    {
+        var root = UiKit.Fill(world, "HUD", canvas);
+        var hud = root.SceneObject.AddComponent<InGameButton>();
+        var at = root.Transform;
+
+        hud.moneyText = Counter(world, at, "Money", "ui/icon_coin", new Vector2(20, 20), 230);
+        hud.fishText = Counter(world, at, "Unscaled Fish", "ui/icon_fish", new Vector2(264, 20), 150);
+        hud.scaledText = Counter(world, at, "Scaled Fish", "ui/icon_fish_scaled", new Vector2(428, 20), 150);
+
+        var panel = UiKit.Image(world, "Inventory Panel", at, "ui/panel", UiKit.TopLeft, new Vector2(20, 100), new Vector2(360, 172), new Color(1, 1, 1, 0.9f));
+        var text = UiKit.Label(world, "Inventory Text", panel.Transform, string.Empty, 26, UiKit.TopLeft, new Vector2(18, 14), new Vector2(330, 150), TextAlignment.TopLeft);
+        text.SceneObject.AddComponent<InventoryUI>();
+
+        hud.shopButton = UiKit.Button(world, "Shop Button", at, "ui/button_green", UiKit.TopRight, new Vector2(-196, 20), new Vector2(176, 76), "   Shop", 32, hud.OnShopButtonPress);
+        UiKit.Image(world, "Icon", hud.shopButton.Transform, "ui/icon_shop", new Vector2(0, 0.5f), new Vector2(10, 0), new Vector2(52, 52), null, new Vector2(0, 0.5f));
+        hud.exitButton = UiKit.Button(world, "Exit Button", at, "ui/button_red", UiKit.TopRight, new Vector2(-20, 20), new Vector2(160, 76), "   Exit", 32, hud.OnExitButtonPress);
+        UiKit.Image(world, "Icon", hud.exitButton.Transform, "ui/icon_exit", new Vector2(0, 0.5f), new Vector2(10, 0), new Vector2(52, 52), null, new Vector2(0, 0.5f));
+
+        var instructions = UiKit.Image(world, "Instructions", at, "ui/panel_dark", UiKit.TopCenter, new Vector2(0, 112), new Vector2(520, 76), new Color(1, 1, 1, 0.92f));
+        UiKit.Label(world, "Text", instructions.Transform, InstructionsText, 34, UiKit.Center, Vector2.Zero, new Vector2(500, 70), TextAlignment.MiddleCenter, UiKit.Cream);
+        hud.instructions = instructions.SceneObject;
+        return hud;
+    }
+
+    /// <summary>A light panel with an icon and a count in black (red when the list is full).</summary>
+    private static TextLabel Counter(World world, Transform parent, string name, string icon, Vector2 position, float width)
+    {
+        var panel = UiKit.Image(world, name + " Counter", parent, "ui/panel", UiKit.TopLeft, position, new Vector2(width, 68));
+        UiKit.Image(world, "Icon", panel.Transform, icon, new Vector2(0, 0.5f), new Vector2(12, 0), new Vector2(48, 48), null, new Vector2(0, 0.5f));
+        return UiKit.Label(world, name + " Text", panel.Transform, "0", 36, new Vector2(0, 0.5f), new Vector2(70, 0), new Vector2(width - 80, 60), TextAlignment.MiddleLeft, InGameButton.NormalColor, new Vector2(0, 0.5f));
+    }
+
+    /// <summary>The title overlay: a light veil, the logo, a big start button and the controls.</summary>
+    private static void BuildTitle(World world, Transform canvas, BoatParts boat, InGameButton hud)
+    {
+        var veil = UiKit.Image(world, "Title Overlay", canvas, "world/white", UiKit.Center, Vector2.Zero, new Vector2(1280, 720), new Color(0.05f, 0.15f, 0.3f, 0.25f));
+        veil.RaycastTarget = true;
+        var menu = veil.SceneObject.AddComponent<MainMenu>();
+        menu.startingPoint = boat.StartingPoint;
+        menu.inGameButton = hud;
+
+        UiKit.Image(world, "Logo", veil.Transform, "ui/title_logo", UiKit.TopCenter, new Vector2(0, 70), new Vector2(640, 200));
+        menu.StartGameBtn = UiKit.Button(world, "Start Button", veil.Transform, "ui/button_green", UiKit.Center, new Vector2(0, 60), new Vector2(380, 112), "Start Fishing", 44, null);
+        var help = UiKit.Image(world, "Controls Help", veil.Transform, "ui/panel_dark", UiKit.BottomCenter, new Vector2(0, -36), new Vector2(760, 76), new Color(1, 1, 1, 0.85f));
+        UiKit.Label(world, "Text", help.Transform, "← → walk    Space or E: use a zone    J K L: buy", 28, UiKit.Center, Vector2.Zero, new Vector2(740, 70), TextAlignment.MiddleCenter, UiKit.Cream);
+    }
+
+    /// <summary>The shop's refusal panel: a direct, inactive child of "Canvas", shown by the shop manager.</summary>
+    private static void BuildTips(World world, Transform canvas)
+    {
+        var tips = UiKit.Image(world, "Tips", canvas, "ui/tips_back", UiKit.Center, new Vector2(0, 210), new Vector2(520, 124));
+        UiKit.Label(world, "Text", tips.Transform, TipsText, 34, UiKit.Center, Vector2.Zero, new Vector2(500, 116), TextAlignment.MiddleCenter, UiKit.Cream);
+        tips.SceneObject.SetActive(false);
+    }
+}
