@@ -1,0 +1,184 @@
+using System.Numerics;
+using FishGame.Game.Hub;
+using FishGame.Platform;
+using FishGame.Platform.Physics;
+
+namespace FishGame.Game.Fishing;
+
+/// <summary>
+/// Moves the fired hook: forward along its own down direction at <see cref="moveSpeed"/>, turned
+/// by the left and right buttons, stopped by an obstacle just ahead in the deep; in retraction it
+/// flies back to <see cref="retractionPoint"/>, turning to face it three times as fast.
+/// </summary>
+public sealed class HookMovement : Component
+{
+    /// <summary>Below this height an obstacle just ahead stops the hook.</summary>
+    private const float ObstacleStopHeight = -15f;
+
+    private const float ObstacleProbeLength = 1f;
+
+    private const string MissLogText = "Null";
+
+    /// <summary>Forward speed, units per second; the launcher writes the rod's speed.</summary>
+    public float moveSpeed = 5f;
+
+    /// <summary>Speed on the way back, units per second; the launcher writes the rod's value.</summary>
+    public float retractionSpeed = 5f;
+
+    /// <summary>Degrees per second under player control; three times this while retracting.</summary>
+    public float rotationSpeed = 200f;
+
+    /// <summary>The last velocity given to the rigid body.</summary>
+    public Vector2 moveDirection;
+
+    public Rigidbody2D? rigidBody;
+
+    public bool isRetracting;
+
+    public Transform? retractionPoint;
+
+    /// <summary>Highest y the hook may reach while going forward.</summary>
+    public float maxYPosition = -9f;
+
+    /// <summary>Layers that stop the hook. Authored.</summary>
+    public LayerMask obstacles;
+
+    // The probe is logged every frame; the text of the last collider hit is kept so an
+    // unchanged result does not build a new string each frame.
+    private Collider2D? lastLoggedCollider;
+    private string lastLoggedText = MissLogText;
+
+    public void RetractHook(Transform targetRetractionPoint)
+    {
+        retractionPoint = targetRetractionPoint;
+        isRetracting = true;
+    }
+
+    /// <summary>Returns the hook to player control. Nothing in the game calls it.</summary>
+    public void EnableControls() => isRetracting = false;
+
+    protected override void OnStart()
+    {
+        isRetracting = false;
+        rigidBody = GetComponent<Rigidbody2D>();
+        if (rigidBody == null)
+        {
+            Log.Error(Name + " has no Rigidbody2D to move");
+            return;
+        }
+
+        rigidBody.GravityScale = 0;
+    }
+
+    protected override void OnUpdate()
+    {
+        if (isRetracting)
+        {
+            HandleRetractMovement();
+        }
+        else
+        {
+            HandlePlayerMovement();
+        }
+    }
+
+    private void HandlePlayerMovement()
+    {
+        HandleForwardMovement();
+        HandleRotation();
+    }
+
+    private void HandleForwardMovement()
+    {
+        var position = Transform.Position;
+        var down = -Transform.Up;
+        var hit = World.Physics.Raycast(new Vector2(position.X, position.Y), down, ObstacleProbeLength, obstacles);
+        Log.Info(ProbeText(hit.Collider));
+
+        if (!hit || position.Y > ObstacleStopHeight)
+        {
+            var velocity = down * moveSpeed;
+            SetVelocity(velocity);
+            moveDirection = velocity;
+            position = Transform.Position;
+            if (position.Y > maxYPosition)
+            {
+                Transform.Position = new Vector3(position.X, maxYPosition, position.Z);
+            }
+        }
+        else
+        {
+            SetVelocity(Vector2.Zero);
+        }
+    }
+
+    private void HandleRotation()
+    {
+        var input = InputManager.Instance;
+        if (input == null)
+        {
+            return;
+        }
+
+        bool left = input.MoveLeftBtn?.isPressed ?? false;
+        bool right = input.MoveRightBtn?.isPressed ?? false;
+        if (left && right)
+        {
+            return;
+        }
+
+        // Counter-clockwise swings the down-facing heading to the right.
+        if (right)
+        {
+            Transform.Rotation += rotationSpeed * Time.DeltaTime;
+        }
+        else if (left)
+        {
+            Transform.Rotation -= rotationSpeed * Time.DeltaTime;
+        }
+    }
+
+    private void HandleRetractMovement()
+    {
+        if (retractionPoint == null)
+        {
+            return;
+        }
+
+        var toPoint = retractionPoint.Position - Transform.Position;
+        float length = toPoint.Length();
+        var direction = length > 0.00001f ? toPoint / length : Vector3.Zero;
+
+        var velocity = new Vector2(direction.X, direction.Y) * retractionSpeed;
+        SetVelocity(velocity);
+        moveDirection = velocity;
+
+        // The hook's up vector points the way it travels.
+        float target = (MathF.Atan2(moveDirection.Y, moveDirection.X) * Angles.Rad2Deg) - 90f;
+        Transform.Rotation = Angles.MoveTowards(Transform.Rotation, target, rotationSpeed * 3f * Time.DeltaTime);
+    }
+
+    private void SetVelocity(Vector2 velocity)
+    {
+        if (rigidBody != null)
+        {
+            rigidBody.Velocity = velocity;
+        }
+    }
+
+    private string ProbeText(Collider2D? collider)
+    {
+        if (collider == null)
+        {
+            return MissLogText;
+        }
+
+        if (!ReferenceEquals(collider, lastLoggedCollider))
+        {
+            lastLoggedCollider = collider;
+            lastLoggedText = collider.ToString();
+        }
+
+        return lastLoggedText;
+    }
+}

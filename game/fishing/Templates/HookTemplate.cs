@@ -1,0 +1,67 @@
+using System.Numerics;
+using FishGame.Platform;
+using FishGame.Platform.Audio;
+using FishGame.Platform.Physics;
+using FishGame.Platform.Rendering;
+
+namespace FishGame.Game.Fishing;
+
+/// <summary>A fired hook: sprite, kinematic body, trigger, the three hook components, trail and line.</summary>
+internal static class HookTemplate
+{
+    public const string HookPointName = "hookPoint";
+
+    // Above the fish, below the boat's water strip.
+    private const int HookOrder = -20;
+
+    // The eye of the hook sprite: it hangs from its top centre.
+    private static readonly Vector3 HookPointOffset = new(0, 0.38f, 0);
+
+    private static readonly Color TrailColor = new(1, 1, 1, 0.8f);
+    private static readonly Color TrailEndColor = new(1, 1, 1, 0);
+    private static readonly Color LineColor = new(0.95f, 0.95f, 0.9f, 1);
+
+    public static void Build(SceneObject root, int tier, int damage)
+    {
+        var world = root.World;
+        root.Layer = GameLayers.Hook;
+
+        var sprite = root.AddComponent<SpriteRenderer>();
+        sprite.Sprite = world.Sprites.Get("world/hook_" + tier);
+        sprite.SortingOrder = HookOrder;
+
+        var body = root.AddComponent<Rigidbody2D>();
+        body.BodyType = BodyType2D.Kinematic;
+        body.GravityScale = 0;
+        body.FreezeRotation = true;
+
+        var trigger = root.AddComponent<CircleCollider2D>();
+        trigger.Radius = 0.3f;
+        trigger.IsTrigger = true;
+
+        var movement = root.AddComponent<HookMovement>();
+        movement.obstacles = LayerMask.FromLayers(GameLayers.Obstacle);
+
+        root.AddComponent<AudioSource>();
+        AudioServices.EnsureFor(world);
+        var attack = root.AddComponent<HookAttacking>();
+        attack.damage = damage;
+        attack.hitSound = world.Resources.Load<AudioClip>("Audio/hit");
+
+        var hookPoint = world.CreateObject(HookPointName, root.Transform);
+        hookPoint.Transform.LocalPosition = HookPointOffset;
+
+        var trailManager = root.AddComponent<HookTrailManager>();
+        trailManager.hookPoint = hookPoint.Transform;
+
+        var trail = root.AddComponent<TrailRenderer>();
+        trail.StartColor = TrailColor;
+        trail.EndColor = TrailEndColor;
+        trail.SortingOrder = HookOrder - 1;
+
+        var line = root.AddComponent<LineRenderer>();
+        line.PositionCount = 2;
+        line.Color = LineColor;
+        line.SortingOrder = HookOrder - 1;
+    }
+}
