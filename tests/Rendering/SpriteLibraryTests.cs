@@ -1,0 +1,92 @@
+using System.Numerics;
+using FishGame.Platform;
+using FishGame.Tests.Support;
+using Xunit;
+
+namespace FishGame.Tests.Rendering;
+
+public class SpriteLibraryTests
+{
+    [Fact]
+    public void A_region_loads_with_its_pixels_pivot_and_world_size_and_the_atlas_is_read_once()
+    {
+        using var content = new TempContent().WithAtlas("tiny", TempContent.TinyAtlas);
+        using var t = new TestWorld(contentRoot: content.Root);
+        var sprites = t.World.Sprites;
+
+        var boat = sprites.Get("tiny/boat");
+        Assert.NotNull(boat);
+        Assert.Equal((0, 0, 256, 128), (boat.X, boat.Y, boat.Width, boat.Height));
+        Assert.Equal(new Vector2(0.5f, 0.25f), boat.Pivot);
+        Assert.Equal(new Vector2(4, 2), boat.WorldSize);
+        Assert.Equal(64, boat.PixelsPerUnit);
+        Assert.Equal("tiny/boat", boat.FullName);
+        Assert.Equal(Path.Combine(content.Root, "atlas", "tiny.png"), boat.Atlas.TexturePath);
+
+        Assert.True(sprites.TryGet("tiny/f1", out var frame));
+        Assert.Equal(130, frame.Y);
+        Assert.Same(boat.Atlas, frame.Atlas);
+        Assert.Single(sprites.LoadedAtlases);
+        Assert.Empty(t.Capture.Entries);
+    }
+
+    [Fact]
+    public void A_missing_region_or_atlas_gives_none_and_is_logged_once()
+    {
+        using var content = new TempContent().WithAtlas("tiny", TempContent.TinyAtlas);
+        using var t = new TestWorld(contentRoot: content.Root);
+        var sprites = t.World.Sprites;
+
+        Assert.Null(sprites.Get("tiny/nope"));
+        Assert.Null(sprites.Get("tiny/nope"));
+        Assert.False(sprites.TryGet("ghost/boat", out _));
+        Assert.Null(sprites.Get("ghost/boat"));
+        Assert.Null(sprites.Get("ghost/other"));
+
+        var errors = t.Capture.Errors.Select(e => e.Message).ToList();
+        Assert.Equal(2, errors.Count);
+        Assert.Equal("Sprite \"tiny/nope\" not found: atlas \"tiny\" has no region \"nope\"", errors[0]);
+        Assert.Contains("ghost", errors[1]);
+        Assert.NotNull(sprites.Get("tiny/boat"));
+    }
+
+    [Theory]
+    [InlineData("""{"regions": {}}""", "field \"pixelsPerUnit\" is missing")]
+    [InlineData("""{"pixelsPerUnit": 0, "regions": {}}""", "field \"pixelsPerUnit\" must be a positive number")]
+    [InlineData("""{"pixelsPerUnit": 64}""", "field \"regions\" is missing")]
+    [InlineData("""{"pixelsPerUnit": 64, "regions": {"boat": {"x": 0, "y": 0, "h": 8}}}""", "region \"boat\" field \"w\" is missing")]
+    [InlineData("""{"pixelsPerUnit": 64, "regions": {"boat": {"x": 0, "y": -1, "w": 8, "h": 8}}}""", "region \"boat\" field \"y\" must be at least 0")]
+    [InlineData("""{"pixelsPerUnit": 64, "regions": {"boat": {"x": 1.5, "y": 0, "w": 8, "h": 8}}}""", "region \"boat\" field \"x\" must be a whole number")]
+    [InlineData("""{"pixelsPerUnit": 64, "regions": {"boat": {"x": 0, "y": 0, "w": 8, "h": 8, "pivotY": "low"}}}""", "region \"boat\" field \"pivotY\" must be a number")]
+    [InlineData("""{"pixelsPerUnit": 64, "regions": {"boat": """, "not valid JSON")]
+    public void A_faulty_atlas_is_logged_once_naming_the_file_and_the_field(string json, string expected)
+    {
+        using var content = new TempContent().WithAtlas("bad", json);
+        using var t = new TestWorld(contentRoot: content.Root);
+
+        Assert.Null(t.World.Sprites.Get("bad/boat"));
+        Assert.Null(t.World.Sprites.Get("bad/other"));
+
+        var error = Assert.Single(t.Capture.Errors);
+        Assert.Contains(Path.Combine("atlas", "bad.json"), error.Message);
+        Assert.Contains(expected, error.Message);
+        Assert.Empty(t.World.Sprites.LoadedAtlases);
+    }
+
+    [Fact]
+    public void Every_atlas_in_the_game_content_reads_without_faults()
+    {
+        using var t = new TestWorld();
+        var files = Directory.GetFiles(Path.Combine(ContentPaths.Root, "atlas"), "*.json");
+        Assert.NotEmpty(files);
+        foreach (var file in files)
+        {
+            var atlas = t.World.Sprites.GetAtlas(Path.GetFileNameWithoutExtension(file));
+            Assert.NotNull(atlas);
+            Assert.NotEmpty(atlas.Regions);
+            Assert.True(File.Exists(atlas.TexturePath), atlas.TexturePath);
+        }
+
+        Assert.DoesNotContain(t.Capture.Entries, e => e.Level != LogLevel.Information);
+    }
+}
