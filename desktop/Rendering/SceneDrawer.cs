@@ -1,29 +1,38 @@
-using System.Numerics;
 using FishGame.Desktop.Text;
 using FishGame.Platform;
 
 namespace FishGame.Desktop.Rendering;
 
 /// <summary>Draws the world through the main camera, then the UI, then toasts, in virtual pixels.</summary>
-public sealed class SceneDrawer(World world, GameFont font, ShownCharacters shown, Log log) : IDisposable
+public sealed class SceneDrawer : IDisposable
 {
     /// <summary>The view when the scene has no main camera: the origin, five units up and down.</summary>
     public const float DefaultOrthographicSize = 5f;
 
-    private readonly UIDrawer ui = new(new TextDrawer(font, shown));
-    private readonly ToastDrawer toasts = new(font, shown);
+    private readonly World world;
+    private readonly AtlasTextures textures;
+    private readonly WorldDrawer worldDrawer;
+    private readonly UIDrawer ui;
+    private readonly ToastDrawer toasts;
 
-    public Log Log { get; } = log;
+    public SceneDrawer(World world, GameFont font, ShownCharacters shown, Log log)
+    {
+        this.world = world;
+        textures = new AtlasTextures(world.Sprites, log);
+        worldDrawer = new WorldDrawer(textures);
+        ui = new UIDrawer(new TextDrawer(font, shown), new ImageDrawer(textures));
+        toasts = new ToastDrawer(font, shown);
+    }
 
     public void Draw()
     {
-        var view = new ViewTransform(Vector2.Zero, DefaultOrthographicSize, FrameRenderer.VirtualWidth, FrameRenderer.VirtualHeight);
+        textures.Refresh();
+        var view = WorldDrawer.ViewOf(world);
+        worldDrawer.Draw(world, view);
         ui.DrawWorld(world, view);
         ui.DrawScreen(world);
         toasts.Draw(world, FrameRenderer.VirtualWidth, FrameRenderer.VirtualHeight);
     }
 
-    public void Dispose()
-    {
-    }
+    public void Dispose() => textures.Dispose();
 }

@@ -72,11 +72,14 @@ public sealed class TextDrawer(GameFont font, ShownCharacters shown)
                     continue;
                 }
 
-                font.DrawGlyph(rune.Value, new Vector2(x, baseline - (size * Ascent)), size, Colors.ToRaylib(label.ColorOf(style), alpha));
+                font.DrawGlyph(rune.Value, new Vector2(x, baseline - (size * Ascent)), size, Colors.ToRaylib(Tinted(label.ColorOf(style), label.Tint), alpha));
                 x += font.Advance(rune.Value, size);
             }
 
             y += lineHeight * spacing;
         }
     }
+
+    private static FishGame.Platform.Color Tinted(FishGame.Platform.Color c, FishGame.Platform.Color tint) =>
+        new(c.R * tint.R, c.G * tint.G, c.B * tint.B, c.A * tint.A);
 }

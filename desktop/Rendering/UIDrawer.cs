@@ -1,11 +1,12 @@
 using FishGame.Platform;
 using FishGame.Platform.UI;
 using Raylib_cs;
+using Image = FishGame.Platform.UI.Image;
 
 namespace FishGame.Desktop.Rendering;
 
 /// <summary>Draws the UI system's draw lists: overlay canvases in virtual pixels, world-space ones through the camera.</summary>
-public sealed class UIDrawer(TextDrawer text)
+public sealed class UIDrawer(TextDrawer text, ImageDrawer images)
 {
     public void DrawScreen(World world)
     {
@@ -56,12 +57,15 @@ public sealed class UIDrawer(TextDrawer text)
     {
         switch (graphic)
         {
+            case Image image:
+                images.Draw(image, rect, scale);
+                break;
             case TextLabel label:
                 text.Draw(label, rect, scale, 1f);
                 break;
             case Slider slider:
                 Fill(rect, slider.BackgroundColor);
-                Fill(slider.FillRect(rect), slider.Color);
+                Fill(slider.FillRect(rect), slider.DisplayColor);
                 break;
         }
     }

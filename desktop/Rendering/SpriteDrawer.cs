@@ -1,0 +1,88 @@
+using System.Numerics;
+using FishGame.Platform.Rendering;
+using Raylib_cs;
+
+namespace FishGame.Desktop.Rendering;
+
+/// <summary>
+/// Sprite renderers as quads: the sprite's pivot on the object's origin, through the object's
+/// world matrix (rotation, scale, mirroring), flipped about the quad's centre, stretched to
+/// the draw size or tiled at the natural size from the bottom-left corner.
+/// </summary>
+public sealed class SpriteDrawer(AtlasTextures textures)
+{
+    public void Draw(SpriteRenderer renderer, in ViewTransform view)
+    {
+        var sprite = renderer.Sprite;
+        var color = renderer.Color;
+        if (sprite == null || color.A <= 0)
+        {
+            return;
+        }
+
+        var texture = textures.Of(sprite.Atlas);
+        if (texture.Id == 0)
+        {
+            return;
+        }
+
+        var size = renderer.Size;
+        if (size.X <= 0 || size.Y <= 0)
+        {
+            return;
+        }
+
+        var matrix = renderer.Transform.WorldMatrix;
+        float left = -sprite.Pivot.X * size.X;
+        float bottom = -sprite.Pivot.Y * size.Y;
+        float u0 = sprite.X / (float)texture.Width;
+        float v0 = sprite.Y / (float)texture.Height;
+        float u1 = (sprite.X + sprite.Width) / (float)texture.Width;
+        float v1 = (sprite.Y + sprite.Height) / (float)texture.Height;
+        var tint = Colors.ToRaylib(color);
+
+        if (!renderer.Tiling)
+        {
+            var uv = Flip(new Vector4(u0, v0, u1, v1), renderer.FlipX, renderer.FlipY);
+            Quad(texture.Id, matrix, view, left, bottom, left + size.X, bottom + size.Y, uv, tint);
+            return;
+        }
+
+        // Whole tiles at the natural size, the last row and column cut short.
+        var natural = sprite.WorldSize;
+        if (natural.X <= 0 || natural.Y <= 0)
+        {
+            return;
+        }
+
+        int columns = Math.Min((int)MathF.Ceiling(size.X / natural.X), 256);
+        int rows = Math.Min((int)MathF.Ceiling(size.Y / natural.Y), 256);
+        for (int row = 0; row < rows; row++)
+        {
+            float y0 = bottom + (row * natural.Y);
+            float y1 = MathF.Min(y0 + natural.Y, bottom + size.Y);
+            float cutV = (y1 - y0) / natural.Y;
+            for (int column = 0; column < columns; column++)
+            {
+                float x0 = left + (column * natural.X);
+                float x1 = MathF.Min(x0 + natural.X, left + size.X);
+                float cutU = (x1 - x0) / natural.X;
+                // A cut tile keeps its left and bottom part of the region.
+                var uv = new Vector4(u0, v1 - ((v1 - v0) * cutV), u0 + ((u1 - u0) * cutU), v1);
+                Quad(texture.Id, matrix, view, x0, y0, x1, y1, Flip(uv, renderer.FlipX, renderer.FlipY), tint);
+            }
+        }
+    }
+
+    private static Vector4 Flip(Vector4 uv, bool flipX, bool flipY) =>
+        new(flipX ? uv.Z : uv.X, flipY ? uv.W : uv.Y, flipX ? uv.X : uv.Z, flipY ? uv.Y : uv.W);
+
+    private static void Quad(uint texture, Matrix3x2 matrix, in ViewTransform view, float x0, float y0, float x1, float y1, Vector4 uv, Raylib_cs.Color tint)
+    {
+        var topLeft = view.WorldToScreen(Vector2.Transform(new Vector2(x0, y1), matrix));
+        var bottomLeft = view.WorldToScreen(Vector2.Transform(new Vector2(x0, y0), matrix));
+        var bottomRight = view.WorldToScreen(Vector2.Transform(new Vector2(x1, y0), matrix));
+        var topRight = view.WorldToScreen(Vector2.Transform(new Vector2(x1, y1), matrix));
+        QuadWriter.Write(texture, topLeft, bottomLeft, bottomRight, topRight, uv, tint);
+    }
+}

@@ -1,0 +1,99 @@
+using FishGame.Platform;
+using FishGame.Platform.Rendering;
+using Raylib_cs;
+
+namespace FishGame.Desktop.Rendering;
+
+/// <summary>
+/// The world through the main camera: sprites in the registry's order (sorting order, atlas,
+/// creation), with trails and lines slotted in by their sorting order.
+/// </summary>
+public sealed class WorldDrawer(AtlasTextures textures)
+{
+    private readonly SpriteDrawer sprites = new(textures);
+    private readonly StripDrawer strips = new();
+    private readonly List<Component> ribbons = new(32);
+
+    public static ViewTransform ViewOf(World world)
+    {
+        var camera = Camera.Main(world);
+        if (camera == null)
+        {
+            return new ViewTransform(System.Numerics.Vector2.Zero, SceneDrawer.DefaultOrthographicSize, VirtualScreen.Width, VirtualScreen.Height);
+        }
+
+        var centre = camera.Transform.Position;
+        return new ViewTransform(new System.Numerics.Vector2(centre.X, centre.Y), camera.OrthographicSize, VirtualScreen.Width, VirtualScreen.Height);
+    }
+
+    public void Draw(World world, in ViewTransform view)
+    {
+        var camera = Camera.Main(world);
+        if (camera != null)
+        {
+            Raylib.ClearBackground(Colors.ToRaylib(camera.BackgroundColor));
+        }
+
+        var registry = RenderRegistry.Of(world);
+        CollectRibbons(registry);
+        var sorted = registry.GetSortedSprites();
+        int ribbon = 0;
+        for (int i = 0; i < sorted.Length; i++)
+        {
+            var renderer = sorted[i];
+            while (ribbon < ribbons.Count && OrderOf(ribbons[ribbon]) < renderer.SortingOrder)
+            {
+                DrawRibbon(ribbons[ribbon++], view);
+            }
+
+            sprites.Draw(renderer, view);
+        }
+
+        while (ribbon < ribbons.Count)
+        {
+            DrawRibbon(ribbons[ribbon++], view);
+        }
+    }
+
+    private void CollectRibbons(RenderRegistry registry)
+    {
+        ribbons.Clear();
+        foreach (var trail in registry.Trails)
+        {
+            ribbons.Add(trail);
+        }
+
+        foreach (var line in registry.Lines)
+        {
+            ribbons.Add(line);
+        }
+
+        // Insertion sort: a handful of items, stable, and no comparison delegate to allocate.
+        for (int i = 1; i < ribbons.Count; i++)
+        {
+            var item = ribbons[i];
+            int j = i - 1;
+            while (j >= 0 && OrderOf(ribbons[j]) > OrderOf(item))
+            {
+                ribbons[j + 1] = ribbons[j];
+                j--;
+            }
+
+            ribbons[j + 1] = item;
+        }
+    }
+
+    private static int OrderOf(Component ribbon) => ribbon is TrailRenderer trail ? trail.SortingOrder : ((LineRenderer)ribbon).SortingOrder;
+
+    private void DrawRibbon(Component ribbon, in ViewTransform view)
+    {
+        if (ribbon is TrailRenderer trail)
+        {
+            strips.Draw(trail, view);
+        }
+        else
+        {
+            strips.Draw((LineRenderer)ribbon, view);
+        }
+    }
+}
