@@ -5,7 +5,11 @@ namespace FishGame.Desktop;
 
 public sealed partial class GameHost
 {
+    private const int SettleFrames = 10;
+
     private FrameStats? stats;
+    private long drawAllocated;
+    private int steadyFrames;
 
     private int Loop()
     {
@@ -15,6 +19,8 @@ public sealed partial class GameHost
         long frameStart = Stopwatch.GetTimestamp();
         int frame = 0;
         bool closedByWindow = false;
+        int lastLoadCount = -1;
+        int settling = 0;
         while (true)
         {
             if (Raylib.WindowShouldClose())
@@ -36,8 +42,26 @@ public sealed partial class GameHost
 
             frame++;
             bool last = world.QuitRequested || (options.Frames is int limit && frame >= limit);
+            // A new scene's first frames build caches (text layouts, textures); steady frames must not allocate.
+            if (world.Scenes.LoadCount != lastLoadCount)
+            {
+                lastLoadCount = world.Scenes.LoadCount;
+                settling = SettleFrames;
+            }
+
+            long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
             renderer.Draw(last ? options.ScreenshotPath : null);
             long drawEnd = Stopwatch.GetTimestamp();
+            if (settling > 0)
+            {
+                settling--;
+            }
+            else
+            {
+                drawAllocated += GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+                steadyFrames++;
+            }
+
             Raylib.EndDrawing();
 
             long frameEnd = Stopwatch.GetTimestamp();
@@ -81,6 +105,7 @@ public sealed partial class GameHost
             try
             {
                 stats.Write(options.StatsPath);
+                Console.WriteLine("draw_allocated_bytes=" + drawAllocated + " steady_frames=" + steadyFrames);
                 Console.WriteLine(stats.Summary());
             }
             catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)

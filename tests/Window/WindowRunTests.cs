@@ -58,6 +58,23 @@ public sealed partial class WindowRunTests(DemoRunFixture run) : IClassFixture<D
         Assert.StartsWith("frames=" + DemoRunFixture.Frames + " ", lines[^1], StringComparison.Ordinal);
     }
 
+    [DisplayFact]
+    public void SteadyFramesDrawWithoutAllocating()
+    {
+        var match = AllocationLine().Match(run.Result.Output);
+        Assert.True(match.Success, "no allocation line\n" + run.Result);
+        long bytes = long.Parse(match.Groups["bytes"].Value);
+        int frames = int.Parse(match.Groups["frames"].Value);
+        Assert.True(frames > DemoRunFixture.Frames / 2, match.Value);
+
+        // Text that changes (the demo's tick label, once a second) is parsed again on its next draw;
+        // anything allocated on every frame would cost far more than this.
+        Assert.True(bytes <= frames * 16L, "the draw path allocated " + bytes + " bytes over " + frames + " steady frames");
+    }
+
+    [GeneratedRegex(@"draw_allocated_bytes=(?<bytes>\d+) steady_frames=(?<frames>\d+)")]
+    private static partial Regex AllocationLine();
+
     [GeneratedRegex(@"glyph-check: glyphs=(?<glyphs>\d+) fallback=(?<fallback>\w+) shown=\d+ cjk=(?<cjk>\d+) missing=(?<missing>\d+)")]
     private static partial Regex GlyphLine();
 
