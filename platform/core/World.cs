@@ -32,6 +32,9 @@ public sealed partial class World : IDisposable
         Sprites = new SpriteLibrary(Resources, Log);
         Physics = new PhysicsWorld2D();
         AddSystem(Physics);
+
+        // Clips may be loaded while a scene is built, before any audio component has started.
+        Audio.AudioServices.EnsureFor(this);
     }
 
     public GameTime Time { get; } = new();
