@@ -8,8 +8,9 @@ using Raylib_cs;
 namespace FishGame.Desktop;
 
 /// <summary>
-/// Owns the world and the window. Everything that can fail without a display (flags, the input
-/// script, the scene name) is checked in <see cref="Prepare"/>, before the window opens.
+/// Owns the world and the window. The flags and the input script are checked in
+/// <see cref="Prepare"/> before the display is looked for; the scene name in
+/// <see cref="PrepareWorld"/>, before the window opens.
 /// </summary>
 public sealed partial class GameHost(DesktopOptions options) : IDisposable
 {
@@ -32,7 +33,7 @@ public sealed partial class GameHost(DesktopOptions options) : IDisposable
 
     public static string ContentRoot => Path.Combine(AppContext.BaseDirectory, "content");
 
-    /// <summary>0 when the run can go ahead, otherwise the exit code; reasons are printed.</summary>
+    /// <summary>Log sinks and the input script; 0 when the run can go ahead, otherwise the exit code (reasons printed).</summary>
     public int Prepare()
     {
         log.AddSink(new ConsoleLogSink(options.Verbose));
@@ -50,12 +51,12 @@ public sealed partial class GameHost(DesktopOptions options) : IDisposable
             }
         }
 
-        int scripted = PrepareInputScript();
-        if (scripted != 0)
-        {
-            return scripted;
-        }
+        return PrepareInputScript();
+    }
 
+    /// <summary>Builds the world and picks the first scene; 0, or the exit code of a bad scene name.</summary>
+    public int PrepareWorld()
+    {
         world = new World(new WorldOptions { Seed = options.Seed ?? Environment.TickCount, Log = log, ContentRoot = ContentRoot });
         SceneSetup.Register(world);
         var scene = options.SceneName != null ? world.Scenes.Get(options.SceneName) : SceneSetup.FirstScene(world);

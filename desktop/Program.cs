@@ -27,6 +27,7 @@ public static class Program
             return 1;
         }
 
-        return host.Run();
+        int world = host.PrepareWorld();
+        return world != 0 ? world : host.Run();
     }
 }

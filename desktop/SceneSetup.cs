@@ -1,4 +1,5 @@
 using FishGame.Game.Demo;
+using FishGame.Game.Scenes;
 using FishGame.Platform;
 
 namespace FishGame.Desktop;
@@ -8,6 +9,11 @@ public static class SceneSetup
 {
     public static void Register(World world)
     {
+        if (!GameBootstrap.Configure(world))
+        {
+            world.Log.Error("The game's content did not load; starting the runtime demo instead");
+        }
+
         // The demo takes build index 0 while the game has no scenes of its own, else the next free indices.
         int next = 0;
         var scenes = world.Scenes.Scenes;

@@ -12,7 +12,6 @@ public sealed class CommandLineTests
     [InlineData("--frames", "0")]
     [InlineData("--frames", "ten")]
     [InlineData("--seed", "1.5")]
-    [InlineData("--scene", "No Such Scene")]
     public void BadFlagsAreAOneLineUsageError(params string[] args)
     {
         var result = DesktopProgram.Run(args, withDisplay: false);
@@ -21,6 +20,18 @@ public sealed class CommandLineTests
         var lines = result.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries);
         Assert.Single(lines);
         Assert.Contains("usage:", lines[0], StringComparison.Ordinal);
+    }
+
+    [DisplayFact]
+    public void AnUnknownSceneIsAUsageErrorBeforeTheWindowOpens()
+    {
+        var result = DesktopProgram.Run(["--scene", "No Such Scene", "--frames", "5"]);
+
+        Assert.True(result.ExitCode == Program.UsageExit, result.ToString());
+        var last = result.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries)[^1];
+        Assert.StartsWith("error: no scene named No Such Scene", last, StringComparison.Ordinal);
+        Assert.Contains("usage:", last, StringComparison.Ordinal);
+        Assert.DoesNotContain("INFO: DISPLAY", result.Output, StringComparison.Ordinal);
     }
 
     [Fact]

@@ -2,7 +2,7 @@ using Xunit;
 
 namespace FishGame.Tests.Window;
 
-/// <summary>Scripted input and scene choice through the real window.</summary>
+/// <summary>The runtime demo through the real window: scene choice, its Chinese line, scripted input.</summary>
 public sealed class ScriptedRunTests
 {
     [DisplayFact]
@@ -13,7 +13,7 @@ public sealed class ScriptedRunTests
         File.WriteAllText(script, "5 pointer 134 608\n6 pointer-down\n8 pointer-up\n");
         try
         {
-            var result = DesktopProgram.Run(["--input-script", script, "--frames", "20", "--seed", "1", "--verbose"]);
+            var result = DesktopProgram.Run(["--scene", "Runtime Demo", "--input-script", script, "--frames", "20", "--seed", "1", "--verbose"]);
 
             Assert.True(result.ExitCode == 0, result.ToString());
             Assert.Contains("Button clicked — 你好", result.Errors, StringComparison.Ordinal);
@@ -25,11 +25,17 @@ public sealed class ScriptedRunTests
     }
 
     [DisplayFact]
-    public void TheSceneFlagStartsInTheNamedScene()
+    public void TheDemoSceneDrawsItsChineseLineWithRealGlyphs()
     {
-        var result = DesktopProgram.Run(["--scene", "Runtime Demo B", "--frames", "5", "--verbose"]);
+        var result = DesktopProgram.Run(["--scene", "Runtime Demo B", "--frames", "30", "--glyph-check", "--verbose"]);
 
         Assert.True(result.ExitCode == 0, result.ToString());
         Assert.Contains("Starting scene Runtime Demo B", result.Errors, StringComparison.Ordinal);
+        var match = GlyphCheck.Match(result);
+        Assert.Equal("no", match.Groups["fallback"].Value);
+        Assert.Equal("0", match.Groups["missing"].Value);
+
+        // "钓鱼 喂食 刮鱼鳞 你好" holds eight different characters.
+        Assert.True(int.Parse(match.Groups["cjk"].Value) >= 8, match.Value);
     }
 }

@@ -4,7 +4,7 @@ using Xunit;
 
 namespace FishGame.Tests.Window;
 
-/// <summary>The real program in a real window: what it draws, what it measures, what it says about its font.</summary>
+/// <summary>The real program in a real window, in its first scene: what it draws, what it measures, what it says about its font.</summary>
 public sealed partial class WindowRunTests(DemoRunFixture run) : IClassFixture<DemoRunFixture>
 {
     [DisplayFact]
@@ -37,14 +37,12 @@ public sealed partial class WindowRunTests(DemoRunFixture run) : IClassFixture<D
     }
 
     [DisplayFact]
-    public void EveryShownCharacterHasARealGlyphIncludingTheChinese()
+    public void EveryShownCharacterHasARealGlyph()
     {
-        var match = GlyphLine().Match(run.Result.Output);
-        Assert.True(match.Success, "no glyph-check line\n" + run.Result);
+        var match = GlyphCheck.Match(run.Result);
         Assert.Equal("no", match.Groups["fallback"].Value);
         Assert.Equal("0", match.Groups["missing"].Value);
         Assert.True(int.Parse(match.Groups["glyphs"].Value) > 300, match.Value);
-        Assert.True(int.Parse(match.Groups["cjk"].Value) >= 4, "the frame showed too few Chinese characters: " + match.Value);
     }
 
     [DisplayFact]
@@ -74,9 +72,6 @@ public sealed partial class WindowRunTests(DemoRunFixture run) : IClassFixture<D
 
     [GeneratedRegex(@"draw_allocated_bytes=(?<bytes>\d+) steady_frames=(?<frames>\d+)")]
     private static partial Regex AllocationLine();
-
-    [GeneratedRegex(@"glyph-check: glyphs=(?<glyphs>\d+) fallback=(?<fallback>\w+) shown=\d+ cjk=(?<cjk>\d+) missing=(?<missing>\d+)")]
-    private static partial Regex GlyphLine();
 
     [GeneratedRegex(@"^\d+ update_ms=\d+\.\d+ draw_ms=\d+\.\d+ frame_ms=\d+\.\d+$")]
     private static partial Regex FrameLine();
