@@ -4,6 +4,7 @@ using FishGame.Game.Fishing;
 using FishGame.Game.Hub;
 using FishGame.Platform;
 using FishGame.Platform.Audio;
+using FishGame.Platform.CameraRig;
 using FishGame.Platform.Input;
 using FishGame.Platform.Physics;
 using FishGame.Tests.Support;
@@ -19,7 +20,7 @@ internal sealed class FishingFixture : IDisposable
 {
     public static readonly Vector3 FiringPosition = new(0, -10, 0);
 
-    public FishingFixture(int maxDepthTime = 6, int speed = 4, int retractionSpeed = 8, int damage = 1, int capacity = 5)
+    public FishingFixture(int maxDepthTime = 6, int speed = 4, int retractionSpeed = 8, int damage = 1, int capacity = 5, bool withCamera = false)
     {
         World.SetService<IAudioDevice>(Audio);
         Database = GameDataLoader.Load(World, resolveTemplates: false);
@@ -50,7 +51,17 @@ internal sealed class FishingFixture : IDisposable
             firingPoint.Transform.Position = FiringPosition;
             Launcher = launcherObject.AddComponent<HookLauncher>();
             Launcher.firingPoint = firingPoint.Transform;
-            Launcher.playerTransform = Boat.Transform;
+            Launcher.playerTransform = World.CreateObject("Angler", Boat.Transform).Transform;
+
+            if (withCamera)
+            {
+                var mainCamera = World.CreateObject("Main Camera");
+                mainCamera.Tag = "MainCamera";
+                Blender = mainCamera.AddComponent<CameraBlender>();
+                var rig = World.CreateObject("Camera Rig");
+                VirtualCamera = rig.AddComponent<VirtualCamera>();
+                rig.AddComponent<CameraManager>();
+            }
         });
         T.Step();
     }
@@ -80,6 +91,11 @@ internal sealed class FishingFixture : IDisposable
     public SceneObject Boat { get; private set; } = null!;
 
     public HookLauncher Launcher { get; private set; } = null!;
+
+    /// <summary>Set when built with a camera.</summary>
+    public CameraBlender? Blender { get; private set; }
+
+    public VirtualCamera? VirtualCamera { get; private set; }
 
     public SceneObject? HookObject => Launcher.currnetHook;
 

@@ -57,6 +57,7 @@ internal static class HookTemplate
         var trail = root.AddComponent<TrailRenderer>();
         trail.StartColor = TrailColor;
         trail.EndColor = TrailEndColor;
+        trail.MinVertexDistance = 0.15f;
         trail.SortingOrder = HookOrder - 1;
 
         var line = root.AddComponent<LineRenderer>();
