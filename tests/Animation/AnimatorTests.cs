@@ -118,6 +118,26 @@ public class AnimatorTests
         Assert.Equal(0f, bare.CurrentClipLength);
     }
 
+    [Fact]
+    public void Steady_playing_allocates_nothing()
+    {
+        using var t = new TestWorld();
+        var (animator, _) = Rig(t);
+        void Frames()
+        {
+            for (int i = 0; i < 120; i++)
+            {
+                animator.Play(i % 60 < 30 ? "Walk" : "Cast");
+                t.Step(1, Frame);
+            }
+        }
+
+        Frames();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Frames();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     internal static AnimatorController Controller()
     {
         var controller = new AnimatorController("Player") { DefaultState = "Walk" };

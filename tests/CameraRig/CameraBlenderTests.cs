@@ -131,6 +131,33 @@ public class CameraBlenderTests
         Assert.Equal(-5f, s.View.X);
     }
 
+    [Fact]
+    public void Steady_following_blending_and_confining_allocate_nothing()
+    {
+        using var s = new RigScene();
+        s.Confine(Vector2.Zero, new Vector2(40, 20));
+        var a = s.Target("a", 0, 0);
+        var b = s.Target("b", 30, 0);
+        void Frames()
+        {
+            for (int i = 0; i < 120; i++)
+            {
+                if (i % 40 == 0)
+                {
+                    s.Point(i % 80 == 0 ? a : b, BlendStyle.EaseInOut, 0.5f);
+                }
+
+                b.Position += new Vector3(0, 0.01f, 0);
+                s.Step();
+            }
+        }
+
+        Frames();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Frames();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     [Theory]
     [InlineData(BlendStyle.EaseInOut)]
     [InlineData(BlendStyle.EaseIn)]
