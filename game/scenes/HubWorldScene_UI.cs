@@ -87,16 +87,16 @@ public static partial class HubWorldScene
     /// <summary>The title overlay: a light veil, the logo, a big start button and the controls.</summary>
     private static void BuildTitle(World world, Transform canvas, BoatParts boat, InGameButton hud)
     {
-        var veil = UiKit.Image(world, "Title Overlay", canvas, "world/white", UiKit.Center, Vector2.Zero, new Vector2(1280, 720), new Color(0.05f, 0.15f, 0.3f, 0.25f));
+        var veil = UiKit.Image(world, "Title Overlay", canvas, "world/white", UiKit.Center, Vector2.Zero, new Vector2(1280, 720), new Color(0.05f, 0.15f, 0.3f, 0.12f));
         veil.RaycastTarget = true;
         var menu = veil.SceneObject.AddComponent<MainMenu>();
         menu.startingPoint = boat.StartingPoint;
         menu.inGameButton = hud;
 
         UiKit.Image(world, "Logo", veil.Transform, "ui/title_logo", UiKit.TopCenter, new Vector2(0, 70), new Vector2(640, 200));
-        menu.StartGameBtn = UiKit.Button(world, "Start Button", veil.Transform, "ui/button_green", UiKit.Center, new Vector2(0, 60), new Vector2(380, 112), "Start Fishing", 44, null);
-        var help = UiKit.Image(world, "Controls Help", veil.Transform, "ui/panel_dark", UiKit.BottomCenter, new Vector2(0, -36), new Vector2(760, 76), new Color(1, 1, 1, 0.85f));
-        UiKit.Label(world, "Text", help.Transform, "← → walk    Space or E: use a zone    J K L: buy", 28, UiKit.Center, Vector2.Zero, new Vector2(740, 70), TextAlignment.MiddleCenter, UiKit.Cream);
+        menu.StartGameBtn = UiKit.Button(world, "Start Button", veil.Transform, "ui/button_green", UiKit.Center, new Vector2(0, -20), new Vector2(380, 112), "Start Fishing", 44, null);
+        var help = UiKit.Image(world, "Controls Help", veil.Transform, "ui/panel_dark", UiKit.BottomCenter, new Vector2(0, -40), new Vector2(640, 72), new Color(1, 1, 1, 0.85f));
+        UiKit.Label(world, "Text", help.Transform, "← → walk   Space or E: use a zone   J K L: buy", 26, UiKit.Center, Vector2.Zero, new Vector2(620, 66), TextAlignment.MiddleCenter, UiKit.Cream);
     }
 
     /// <summary>The shop's refusal panel: a direct, inactive child of "Canvas", shown by the shop manager.</summary>
