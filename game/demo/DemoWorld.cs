@@ -1,11 +1,16 @@
 using System.Numerics;
 using FishGame.Platform;
+using FishGame.Platform.Animation;
+using FishGame.Platform.CameraRig;
 using FishGame.Platform.Physics;
 using FishGame.Platform.Rendering;
 
 namespace FishGame.Game.Demo;
 
-/// <summary>The demo's world objects: camera, ground, bouncing balls with a trail and a line, a spinning star, a trigger crate.</summary>
+/// <summary>
+/// The demo's world objects: a main camera blending between two virtual cameras, ground,
+/// bouncing balls with a trail and a line, an animated spinning star, a trigger crate.
+/// </summary>
 public static class DemoWorld
 {
     public static void Build(World world, bool variant)
@@ -15,6 +20,7 @@ public static class DemoWorld
         var camera = cameraObject.AddComponent<Camera>();
         camera.OrthographicSize = 5f;
         camera.BackgroundColor = variant ? new Color(0.16f, 0.22f, 0.33f) : new Color(0.12f, 0.3f, 0.42f);
+        cameraObject.AddComponent<CameraBlender>().DefaultBlend = new CameraBlend(BlendStyle.EaseInOut, 1.2f);
 
         var ground = Sprite(world, "Ground", "demo/ground", new Vector2(0, -4.5f), 0);
         ground.DrawSize = new Vector2(18f, 1f);
@@ -57,9 +63,8 @@ public static class DemoWorld
         var star = Sprite(world, "Star", "demo/star_0", new Vector2(variant ? -5.5f : 5.5f, 0.5f), 3);
         star.Transform.LocalScale = new Vector3(1.6f, 1.6f, 1f);
         star.SceneObject.AddComponent<DemoSpinner>().degreesPerSecond = variant ? -120f : 120f;
-        var frames = star.SceneObject.AddComponent<DemoFrameCycler>();
-        frames.prefix = "demo/star_";
-        frames.frameCount = 6;
+        star.SceneObject.AddComponent<Animator>().Controller = StarController(world);
+        AddCameras(world, star.Transform);
 
         var crate = Sprite(world, "Crate", "demo/crate", new Vector2(0f, -2.5f), 1);
         crate.Transform.LocalScale = new Vector3(1.5f, 1.5f, 1f);
@@ -71,6 +76,36 @@ public static class DemoWorld
         dropped.SceneObject.AddComponent<Rigidbody2D>();
         dropped.SceneObject.AddComponent<CircleCollider2D>().Radius = 0.5f;
         dropped.SceneObject.AddComponent<DemoDropper>();
+    }
+
+    private static AnimatorController StarController(World world)
+    {
+        var frames = new List<Sprite>();
+        for (int i = 0; i < 6; i++)
+        {
+            if (world.Sprites.Get("demo/star_" + i) is { } frame)
+            {
+                frames.Add(frame);
+            }
+        }
+
+        var controller = new AnimatorController("Star") { DefaultState = "Twinkle" };
+        controller.Clips.Add(new AnimationClipData("Twinkle", frames, frameRate: 10, loop: true));
+        return controller;
+    }
+
+    private static void AddCameras(World world, Transform star)
+    {
+        var wide = world.CreateObject("Wide Shot").AddComponent<VirtualCamera>();
+        wide.Lens.OrthographicSize = 5f;
+        var closeObject = world.CreateObject("Close Shot");
+        var close = closeObject.AddComponent<VirtualCamera>();
+        close.Lens.OrthographicSize = 3.2f;
+        close.Follow = star;
+        close.Priority = wide.Priority - 1;
+        var director = closeObject.AddComponent<DemoCameraDirector>();
+        director.wide = wide;
+        director.close = close;
     }
 
     private static SpriteRenderer Sprite(World world, string name, string sprite, Vector2 at, int order)
