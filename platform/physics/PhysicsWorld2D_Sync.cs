@@ -21,6 +21,12 @@ public sealed partial class PhysicsWorld2D
         && MathF.Abs(a.M21 - b.M21) <= RelativeTolerance && MathF.Abs(a.M22 - b.M22) <= RelativeTolerance
         && MathF.Abs(a.M31 - b.M31) <= RelativeTolerance && MathF.Abs(a.M32 - b.M32) <= RelativeTolerance;
 
+    // Rotation leaves rounding noise in the squared axis lengths; only a real change of scale rebuilds.
+    private static bool SameScale(Vector3 a, Vector3 b) =>
+        a.Z == b.Z
+        && MathF.Abs(a.X - b.X) <= 1e-4f * MathF.Max(1f, MathF.Abs(b.X))
+        && MathF.Abs(a.Y - b.Y) <= 1e-4f * MathF.Max(1f, MathF.Abs(b.Y));
+
     private void SyncColliders()
     {
         // Backwards, so that dropping a destroyed collider (swap with the last) skips nothing.
@@ -51,7 +57,7 @@ public sealed partial class PhysicsWorld2D
                 var world = collider.Transform.WorldMatrix;
                 var position = world.Translation;
                 float rotation = collider.Transform.Rotation;
-                if (ScaleKey(world) != collider.SyncedScale)
+                if (!SameScale(ScaleKey(world), collider.SyncedScale))
                 {
                     Rebind(collider);
                 }
