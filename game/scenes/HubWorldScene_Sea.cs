@@ -117,5 +117,10 @@ public static partial class HubWorldScene
         spawner.maximumInstance = 20;
         spawner.spawnInterval = 1f;
         spawner.gameObjectsToSpawn = FishingTemplates.FishTemplates(world, database);
+
+        var bounds = obj.AddComponent<SeaBounds>();
+        bounds.spawner = spawner;
+        bounds.min = new Vector2(-19.5f, SeaFloor + 0.5f);
+        bounds.max = new Vector2(19.5f, -8f);
     }
 }

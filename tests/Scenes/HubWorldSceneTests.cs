@@ -1,0 +1,129 @@
+using FishGame.Game.Data;
+using FishGame.Game.Fishing;
+using FishGame.Game.Hub;
+using FishGame.Game.Scenes;
+using FishGame.Game.Shop;
+using FishGame.Platform;
+using FishGame.Platform.CameraRig;
+using FishGame.Platform.Physics;
+using FishGame.Platform.Rendering;
+using FishGame.Platform.UI;
+using Xunit;
+
+namespace FishGame.Tests.Scenes;
+
+/// <summary>What the hub world scene holds and how the bootstrap registers the game.</summary>
+public sealed class HubWorldSceneTests : IDisposable
+{
+    private readonly HubFixture hub = new(quietSea: false);
+
+    [Fact]
+    public void TheGameStartsInTheHubWorldAtBuildIndexOneAndKeepsIndexZeroFree()
+    {
+        var scenes = hub.World.Scenes.Scenes;
+        Assert.Null(hub.World.Scenes.Get(0));
+        Assert.Equal(HubWorldScene.Name, scenes.MinBy(s => s.BuildIndex)!.Name);
+        Assert.Equal(1, hub.World.Scenes.Get(HubWorldScene.Name)!.BuildIndex);
+        Assert.NotNull(hub.World.Scenes.Get(ScalingScene.Name));
+    }
+
+    [Theory]
+    [InlineData("Fishing Trigger")]
+    [InlineData("Scaling Trigger")]
+    [InlineData("Feeding Trigger")]
+    public void EachZoneIsATriggerOnTheZoneLayerAlongTheBoatsStretch(string name)
+    {
+        var zone = hub.Object(name);
+        var trigger = zone.GetComponent<BoxCollider2D>()!;
+
+        Assert.True(trigger.IsTrigger);
+        Assert.Equal(GameLayers.Zone, zone.Layer);
+        Assert.InRange(zone.Transform.Position.X, hub.Movement.leftBound, hub.Movement.rightBound);
+    }
+
+    [Fact]
+    public void TheTaggedObjectsAndTheirComponentsAreInPlace()
+    {
+        Assert.NotNull(hub.World.FindWithTag("MainCamera")!.GetComponent<CameraBlender>());
+        Assert.Equal(HubWorldScene.CameraSize, Camera.Main(hub.World)!.OrthographicSize);
+        Assert.NotNull(hub.Boat.GetComponent<PlayerMovement>());
+        Assert.NotNull(hub.Launcher.firingPoint);
+        Assert.NotNull(hub.Launcher.playerTransform);
+        Assert.Same(hub.Hud, hub.Launcher.inGameButton);
+        Assert.Equal(0, hub.Boat.Transform.Position.Y);
+
+        var bounds = hub.World.Objects.Single(o => o.Tag == "CameraBounds").GetComponent<BoxCollider2D>()!;
+        Assert.Same(bounds, CameraManager.Instance!.confiner!.BoundingShape);
+        Assert.Equal(new System.Numerics.Vector2(HubWorldScene.BoundsLeft, HubWorldScene.BoundsBottom), bounds.Bounds.Min);
+
+        var canvas = hub.Object("Canvas");
+        var tips = canvas.Transform.Find("Tips")!.SceneObject;
+        Assert.False(tips.ActiveSelf);
+        Assert.Same(canvas.Transform, hub.Shop.Transform.Parent);
+    }
+
+    [Fact]
+    public void TheKeptAliveStateIsAuthoredFromTheData()
+    {
+        var data = hub.Data;
+        Assert.Equal(data.Player.Money, hub.Stats.Money);
+        Assert.Same(data.Player.currentHook, hub.Stats.currentHook);
+        Assert.Same(data.Player.currentRod, hub.Stats.currentRod);
+        Assert.Same(data.Player.currentKnife, hub.Stats.currentKnife);
+        Assert.Equal(data.Player.maxFishInInventory, hub.Inventory.maxFishInInventory);
+        Assert.Equal(data.HookUpgrades, ShopManager.Instance!.HookUpgrades);
+        Assert.Equal(data.KnifeUpgrades, ShopManager.Instance.KnifeUpgrades);
+        Assert.NotNull(hub.Stats.currentHook!.gameObjectProjectile);
+        foreach (var name in new[] { "PlayerStats", "PlayerInventory", "ShopManager", "Virtual Camera" })
+        {
+            Assert.Equal(SceneManager.KeptAliveSceneName, hub.Object(name).SceneName);
+        }
+    }
+
+    [Fact]
+    public void TheSpawnerFillsItsBoxInTheSeaWithEveryKindOfFish()
+    {
+        var spawner = hub.Spawner;
+        Assert.Equal(20, spawner.maximumInstance);
+        Assert.Equal(1f, spawner.spawnInterval);
+        Assert.Equal(hub.Data.Fish.Count, spawner.gameObjectsToSpawn.Count);
+
+        hub.T.Step(60 * 30);
+
+        var fish = hub.World.Objects.Where(o => !o.IsDestroyed && o.Tag == "Fish").ToList();
+        Assert.Equal(20, fish.Count);
+        Assert.All(fish, f => Assert.InRange(f.Transform.Position.Y, HubWorldScene.SeaFloor, -7f));
+        Assert.All(fish, f => Assert.InRange(f.Transform.Position.X, -21f, 21f));
+    }
+
+    [Fact]
+    public void RocksLieOnTheFloorBelowTheDepthWhereTheyStopTheHook()
+    {
+        var rocks = hub.World.Objects.Where(o => o.Name == "Rock").ToList();
+        Assert.NotEmpty(rocks);
+        Assert.All(rocks, rock =>
+        {
+            Assert.Equal(GameLayers.Obstacle, rock.Layer);
+            var box = rock.GetComponent<BoxCollider2D>()!;
+            Assert.False(box.IsTrigger);
+            Assert.True(box.Bounds.Max.Y < -15);
+        });
+    }
+
+    [Fact]
+    public void TheScalingPlaceholderSaysSoAndItsButtonReturnsToTheBoat()
+    {
+        hub.StartGame();
+        hub.World.Scenes.LoadScene(ScalingScene.Name);
+        hub.T.Step(2);
+
+        var texts = new List<TextLabel>();
+        hub.World.FindAll(texts);
+        Assert.Contains(texts, label => label.Text == "Scaling comes in the next update");
+
+        hub.Tap(hub.Object("Back Button").GetComponent<Button>()!);
+        Assert.Equal(HubWorldScene.Name, hub.World.Scenes.ActiveSceneName);
+    }
+
+    public void Dispose() => hub.Dispose();
+}

@@ -1,0 +1,146 @@
+using FishGame.Game.Shop;
+using FishGame.Platform;
+using FishGame.Platform.UI;
+using Xunit;
+
+namespace FishGame.Tests.Scenes;
+
+/// <summary>The shop screen of the real hub world over the content's ladders (two tiers each).</summary>
+public sealed class ShopMenuTests : IDisposable
+{
+    private readonly HubFixture hub = new();
+
+    public ShopMenuTests()
+    {
+        hub.StartGame();
+    }
+
+    private ShopMenu Menu => hub.Shop;
+
+    private ShopManager Manager => ShopManager.Instance!;
+
+    [Fact]
+    public void OpeningShowsEachLaddersCurrentTierPricePictureProgressAndTheBalance()
+    {
+        hub.Stats.AddFunds(65.5f);
+        Manager.BuyHookUpgrade(Manager.GetCurrentHookUpgrade());
+        Open();
+
+        Assert.Equal("$25.5", Menu.BalanceText!.Text);
+        AssertRow(Menu.knifeUpgradeTitleText, Menu.knifeUpgradeCostText, Menu.knifeUpgradeImage, Menu.knifeUpgradeProgressBar, "Steel Knife", "$50", "ui/gear_knife_2", 0f);
+        AssertRow(Menu.rodUpgradeTitleText, Menu.rodUpgradeCostText, Menu.rodUpgradeImage, Menu.rodUpgradeProgressBar, "Fiberglass Rod", "$80", "ui/gear_rod_2", 0f);
+        AssertRow(Menu.hookUpgradeTitleText, Menu.hookUpgradeCostText, Menu.hookUpgradeImage, Menu.hookUpgradeProgressBar, "Gem Hook", "$250", "ui/gear_hook_3", 0.5f);
+    }
+
+    [Fact]
+    public void AKnifePurchaseRefreshesOnlyTheKnifeRowAndTheBalance()
+    {
+        hub.Stats.AddFunds(40);
+        Open();
+        hub.T.Step();
+        Menu.rodUpgradeTitleText!.Text = "untouched";
+        Menu.hookUpgradeCostText!.Text = "untouched";
+
+        hub.Tap(Menu.knifeUpgradeButton!);
+
+        Assert.Equal("Steel Knife", hub.Stats.currentKnife!.DisplayName);
+        AssertRow(Menu.knifeUpgradeTitleText, Menu.knifeUpgradeCostText, Menu.knifeUpgradeImage, Menu.knifeUpgradeProgressBar, "Master Knife", "$200", "ui/gear_knife_3", 0.5f);
+        Assert.Equal("$10", Menu.BalanceText!.Text);
+        Assert.Equal("untouched", Menu.rodUpgradeTitleText.Text);
+        Assert.Equal("untouched", Menu.hookUpgradeCostText.Text);
+    }
+
+    [Fact]
+    public void ARefusedPurchaseLeavesTheRowAndShowsTheTips()
+    {
+        Open();
+        var tips = hub.Object("Canvas").Transform.Find("Tips")!.SceneObject;
+        Assert.False(tips.ActiveSelf);
+
+        hub.Tap(Menu.rodUpgradeButton!);
+
+        Assert.Equal("Bamboo Rod", hub.Stats.currentRod!.DisplayName);
+        AssertRow(Menu.rodUpgradeTitleText, Menu.rodUpgradeCostText, Menu.rodUpgradeImage, Menu.rodUpgradeProgressBar, "Fiberglass Rod", "$80", "ui/gear_rod_2", 0f);
+        Assert.True(tips.ActiveSelf);
+        Assert.Contains("Purchase of Fiberglass Rod Failed! | Player Balance: $20", hub.Messages);
+        Assert.Equal("Not enough money!\n金钱不足", tips.GetComponentInChildren<TextLabel>()!.Text);
+    }
+
+    [Fact]
+    public void AfterTheTopTierTheRowKeepsItsTopGearWithAFullBarNoPriceAndAClickableButton()
+    {
+        hub.Stats.AddFunds(1000);
+        Open();
+        hub.Tap(Menu.hookUpgradeButton!);
+        hub.Tap(Menu.hookUpgradeButton!);
+
+        AssertRow(Menu.hookUpgradeTitleText, Menu.hookUpgradeCostText, Menu.hookUpgradeImage, Menu.hookUpgradeProgressBar, "Gem Hook", string.Empty, "ui/gear_hook_3", 1f);
+        Assert.True(Menu.hookUpgradeButton!.Interactable);
+        Assert.True(Menu.hookUpgradeButton.SceneObject.ActiveInHierarchy);
+
+        hub.Tap(Menu.hookUpgradeButton);
+        Assert.Contains("Purchase Failed! | Player Balance: $710", hub.Messages);
+    }
+
+    [Fact]
+    public void ClosingHidesTheShopAndShowsTheHudAndReopeningMakesItsExitUsableAgain()
+    {
+        Open();
+        Assert.True(Menu.exitButton!.Interactable);
+
+        hub.Tap(Menu.exitButton);
+        Assert.False(Menu.exitButton.Interactable);
+        Assert.False(Menu.SceneObject.ActiveSelf);
+        Assert.True(hub.Hud.SceneObject.ActiveSelf);
+        Assert.True(hub.Hud.shopButton!.Interactable);
+
+        Open();
+        Assert.True(Menu.exitButton.Interactable);
+    }
+
+    [Fact]
+    public void TheMenuListensToTheManagerOnlyWhileOpen()
+    {
+        int before = Manager.PurchaseSuccessful.Count;
+        Open();
+        Assert.Equal(before + 1, Manager.PurchaseSuccessful.Count);
+        Assert.Equal(before + 1, Manager.PurchaseFailed.Count);
+
+        hub.Tap(Menu.exitButton!);
+        Assert.Equal(before, Manager.PurchaseSuccessful.Count);
+
+        Open();
+        hub.World.Scenes.LoadScene(FishGame.Game.Scenes.ScalingScene.Name);
+        hub.T.Step();
+        Assert.Equal(before, Manager.PurchaseSuccessful.Count);
+        Assert.Equal(before, Manager.PurchaseFailed.Count);
+    }
+
+    [Fact]
+    public void KeyboardShortcutsBuyWithoutTheMenuAndTheNextOpeningShowsTheNewTier()
+    {
+        hub.Stats.AddFunds(100);
+        hub.PressKey(Key.J);
+        Assert.Equal("Golden Hook", hub.Stats.currentHook!.DisplayName);
+
+        Open();
+        Assert.Equal("Gem Hook", Menu.hookUpgradeTitleText!.Text);
+        Assert.Equal("$60", Menu.BalanceText!.Text);
+    }
+
+    public void Dispose() => hub.Dispose();
+
+    private void Open()
+    {
+        hub.Tap(hub.Hud.shopButton!);
+        Assert.True(Menu.SceneObject.ActiveSelf);
+    }
+
+    private void AssertRow(TextLabel? title, TextLabel? cost, Image? picture, Slider? progress, string name, string price, string sprite, float fraction)
+    {
+        Assert.Equal(name, title!.Text);
+        Assert.Equal(price, cost!.Text);
+        Assert.Same(hub.World.Sprites.Get(sprite), picture!.Sprite);
+        Assert.Equal(fraction, progress!.Value, 3);
+    }
+}
