@@ -1,3 +1,4 @@
+using FishGame.Desktop.Audio;
 using FishGame.Desktop.Input;
 using FishGame.Desktop.Rendering;
 using FishGame.Desktop.Text;
@@ -29,7 +30,7 @@ public sealed partial class GameHost(DesktopOptions options) : IDisposable
     private InputScriptPlayer? scriptPlayer;
     private bool windowOpen;
     private bool audioOpen;
-    private Desktop.Audio.RaylibAudioDevice? audioDevice;
+    private RaylibAudioDevice? audioDevice;
 
     public static string ContentRoot => Path.Combine(AppContext.BaseDirectory, "content");
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using FishGame.Platform;
 using FishGame.Platform.Animation;
+using FishGame.Platform.Audio;
 using FishGame.Platform.CameraRig;
 using FishGame.Platform.Physics;
 using FishGame.Platform.Rendering;
@@ -69,6 +70,7 @@ public static class DemoWorld
         var crate = Sprite(world, "Crate", "demo/crate", new Vector2(0f, -2.5f), 1);
         crate.Transform.LocalScale = new Vector3(1.5f, 1.5f, 1f);
         crate.SceneObject.AddComponent<BoxCollider2D>().IsTrigger = true;
+        crate.SceneObject.AddComponent<AudioSource>();
         crate.SceneObject.AddComponent<DemoTriggerCrate>();
 
         var dropped = Sprite(world, "Falling Ball", "demo/ball_green", new Vector2(0f, 2f), 2);

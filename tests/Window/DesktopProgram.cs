@@ -33,7 +33,7 @@ public static class DesktopProgram
         }
     }
 
-    public static Result Run(string[] args, bool withDisplay = true, int timeoutSeconds = 120)
+    public static Result Run(string[] args, bool withDisplay = true, int timeoutSeconds = 120, string? home = null)
     {
         var start = new ProcessStartInfo("dotnet")
         {
@@ -46,6 +46,11 @@ public static class DesktopProgram
         foreach (var arg in args)
         {
             start.ArgumentList.Add(arg);
+        }
+
+        if (home != null)
+        {
+            start.Environment["HOME"] = home;
         }
 
         if (!withDisplay)

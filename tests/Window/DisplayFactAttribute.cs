@@ -6,11 +6,27 @@ namespace FishGame.Tests.Window;
 /// <summary>A test that opens the real window; skipped, saying why, when there is no display.</summary>
 public sealed class DisplayFactAttribute : FactAttribute
 {
+    private readonly bool needsAlsa;
+
     public DisplayFactAttribute()
     {
         if (!DisplayCheck.HasDisplay())
         {
             Skip = "No display: run the tests under xvfb-run -a to open the game window";
+        }
+    }
+
+    /// <summary>Also skip, saying why, where ALSA (whose null device stands in for a sound card) is missing.</summary>
+    public bool NeedsAlsa
+    {
+        get => needsAlsa;
+        init
+        {
+            needsAlsa = value;
+            if (value && Skip == null && !File.Exists("/usr/lib/x86_64-linux-gnu/libasound.so.2"))
+            {
+                Skip = "No ALSA library: the Raylib audio device cannot be opened here";
+            }
         }
     }
 }
