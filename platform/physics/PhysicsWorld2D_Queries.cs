@@ -45,7 +45,15 @@ public sealed partial class PhysicsWorld2D
         queryMask = mask;
         rayHit = null;
         rayFraction = 1f;
-        simulation.RayCast(rayCallback, AetherMath.ToAether(origin), AetherMath.ToAether(end));
+        if (IsSparse(mask))
+        {
+            DirectRayCast(mask, AetherMath.ToAether(origin), AetherMath.ToAether(end));
+        }
+        else
+        {
+            simulation.RayCast(rayCallback, AetherMath.ToAether(origin), AetherMath.ToAether(end));
+        }
+
         var hit = rayHit;
         rayHit = null;
         if (hit == null)
@@ -155,7 +163,15 @@ public sealed partial class PhysicsWorld2D
         overlapResults = null;
         overlapFirst = null;
         var box = new AABB(AetherMath.ToAether(min), AetherMath.ToAether(max));
-        simulation.QueryAABB(overlapCallback, ref box);
+        if (IsSparse(mask))
+        {
+            DirectOverlaps(mask, box);
+        }
+        else
+        {
+            simulation.QueryAABB(overlapCallback, ref box);
+        }
+
         var found = overlapFirst;
         overlapFirst = null;
         return found;
@@ -170,7 +186,15 @@ public sealed partial class PhysicsWorld2D
         overlapFirst = null;
         queryStamp++;
         var box = new AABB(AetherMath.ToAether(min), AetherMath.ToAether(max));
-        simulation.QueryAABB(overlapCallback, ref box);
+        if (IsSparse(mask))
+        {
+            DirectOverlaps(mask, box);
+        }
+        else
+        {
+            simulation.QueryAABB(overlapCallback, ref box);
+        }
+
         overlapResults = null;
         return results.Count;
     }

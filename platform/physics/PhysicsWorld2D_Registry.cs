@@ -19,6 +19,7 @@ public sealed partial class PhysicsWorld2D
 
         collider.RegistryIndex = colliders.Count;
         colliders.Add(collider);
+        registryVersion++;
         Bind(collider);
     }
 
@@ -42,6 +43,7 @@ public sealed partial class PhysicsWorld2D
 
         colliders.RemoveAt(last);
         collider.RegistryIndex = -1;
+        registryVersion++;
     }
 
     internal void Register(Rigidbody2D body)

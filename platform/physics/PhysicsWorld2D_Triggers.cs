@@ -12,6 +12,10 @@ public sealed partial class PhysicsWorld2D
     private TriggerPair[] pairs = new TriggerPair[128];
     private int pairCount;
     private int stepStamp;
+    private const int DirectScanLimit = 64;
+
+    private readonly List<Collider2D> bodiedColliders = new(64);
+    private readonly List<AABB> bodiedBoxes = new(64);
     private Collider2D? querySource;
     private QueryReportFixtureDelegate? triggerQuery;
 
@@ -27,6 +31,7 @@ public sealed partial class PhysicsWorld2D
     {
         stepStamp++;
         triggerQuery ??= OnTriggerCandidate;
+        CollectBodiedColliders();
         for (int i = 0; i < triggers.Count; i++)
         {
             var trigger = triggers[i];
@@ -37,7 +42,16 @@ public sealed partial class PhysicsWorld2D
 
             querySource = trigger;
             var box = WorldBox(trigger);
-            simulation.QueryAABB(triggerQuery, ref box);
+            if (trigger.BoundBody == null && bodiedColliders.Count <= DirectScanLimit)
+            {
+                // A trigger without a body only pairs with bodied colliders; when those are few,
+                // testing them directly keeps a crowded sea of body-less fish linear.
+                ScanBodied(trigger, box);
+            }
+            else
+            {
+                simulation.QueryAABB(triggerQuery, ref box);
+            }
         }
 
         querySource = null;
@@ -64,26 +78,70 @@ public sealed partial class PhysicsWorld2D
         }
     }
 
+    private void CollectBodiedColliders()
+    {
+        bodiedColliders.Clear();
+        bodiedBoxes.Clear();
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            var collider = colliders[i];
+            if (collider.BoundBody != null && collider.Fixtures.Count > 0)
+            {
+                bodiedColliders.Add(collider);
+                if (bodiedColliders.Count > DirectScanLimit)
+                {
+                    // Too many for direct tests: every trigger uses the broad phase this step.
+                    return;
+                }
+            }
+        }
+
+        for (int i = 0; i < bodiedColliders.Count; i++)
+        {
+            bodiedBoxes.Add(WorldBox(bodiedColliders[i]));
+        }
+    }
+
+    private void ScanBodied(Collider2D trigger, AABB box)
+    {
+        for (int i = 0; i < bodiedColliders.Count; i++)
+        {
+            var other = bodiedBoxes[i];
+            if (AABB.TestOverlap(ref box, ref other))
+            {
+                Consider(trigger, bodiedColliders[i]);
+            }
+        }
+    }
+
     private bool OnTriggerCandidate(Fixture fixture)
     {
-        var source = querySource!;
-        if (fixture.Tag is not Collider2D other || ReferenceEquals(other, source)
-            || other.IsDestroyed || other.SceneObject.IsDestroyed)
+        if (fixture.Tag is Collider2D other)
         {
-            return true;
+            Consider(querySource!, other);
+        }
+
+        return true;
+    }
+
+    private void Consider(Collider2D source, Collider2D other)
+    {
+        if (ReferenceEquals(other, source) || other.IsDestroyed || other.SceneObject.IsDestroyed)
+        {
+            return;
         }
 
         // Two triggers find each other twice; the one with the smaller id keeps the pair.
         if (other.IsTrigger && other.Id < source.Id)
         {
-            return true;
+            return;
         }
 
         var bodyA = source.BoundBody;
         var bodyB = other.BoundBody;
         if ((bodyA == null && bodyB == null) || ReferenceEquals(bodyA, bodyB))
         {
-            return true;
+            return;
         }
 
         long key = PairKey(source.Id, other.Id);
@@ -99,8 +157,6 @@ public sealed partial class PhysicsWorld2D
         {
             AddPair(key, source, other);
         }
-
-        return true;
     }
 
     private void AddPair(long key, Collider2D first, Collider2D second)

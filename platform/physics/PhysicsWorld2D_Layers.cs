@@ -1,0 +1,151 @@
+using nkast.Aether.Physics2D.Collision;
+using AetherVector2 = nkast.Aether.Physics2D.Common.Vector2;
+
+namespace FishGame.Platform.Physics;
+
+/// <summary>
+/// Queries whose mask selects only a few colliders (a hook layer, a handful of rocks) test them
+/// directly: the broad phase would walk every neighbour in a crowded sea, whatever its layer,
+/// and make each fish's queries cost more the more fish there are.
+/// </summary>
+public sealed partial class PhysicsWorld2D
+{
+    private const int DirectQueryLimit = 64;
+    private const int LayerCount = 32;
+
+    private readonly List<Collider2D>[] layerBuckets = CreateBuckets();
+    private int registryVersion;
+    private int bucketsVersion = -1;
+    private int bucketsStep = -1;
+
+    private static List<Collider2D>[] CreateBuckets()
+    {
+        var buckets = new List<Collider2D>[LayerCount];
+        for (int i = 0; i < LayerCount; i++)
+        {
+            buckets[i] = new List<Collider2D>(16);
+        }
+
+        return buckets;
+    }
+
+    /// <summary>Layers are read once a step (objects may change layer at any time) and after registry changes.</summary>
+    private void RefreshLayerBuckets()
+    {
+        if (bucketsVersion == registryVersion && bucketsStep == stepStamp)
+        {
+            return;
+        }
+
+        for (int i = 0; i < LayerCount; i++)
+        {
+            layerBuckets[i].Clear();
+        }
+
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            var collider = colliders[i];
+            int layer = collider.SceneObject.Layer;
+            if ((uint)layer < LayerCount && collider.Fixtures.Count > 0)
+            {
+                layerBuckets[layer].Add(collider);
+            }
+        }
+
+        bucketsVersion = registryVersion;
+        bucketsStep = stepStamp;
+    }
+
+    private bool IsSparse(LayerMask mask)
+    {
+        RefreshLayerBuckets();
+        int count = 0;
+        uint bits = (uint)mask.Value;
+        for (int layer = 0; bits != 0; layer++, bits >>= 1)
+        {
+            if ((bits & 1) != 0)
+            {
+                count += layerBuckets[layer].Count;
+                if (count > DirectQueryLimit)
+                {
+                    return false;
+                }
+            }
+        }
+
+        return true;
+    }
+
+    private void DirectRayCast(LayerMask mask, AetherVector2 start, AetherVector2 end)
+    {
+        var input = new RayCastInput { Point1 = start, Point2 = end, MaxFraction = 1f };
+        uint bits = (uint)mask.Value;
+        for (int layer = 0; bits != 0; layer++, bits >>= 1)
+        {
+            if ((bits & 1) == 0)
+            {
+                continue;
+            }
+
+            var bucket = layerBuckets[layer];
+            for (int i = 0; i < bucket.Count; i++)
+            {
+                var collider = bucket[i];
+                if (!Admits(collider, mask))
+                {
+                    continue;
+                }
+
+                var fixtures = collider.Fixtures;
+                for (int f = 0; f < fixtures.Count; f++)
+                {
+                    var fixture = fixtures[f];
+                    for (int child = 0; child < fixture.Shape.ChildCount; child++)
+                    {
+                        if (fixture.RayCast(out var output, ref input, child) && output.Fraction <= rayFraction)
+                        {
+                            rayHit = collider;
+                            rayFraction = output.Fraction;
+                            rayNormal = output.Normal;
+                            rayPoint = start + ((end - start) * output.Fraction);
+                        }
+                    }
+                }
+            }
+        }
+    }
+
+    private void DirectOverlaps(LayerMask mask, AABB box)
+    {
+        uint bits = (uint)mask.Value;
+        for (int layer = 0; bits != 0; layer++, bits >>= 1)
+        {
+            if ((bits & 1) == 0)
+            {
+                continue;
+            }
+
+            var bucket = layerBuckets[layer];
+            for (int i = 0; i < bucket.Count; i++)
+            {
+                var collider = bucket[i];
+                var fixtures = collider.Fixtures;
+                for (int f = 0; f < fixtures.Count; f++)
+                {
+                    var fixture = fixtures[f];
+                    bool touches = false;
+                    for (int child = 0; child < fixture.ProxyCount && !touches; child++)
+                    {
+                        var fat = fixture.Proxies[child].AABB;
+                        touches = AABB.TestOverlap(ref fat, ref box);
+                    }
+
+                    if (touches && !OnOverlapFixture(fixture))
+                    {
+                        return;
+                    }
+                }
+            }
+        }
+    }
+}
