@@ -1,0 +1,54 @@
+using System.Numerics;
+using FishGame.Platform.Physics;
+using Xunit;
+
+namespace FishGame.Tests.Physics;
+
+/// <summary>Crowds switch queries and body-less triggers from direct tests to the broad phase; both must agree.</summary>
+public class CrowdTests
+{
+    [Theory]
+    [InlineData(5)]
+    [InlineData(150)]
+    public void A_ray_finds_the_nearest_collider_on_its_layer_however_crowded_the_layer_is(int crowd)
+    {
+        using var scene = new PhysicsScene();
+        for (int i = 0; i < crowd; i++)
+        {
+            scene.Box("rock" + i, new Vector2(3 + (i * 2), 0), Vector2.One, layer: 9);
+        }
+
+        scene.Box("nearer but other layer", new Vector2(1.5f, 0), Vector2.One, layer: 4);
+        scene.Run();
+
+        var hit = scene.Physics.Raycast(Vector2.Zero, Vector2.UnitX, 10, LayerMask.FromLayers(9));
+        Assert.Equal("rock0", hit.Collider?.SceneObject.Name);
+        Assert.Equal(2.5f, hit.Distance, 3);
+        Assert.Equal(-1f, hit.Normal.X, 3);
+
+        Assert.Equal("rock0", scene.Physics.OverlapCircle(new Vector2(3, 0.9f), 0.5f, LayerMask.FromLayers(9))?.SceneObject.Name);
+        Assert.Null(scene.Physics.OverlapCircle(new Vector2(3.9f, 0.9f), 0.2f, LayerMask.FromLayers(9)));
+    }
+
+    [Theory]
+    [InlineData(3)]
+    [InlineData(120)]
+    public void Body_less_triggers_meet_a_bodied_collider_whether_bodies_are_few_or_many(int bodies)
+    {
+        using var scene = new PhysicsScene();
+        var fish = scene.Box("fish", new Vector2(0, 0), Vector2.One, trigger: true);
+        var recorder = fish.SceneObject.AddComponent<TriggerRecorder>();
+        scene.Box("other fish", new Vector2(0.2f, 0), Vector2.One, trigger: true);
+        for (int i = 0; i < bodies; i++)
+        {
+            scene.Box("hook" + i, new Vector2(100 + (i * 3), 0), Vector2.One, trigger: true, body: BodyType2D.Kinematic);
+        }
+
+        scene.Run();
+        Assert.Empty(recorder.Journal);
+
+        scene.World.Find("hook0")!.Transform.Position = new Vector3(0.5f, 0, 0);
+        scene.Run();
+        Assert.Equal(["begin:hook0"], recorder.Edges());
+    }
+}
