@@ -1,3 +1,4 @@
+using System.Numerics;
 using FishGame.Game.Data;
 using FishGame.Platform;
 using FishGame.Platform.Physics;
@@ -19,13 +20,18 @@ internal static class FishTemplate
         root.Tag = FishTag;
         root.Layer = GameLayers.Fish;
 
-        var sprite = root.AddComponent<SpriteRenderer>();
-        sprite.Sprite = world.Sprites.Get(kind.Fish.spriteName);
+        // The swimming picture faces right; turned a quarter on a child, its nose follows the
+        // object's up (the heading), and the vertical flip for left-bound fish keeps the belly
+        // down instead of turning the nose backwards.
+        var art = world.CreateObject("Sprite", root.Transform);
+        art.Transform.LocalRotation = 90;
+        var sprite = art.AddComponent<SpriteRenderer>();
+        sprite.Sprite = world.Sprites.Get(kind.SwimSpriteName);
         sprite.SortingOrder = FishOrder;
 
         // A trigger: fish move by position and must neither push nor be pushed.
         var body = root.AddComponent<BoxCollider2D>();
-        body.Size = sprite.Size * 0.8f;
+        body.Size = new Vector2(sprite.Size.Y, sprite.Size.X) * 0.8f;
         body.IsTrigger = true;
 
         var movement = root.AddComponent<FishMovement>();
