@@ -1,0 +1,70 @@
+using Raylib_cs;
+using Xunit;
+
+namespace FishGame.Tests.Window;
+
+/// <summary>A player's first cast in the real window, driven by an input script.</summary>
+public sealed class GameCastWindowTests
+{
+    // The title's start button is centred at (640, 340) of the virtual screen; the fishing zone
+    // lies right of where the boat starts, about a second's walk away.
+    private const string CastScript = """
+        # start a game, walk right into the fishing zone, cast, then steer
+        30 pointer 640 340
+        31 pointer-down
+        33 pointer-up
+        60 key-down Right
+        130 key-up Right
+        140 key-down Space
+        142 key-up Space
+        260 key-down Left
+        300 key-up Left
+        """;
+
+    [DisplayFact]
+    public void A_scripted_start_and_cast_takes_the_camera_down_into_the_sea()
+    {
+        var script = DesktopProgram.TempFile("cast.script");
+        var shot = DesktopProgram.TempFile("cast.png");
+        File.WriteAllText(script, CastScript);
+        try
+        {
+            var result = DesktopProgram.Run(["--input-script", script, "--frames", "330", "--seed", "1", "--screenshot", shot, "--verbose"]);
+
+            Assert.True(result.ExitCode == 0, result.ToString());
+            Assert.Contains("Starting scene Hub World", result.Errors, StringComparison.Ordinal);
+            Assert.Contains("hook spawn", result.Errors, StringComparison.Ordinal);
+
+            // The title frame is mostly sky; following the hook, the view is mostly deep water.
+            var image = Raylib.LoadImage(shot);
+            try
+            {
+                int deep = 0;
+                int samples = 0;
+                for (int y = 200; y < 500; y += 10)
+                {
+                    for (int x = 400; x < 900; x += 10)
+                    {
+                        var c = Raylib.GetImageColor(image, x, y);
+                        samples++;
+                        if (c.B > 80 && c.B > c.R + 40 && c.G < 140)
+                        {
+                            deep++;
+                        }
+                    }
+                }
+
+                Assert.True(deep > samples / 2, deep + " of " + samples + " samples are deep water");
+            }
+            finally
+            {
+                Raylib.UnloadImage(image);
+            }
+        }
+        finally
+        {
+            File.Delete(script);
+            File.Delete(shot);
+        }
+    }
+}
