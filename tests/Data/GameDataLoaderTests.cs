@@ -143,7 +143,7 @@ public class GameDataLoaderTests
         { "shop.json", "\"knife\": \"Master Knife\"", "\"knife\": \"Steel Knife\"", "content/data/shop.json: KnifeUpgrades[1] 'Steel Knife': knife 'Steel Knife' is already used by KnifeUpgrades[0] 'Steel Knife'" },
         { "player.json", "\"Iron Hook\"", "\"Tin Hook\"", "content/data/player.json: currentHook 'Tin Hook' is not a hook of content/data/gear.json" },
         { "player.json", "\"maxFishInInventory\": 5", "\"maxFishInInventory\": 0", "content/data/player.json: maxFishInInventory must be at least 1" },
-        { "player.json", "\"Money\": 20", "\"Money\": -20", "content/data/player.json: Money must be at least 0" },
+        { "player.json", "\"Money\": 70", "\"Money\": -20", "content/data/player.json: Money must be at least 0" },
         { "player.json", null, "[]", "content/data/player.json: the top level must be an object" },
     };
 

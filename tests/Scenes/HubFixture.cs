@@ -31,8 +31,14 @@ internal sealed class HubFixture : IDisposable
             Spawner.maximumInstance = 0;
         }
 
+        // Tests count prices from $20, whatever the authored starting money is.
+        Stats.RemoveFunds(Stats.Money);
+        Stats.AddFunds(TestStartingMoney);
+
         T.Step(2);
     }
+
+    public const float TestStartingMoney = 20;
 
     public TestWorld T { get; } = new();
 

@@ -66,7 +66,7 @@ public sealed class HubWorldSceneTests : IDisposable
     public void TheKeptAliveStateIsAuthoredFromTheData()
     {
         var data = hub.Data;
-        Assert.Equal(data.Player.Money, hub.Stats.Money);
+        Assert.Equal(data.Player.Money, hub.Stats.startingMoney);
         Assert.Same(data.Player.currentHook, hub.Stats.currentHook);
         Assert.Same(data.Player.currentRod, hub.Stats.currentRod);
         Assert.Same(data.Player.currentKnife, hub.Stats.currentKnife);
