@@ -24,6 +24,10 @@ public sealed class InterationsHandler : Component
     /// <summary>The zone whose activity the interact input starts; none once the boat has left a zone.</summary>
     public string? lastInteraction;
 
+    // A contact that stays logs on every physics step: its line is built once per name.
+    private string? enterLoggedName;
+    private string enterMessage = string.Empty;
+
     protected override void OnStart()
     {
         fishingIndicator?.SetActive(false);
@@ -78,7 +82,13 @@ public sealed class InterationsHandler : Component
                 Enter(feedingIndicator, scaled > 0, name);
                 break;
             default:
-                Log.Info("Enter Collision: " + name);
+                if (name != enterLoggedName)
+                {
+                    enterLoggedName = name;
+                    enterMessage = "Enter Collision: " + name;
+                }
+
+                Log.Info(enterMessage);
                 break;
         }
     }

@@ -132,6 +132,24 @@ public sealed class BoatTests : IDisposable
     }
 
     [Fact]
+    public void StandingInAnUnknownTriggerLogsItOnEveryStepWithoutBuildingTheLineAgain()
+    {
+        hub.StartGame();
+        AddTrigger("Driftwood", hub.Boat.Transform.Position + new Vector3(0, 1.2f, 0));
+        hub.T.Step(180);
+        var entries = hub.T.Capture.Entries;
+        entries.Capacity = entries.Count + 1000;
+        int logged = hub.T.Capture.Count(LogLevel.Information, "Enter Collision: Driftwood");
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        hub.T.Step(120);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.InRange(hub.T.Capture.Count(LogLevel.Information, "Enter Collision: Driftwood") - logged, 90, 130);
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
     public void AnIndicatorFollowsTheListWhileTheBoatStaysInTheZone()
     {
         hub.StartGame();
