@@ -73,7 +73,7 @@ public sealed partial class ShopMenu
 
         if (image != null && shown != null)
         {
-            image.Sprite = World.Sprites.Get(shown.DisplayImageName);
+            image.Sprite = shown.DisplayImage;
         }
 
         if (BalanceText != null && PlayerStats.Instance != null)
