@@ -21,10 +21,12 @@ namespace FishGame.Platform;
 /// <see cref="OnLateUpdate"/>.</item>
 /// <item><see cref="OnDisable"/> when disabled or its object is deactivated, and before
 /// destruction.</item>
-/// <item><see cref="OnDestroyed"/> at the end of the frame in which it was destroyed.</item>
+/// <item><see cref="OnDestroyed"/> at the end of the frame in which its object was destroyed;
+/// a component removed on its own is disabled and destroyed at once.</item>
 /// </list>
 /// <para>Order within a frame: start steps, physics steps, UI input, per-frame steps, routines,
-/// late steps, delayed destructions, end-of-frame removal, scene switch. Within each step
+/// late steps, services after the late steps (camera rig, draw state, audio, toasts), delayed
+/// destructions, end-of-frame removal, scene switch. Within each step
 /// components run by execution order, then creation order. Disabled components and inactive
 /// objects get no per-frame or physics calls.</para>
 /// </summary>

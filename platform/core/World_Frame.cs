@@ -22,8 +22,8 @@ public sealed partial class World
 
     /// <summary>
     /// Runs one frame of <paramref name="realDeltaSeconds"/> real time: start steps, physics
-    /// steps, UI input, per-frame steps, routines, late steps, delayed destructions,
-    /// end-of-frame removal, then a requested scene switch.
+    /// steps, UI input, per-frame steps, routines, late steps, services after the late steps,
+    /// delayed destructions, end-of-frame removal, then a requested scene switch.
     /// </summary>
     public void Step(float realDeltaSeconds)
     {
@@ -73,7 +73,7 @@ public sealed partial class World
         for (int i = 0; i < pendingStart.Count; i++)
         {
             var component = pendingStart[i];
-            if (!component.LifecycleStarted && component.LifecycleEnabled && !component.IsDestroyed)
+            if (!component.LifecycleStarted && component.LifecycleEnabled && !component.IsDestroyed && !component.SceneObject.IsDestroyed)
             {
                 component.LifecycleStarted = true;
                 Invoke(component, LifecycleStep.Start);
