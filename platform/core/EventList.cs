@@ -33,6 +33,13 @@ public sealed class EventList
     /// <summary>Drops the listeners that code has added; authored ones stay.</summary>
     public void RemoveRuntimeListeners() => runtime = [];
 
+    /// <summary>Drops every listener, authored ones too, as replacing the whole list with a new one would.</summary>
+    public void Clear()
+    {
+        authored = [];
+        runtime = [];
+    }
+
     public void Raise()
     {
         // Arrays are replaced, never changed, so these are the handlers present at the start.

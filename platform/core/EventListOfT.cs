@@ -26,6 +26,13 @@ public sealed class EventList<T>
 
     public void RemoveRuntimeListeners() => runtime = [];
 
+    /// <summary>Drops every listener, authored ones too, as replacing the whole list with a new one would.</summary>
+    public void Clear()
+    {
+        authored = [];
+        runtime = [];
+    }
+
     public void Raise(T argument)
     {
         var first = authored;

@@ -54,4 +54,27 @@ public class EventListTests
         list.Raise();
         Assert.Equal(["authored"], calls);
     }
+
+    [Fact]
+    public void Clearing_drops_authored_and_run_time_listeners_but_not_from_a_raise_under_way()
+    {
+        var list = new EventList<int>();
+        var calls = new List<string>();
+        list.AddAuthored(_ => calls.Add("authored"));
+        list.Add(_ =>
+        {
+            calls.Add("code");
+            list.Clear();
+            list.Add(_ => calls.Add("replacement"));
+        });
+        list.Add(_ => calls.Add("after"));
+
+        list.Raise(1);
+        Assert.Equal(["authored", "code", "after"], calls);
+
+        calls.Clear();
+        list.Raise(2);
+        Assert.Equal(["replacement"], calls);
+        Assert.Equal(1, list.Count);
+    }
 }

@@ -69,6 +69,21 @@ public class RoutineTests
     }
 
     [Fact]
+    public void Stop_all_ends_every_routine_of_its_owner_and_no_other()
+    {
+        using var t = new TestWorld();
+        var owner = NewOwner(t);
+        var other = NewOwner(t);
+        owner.StartRoutine(owner.Timed(Wait.NextFrame, "frame"));
+        owner.StartRoutine(owner.Timed(Wait.ForRealSeconds(0.05f), "real"));
+        other.StartRoutine(other.Timed(Wait.NextFrame, "other"));
+        owner.StopAllRoutines();
+        t.Step(10);
+        Assert.Equal(["frame:begin", "real:begin"], owner.Marks);
+        Assert.Equal(["other:begin", "other:end"], other.Marks);
+    }
+
+    [Fact]
     public void Physics_step_waits_resume_after_a_physics_step_and_a_stored_wait_is_reusable()
     {
         using var t = new TestWorld();

@@ -49,6 +49,34 @@ public class DispatchTests
     }
 
     [Fact]
+    public void Each_state_puts_its_own_tint_on_the_target_graphic()
+    {
+        using var test = new TestWorld();
+        var canvas = LayoutTests.NewCanvas(test.World);
+        var (button, _) = NewButton(test.World, canvas.Transform, "A", Vector2.Zero);
+        button.NormalColor = new Color(1, 0, 0, 1);
+        button.HoverColor = new Color(0, 1, 0, 1);
+        button.PressedColor = new Color(0, 0, 1, 1);
+        button.DisabledColor = new Color(0.5f, 0.5f, 0.5f, 0.5f);
+
+        test.World.Input.QueuePointerMove(new Vector2(500, 500));
+        test.Step();
+        Assert.Equal(button.NormalColor, button.TargetGraphic!.Tint);
+
+        test.World.Input.QueuePointerMove(new Vector2(50, 50));
+        test.Step();
+        Assert.Equal(button.HoverColor, button.TargetGraphic.Tint);
+
+        test.World.Input.QueuePointerDown();
+        test.Step();
+        Assert.Equal(button.PressedColor, button.TargetGraphic.Tint);
+
+        button.Interactable = false;
+        test.Step();
+        Assert.Equal(button.DisabledColor, button.TargetGraphic.Tint);
+    }
+
+    [Fact]
     public void Made_non_interactable_while_held_it_does_not_click()
     {
         using var test = new TestWorld();
