@@ -53,21 +53,12 @@ public sealed class CameraRigSystem : WorldSystem
     internal void Add(VirtualCamera camera)
     {
         camera.EnableStamp = ++enableStamps;
-        if (!cameras.Contains(camera))
-        {
-            cameras.Add(camera);
-        }
+        cameras.AddOnce(camera);
     }
 
     internal void Remove(VirtualCamera camera) => cameras.Remove(camera);
 
-    internal void Add(CameraBlender blender)
-    {
-        if (!blenders.Contains(blender))
-        {
-            blenders.Add(blender);
-        }
-    }
+    internal void Add(CameraBlender blender) => blenders.AddOnce(blender);
 
     internal void Remove(CameraBlender blender) => blenders.Remove(blender);
 }

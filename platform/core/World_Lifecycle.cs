@@ -107,10 +107,7 @@ public sealed partial class World
                         {
                             if (IsBuilding)
                             {
-                                if (!pendingCreation.Contains(component))
-                                {
-                                    pendingCreation.Add(component);
-                                }
+                                pendingCreation.AddOnce(component);
                             }
                             else
                             {

@@ -117,23 +117,11 @@ public sealed class RenderRegistry : WorldSystem
 
     internal void MarkUnsorted() => sortedDirty = true;
 
-    internal void Add(TrailRenderer trail)
-    {
-        if (!trails.Contains(trail))
-        {
-            trails.Add(trail);
-        }
-    }
+    internal void Add(TrailRenderer trail) => trails.AddOnce(trail);
 
     internal void Remove(TrailRenderer trail) => trails.Remove(trail);
 
-    internal void Add(LineRenderer line)
-    {
-        if (!lines.Contains(line))
-        {
-            lines.Add(line);
-        }
-    }
+    internal void Add(LineRenderer line) => lines.AddOnce(line);
 
     internal void Remove(LineRenderer line) => lines.Remove(line);
 

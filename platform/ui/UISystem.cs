@@ -49,23 +49,11 @@ public sealed partial class UISystem : WorldSystem
 
     public static bool IsPointerOverUI(World world) => world.GetSystem<UISystem>()?.PointerOverUI ?? false;
 
-    public void Register(Canvas canvas)
-    {
-        if (!canvases.Contains(canvas))
-        {
-            canvases.Add(canvas);
-        }
-    }
+    public void Register(Canvas canvas) => canvases.AddOnce(canvas);
 
     public void Unregister(Canvas canvas) => canvases.Remove(canvas);
 
-    public void Register(IUIFrameControl control)
-    {
-        if (!frameControls.Contains(control))
-        {
-            frameControls.Add(control);
-        }
-    }
+    public void Register(IUIFrameControl control) => frameControls.AddOnce(control);
 
     public void Unregister(IUIFrameControl control) => frameControls.Remove(control);
 

@@ -23,6 +23,9 @@ public class PublisherTests
         int rewards = 0;
         ads.ShowRewardedVideoAd(["event-7"], () => rewards++);
         ads.OpenPrivacyPolicy();
+        ads.OpenCustomerService();
+        ads.ShowMoreGames();
+        ads.CleanPackageData();
         ads.SetCurrentStoreChannel(102);
         ads.Initialise();
         services.Compliance.ShowLoadingPanel(false);
@@ -34,6 +37,9 @@ public class PublisherTests
                 "AdService.ShowInterstitialAd([])",
                 "AdService.ShowRewardedVideoAd([\"event-7\"])",
                 "AdService.OpenPrivacyPolicy([])",
+                "AdService.OpenCustomerService([])",
+                "AdService.ShowMoreGames([])",
+                "AdService.CleanPackageData([])",
                 "AdService.SetCurrentStoreChannel([\"102\"])",
                 "AdService.Initialise([])",
             ],
@@ -43,6 +49,7 @@ public class PublisherTests
         Assert.Equal("desktop", ads.GetStoreChannelCode());
         Assert.Equal(["false"], services.Compliance.Requests[0].Arguments);
         Assert.True(test.Capture.Contains(LogLevel.Information, "AdService.ShowTreasureBoxAd([\"\"])"));
+        Assert.True(test.Capture.Contains(LogLevel.Information, "AdService.CleanPackageData([])"));
         Assert.True(test.Capture.Contains(LogLevel.Information, "ComplianceService.ShowLogCanvas([\"false\"])"));
     }
 
