@@ -40,16 +40,32 @@ public class HookTests
         Assert.Equal(Angles.Normalize360(expected), hook.Transform.Rotation, 2);
     }
 
-    [Fact]
-    public void Going_up_the_hook_slides_along_its_highest_height()
+    [Theory]
+    [InlineData(false, -9f)]
+    [InlineData(true, HookTemplate.SurfaceHeight)]
+    public void Going_up_the_hook_slides_along_its_highest_height(bool contentTemplate, float height)
     {
         using var f = new FishingFixture(maxDepthTime: 100);
+        if (!contentTemplate)
+        {
+            // The components as created: the height is their default.
+            var bare = f.World.Templates.Register("Bare Hook", root =>
+            {
+                root.AddComponent<Rigidbody2D>().BodyType = BodyType2D.Kinematic;
+                root.AddComponent<HookMovement>();
+                root.AddComponent<HookAttacking>();
+                root.AddComponent<HookTrailManager>();
+            });
+            f.Stats.currentHook = new("Bare") { damage = 1, gameObjectProjectile = bare };
+        }
+
         var hook = f.Cast();
+        Assert.Equal(height, hook.GetComponent<HookMovement>()!.maxYPosition);
         hook.Transform.Rotation = 240;
-        f.T.Step(120);
+        f.T.Step(360);
 
         var position = hook.Transform.Position;
-        Assert.Equal(-9f, position.Y, 3);
+        Assert.Equal(height, position.Y, 3);
         Assert.True(position.X < -3f, "the hook travels left along the height");
     }
 

@@ -14,6 +14,11 @@ internal static class HookTemplate
     // Above the fish, below the boat's water strip.
     private const int HookOrder = -20;
 
+    // Highest height while going forward: the hub's water line is y 0 and its surface strip
+    // reaches 0.7 below, so the hook (0.44 half height) drops from the rod tip to just under the
+    // strip and sinks from there instead of appearing nine units down.
+    public const float SurfaceHeight = -1.2f;
+
     // The eye of the hook sprite: it hangs from its top centre.
     private static readonly Vector3 HookPointOffset = new(0, 0.38f, 0);
 
@@ -41,6 +46,7 @@ internal static class HookTemplate
 
         var movement = root.AddComponent<HookMovement>();
         movement.obstacles = LayerMask.FromLayers(GameLayers.Obstacle);
+        movement.maxYPosition = SurfaceHeight;
 
         root.AddComponent<AudioSource>();
         AudioServices.EnsureFor(world);
