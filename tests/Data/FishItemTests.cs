@@ -1,5 +1,7 @@
+using System.Numerics;
 using FishGame.Game.Data;
 using FishGame.Platform;
+using FishGame.Platform.Rendering;
 using Xunit;
 
 namespace FishGame.Tests.Data;
@@ -10,11 +12,13 @@ public class FishItemTests
     public void A_clone_copies_every_authored_field_and_the_value_but_always_starts_unscaled()
     {
         var template = new Template("ScalingFish_Tuna", _ => { });
+        var picture = new Sprite(new Atlas("world", "world.png", 64, 0), "fish_tuna", 0, 0, 8, 8, Vector2.Zero);
         var kind = new FishItem
         {
             fishName = "Tuna",
             scaled = true,
             spriteName = "world/fish_tuna",
+            sprite = picture,
             camSize = 9.5f,
             scaleValue = 4,
             scaleDurability = 3,
@@ -30,6 +34,7 @@ public class FishItemTests
         Assert.Equal(("Tuna", "world/fish_tuna", 9.5f, 4, 3, 42, "tough"),
             (clone.fishName, clone.spriteName, clone.camSize, clone.scaleValue, clone.scaleDurability, clone.value, clone.helpText));
         Assert.Same(template, clone.scalingPrefab);
+        Assert.Same(picture, clone.sprite);
         Assert.True(kind.scaled);
     }
 
