@@ -34,7 +34,7 @@ public class GameDataLoaderTests
         Assert.Equal(["ui/gear_hook_1", "ui/gear_hook_2", "ui/gear_hook_3"], database.Hooks.Select(h => h.DisplayImageName));
         Assert.All(database.Rods, r => Assert.InRange(r.speed, 4, 6));
         Assert.All(database.Rods, r => Assert.InRange(r.retractionSpeed, 8, 14));
-        Assert.All(database.Rods, r => Assert.InRange(r.maxDepthTime, 6, 14));
+        Assert.All(database.Rods, r => Assert.InRange(r.maxDepthTime, 6, 20));
         Assert.Equal(database.Rods.Select(r => r.maxDepthTime).Order(), database.Rods.Select(r => r.maxDepthTime));
         Assert.All(database.Fish, k => Assert.InRange(k.MaxHealth, 1, 6));
         Assert.All(database.Fish, k => Assert.NotNull(k.Fish.scalingPrefab));
@@ -119,7 +119,7 @@ public class GameDataLoaderTests
     // A message ending in "*" is matched as a prefix (the rest comes from the JSON reader).
     public static TheoryData<string, string?, string?, string> Malformed => new()
     {
-        { "gear.json", "\"maxDepthTime\": 14", "\"maxDepthTime\": 0", "content/data/gear.json: rods[2] 'Carbon Rod': maxDepthTime must be at least 1" },
+        { "gear.json", "\"maxDepthTime\": 16", "\"maxDepthTime\": 0", "content/data/gear.json: rods[2] 'Carbon Rod': maxDepthTime must be at least 1" },
         { "gear.json", "\"damage\": 2, \"maxFishesHooked\"", "\"damage\": 2.5, \"maxFishesHooked\"", "content/data/gear.json: hooks[1] 'Golden Hook': damage must be a whole number" },
         { "gear.json", "\"ui/gear_hook_3\"", "\"ui/gear_hook_9\"", "content/data/gear.json: hooks[2] 'Gem Hook': DisplayImage 'ui/gear_hook_9' is not a region of atlas 'ui'" },
         { "gear.json", "\"ui/gear_rod_1\"", "\"gear_rod_1\"", "content/data/gear.json: rods[0] 'Bamboo Rod': DisplayImage 'gear_rod_1' must be written atlas/region" },
