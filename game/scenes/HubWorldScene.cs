@@ -42,5 +42,6 @@ public static partial class HubWorldScene
         BuildCameras(world);
         BuildAudio(world, boat);
         BuildUI(world, boat);
+        BuildFeedbackSounds(world);
     }
 }

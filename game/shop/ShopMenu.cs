@@ -1,6 +1,7 @@
 using FishGame.Game.Data;
 using FishGame.Game.Hub;
 using FishGame.Platform;
+using FishGame.Platform.Audio;
 using FishGame.Platform.UI;
 
 namespace FishGame.Game.Shop;
@@ -48,6 +49,13 @@ public sealed partial class ShopMenu : Component
     public Slider? hookUpgradeProgressBar;
 
     public Button? hookUpgradeButton;
+
+    /// <summary>Plays the purchase and refusal sounds. Authored; silent when unset.</summary>
+    public AudioSource? feedbackSource;
+
+    public AudioClip? purchaseClip;
+
+    public AudioClip? refuseClip;
 
     private Action<Item?> onSuccessful = null!; // made at creation so removal finds the same delegates
     private Action<Item?> onFailed = null!;
@@ -145,11 +153,8 @@ public sealed partial class ShopMenu : Component
     }
 
     // The menu reacts to purchases only through its row refresh; these tie it to the manager while enabled.
-    private void OnShopPurchaseSuccessful(Item? item)
-    {
-    }
+    // A sound is the only reaction beyond the row refresh: the rows are refreshed by the clicks.
+    private void OnShopPurchaseSuccessful(Item? item) => feedbackSource?.PlayOneShot(purchaseClip);
 
-    private void OnShopPurchaseFailed(Item? item)
-    {
-    }
+    private void OnShopPurchaseFailed(Item? item) => feedbackSource?.PlayOneShot(refuseClip);
 }

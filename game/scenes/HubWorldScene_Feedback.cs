@@ -1,0 +1,40 @@
+using FishGame.Game.Fishing;
+using FishGame.Game.Shop;
+using FishGame.Platform;
+using FishGame.Platform.Audio;
+using FishGame.Platform.UI;
+
+namespace FishGame.Game.Scenes;
+
+public static partial class HubWorldScene
+{
+    /// <summary>Clicks, purchases, refusals and catches get their own short sounds, apart from the named-sound manager.</summary>
+    private static void BuildFeedbackSounds(World world)
+    {
+        var feedback = world.CreateObject("Feedback Sounds");
+        var source = feedback.AddComponent<AudioSource>();
+        source.volume = 0.8f;
+
+        var click = world.Resources.Load<AudioClip>("Audio/click");
+        var buttons = new List<Button>();
+        world.FindAll(buttons, includeInactive: true);
+        foreach (var button in buttons)
+        {
+            // Wired as the scene's own listener, so code that clears its listeners keeps the click.
+            button.OnClick.AddAuthored(() => source.PlayOneShot(click));
+        }
+
+        var shops = new List<ShopMenu>();
+        world.FindAll(shops, includeInactive: true);
+        foreach (var shop in shops)
+        {
+            shop.feedbackSource = source;
+            shop.purchaseClip = world.Resources.Load<AudioClip>("Audio/coin");
+            shop.refuseClip = world.Resources.Load<AudioClip>("Audio/refuse");
+        }
+
+        var chime = feedback.AddComponent<CatchChime>();
+        chime.source = source;
+        chime.chime = world.Resources.Load<AudioClip>("Audio/fish_caught");
+    }
+}
