@@ -1,3 +1,4 @@
+using FishGame.Common;
 using FishGame.Platform;
 
 namespace FishGame.Game.Data;
@@ -116,14 +117,12 @@ public sealed class PlayerInventory : Component
 
     protected override void OnCreate()
     {
-        if (IsLive(Instance))
+        if (!SingleInstance.Claim(this, Instance, keepAlive: true))
         {
-            Destroy(SceneObject);
             return;
         }
 
         Instance = this;
-        World.KeepAlive(SceneObject);
         unscaledFish = [];
         scaledFish = [];
     }

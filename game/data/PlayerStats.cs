@@ -1,3 +1,4 @@
+using FishGame.Common;
 using FishGame.Platform;
 
 namespace FishGame.Game.Data;
@@ -43,14 +44,12 @@ public sealed class PlayerStats : Component
 
     protected override void OnCreate()
     {
-        if (IsLive(Instance))
+        if (!SingleInstance.Claim(this, Instance, keepAlive: true))
         {
-            Destroy(SceneObject);
             return;
         }
 
         Instance = this;
-        World.KeepAlive(SceneObject);
         inGame = false;
         Money = 0;
         SetMoney(startingMoney);

@@ -1,3 +1,4 @@
+using FishGame.Common;
 using FishGame.Platform;
 using FishGame.Platform.Animation;
 using FishGame.Platform.CameraRig;
@@ -75,14 +76,12 @@ public sealed partial class CameraManager : Component
 
     protected override void OnCreate()
     {
-        if (IsLive(Instance))
+        if (!SingleInstance.Claim(this, Instance, keepAlive: true))
         {
-            Destroy(SceneObject);
             return;
         }
 
         Instance = this;
-        World.KeepAlive(SceneObject);
         FindBrain();
         virtualCamera = GetComponent<VirtualCamera>();
         confiner = GetComponent<CameraConfiner2D>();

@@ -1,3 +1,4 @@
+using FishGame.Common;
 using FishGame.Platform;
 using FishGame.Platform.Input;
 
@@ -26,9 +27,8 @@ public sealed class InputManager : Component
 
     protected override void OnCreate()
     {
-        if (IsLive(Instance))
+        if (!SingleInstance.Claim(this, Instance, keepAlive: false))
         {
-            Destroy(SceneObject);
             return;
         }
 

@@ -1,3 +1,4 @@
+using FishGame.Common;
 using FishGame.Game.Data;
 using FishGame.Game.Fishing;
 using FishGame.Platform;
@@ -51,9 +52,8 @@ public sealed class MainMenu : Component
 
     protected override void OnCreate()
     {
-        if (IsLive(Instance))
+        if (!SingleInstance.Claim(this, Instance, keepAlive: false))
         {
-            Destroy(SceneObject);
             return;
         }
 

@@ -1,3 +1,4 @@
+using FishGame.Common;
 using FishGame.Game.Data;
 using FishGame.Platform;
 
@@ -100,14 +101,12 @@ public sealed partial class ShopManager : Component
 
     protected override void OnCreate()
     {
-        if (IsLive(Instance))
+        if (!SingleInstance.Claim(this, Instance, keepAlive: true))
         {
-            Destroy(SceneObject);
             return;
         }
 
         Instance = this;
-        World.KeepAlive(SceneObject);
         fadeTime = Wait.ForRealSeconds(2f);
     }
 
