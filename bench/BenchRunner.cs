@@ -7,12 +7,16 @@ namespace FishGame.Bench;
 public static class BenchRunner
 {
     public const int WarmupFrames = 300;
+
+    /// <summary>Tiered compilation promotes hot code after a delay; measuring earlier times unoptimised code.</summary>
+    public static readonly TimeSpan MinimumWarmup = TimeSpan.FromSeconds(2);
     public const int MeasuredFrames = 1000;
 
     public static string Run(IBenchScenario scenario)
     {
         using World world = scenario.Build();
-        for (int i = 0; i < WarmupFrames; i++)
+        long warmupStart = Stopwatch.GetTimestamp();
+        for (int i = 0; i < WarmupFrames || Stopwatch.GetElapsedTime(warmupStart) < MinimumWarmup; i++)
         {
             scenario.Tick(world);
         }

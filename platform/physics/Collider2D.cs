@@ -73,6 +73,15 @@ public abstract class Collider2D : Component
 
     internal List<Fixture> Fixtures { get; } = new(1);
 
+    /// <summary>Proxy in the tree of body-less triggers, or -1.</summary>
+    internal int LooseProxy { get; set; } = -1;
+
+    /// <summary>The box the loose tree holds: the exact extent grown by a margin, moved only when left.</summary>
+    internal nkast.Aether.Physics2D.Collision.AABB LooseBox { get; set; }
+
+    /// <summary>Exact world extent of a loose trigger as of its last sync.</summary>
+    internal nkast.Aether.Physics2D.Collision.AABB LooseExtent { get; set; }
+
     internal Vector2 SyncedPosition { get; set; }
 
     internal float SyncedRotation { get; set; }

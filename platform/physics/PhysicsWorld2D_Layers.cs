@@ -129,18 +129,22 @@ public sealed partial class PhysicsWorld2D
             for (int i = 0; i < bucket.Count; i++)
             {
                 var collider = bucket[i];
+                if (collider.Fixtures.Count == 0)
+                {
+                    continue;
+                }
+
+                // Exact extent, not broad-phase boxes: body-less triggers have none.
+                var extent = WorldBox(collider);
+                if (!AABB.TestOverlap(ref extent, ref box))
+                {
+                    continue;
+                }
+
                 var fixtures = collider.Fixtures;
                 for (int f = 0; f < fixtures.Count; f++)
                 {
-                    var fixture = fixtures[f];
-                    bool touches = false;
-                    for (int child = 0; child < fixture.ProxyCount && !touches; child++)
-                    {
-                        var fat = fixture.Proxies[child].AABB;
-                        touches = AABB.TestOverlap(ref fat, ref box);
-                    }
-
-                    if (touches && !OnOverlapFixture(fixture))
+                    if (!OnOverlapFixture(fixtures[f]))
                     {
                         return;
                     }

@@ -52,6 +52,7 @@ public sealed partial class PhysicsWorld2D
         else
         {
             simulation.RayCast(rayCallback, AetherMath.ToAether(origin), AetherMath.ToAether(end));
+            RayCastLoose(AetherMath.ToAether(origin), AetherMath.ToAether(end));
         }
 
         var hit = rayHit;
@@ -170,6 +171,10 @@ public sealed partial class PhysicsWorld2D
         else
         {
             simulation.QueryAABB(overlapCallback, ref box);
+            if (overlapFirst == null)
+            {
+                QueryLooseOverlaps(box);
+            }
         }
 
         var found = overlapFirst;
@@ -193,6 +198,7 @@ public sealed partial class PhysicsWorld2D
         else
         {
             simulation.QueryAABB(overlapCallback, ref box);
+            QueryLooseOverlaps(box);
         }
 
         overlapResults = null;

@@ -261,10 +261,15 @@ public sealed partial class PhysicsWorld2D
         shapeScratch.Clear();
         collider.ShapeDirty = false;
         SetTriggerMembership(collider, collider.IsTrigger);
+        if (IsLoose(collider))
+        {
+            AddLoose(collider);
+        }
     }
 
     private void Unbind(Collider2D collider)
     {
+        RemoveLoose(collider);
         for (int i = 0; i < collider.Fixtures.Count; i++)
         {
             var fixture = collider.Fixtures[i];

@@ -41,7 +41,8 @@ public sealed partial class PhysicsWorld2D
             }
 
             querySource = trigger;
-            var box = WorldBox(trigger);
+            // A loose trigger's extent was measured when the sync last moved it.
+            var box = trigger.LooseProxy >= 0 ? trigger.LooseExtent : WorldBox(trigger);
             if (trigger.BoundBody == null && bodiedColliders.Count <= DirectScanLimit)
             {
                 // A trigger without a body only pairs with bodied colliders; when those are few,
@@ -51,6 +52,10 @@ public sealed partial class PhysicsWorld2D
             else
             {
                 simulation.QueryAABB(triggerQuery, ref box);
+                if (trigger.BoundBody != null)
+                {
+                    QueryLooseTriggerCandidates(box);
+                }
             }
         }
 

@@ -8,14 +8,16 @@ namespace FishGame.Tests.Physics;
 public class CrowdTests
 {
     [Theory]
-    [InlineData(5)]
-    [InlineData(150)]
-    public void A_ray_finds_the_nearest_collider_on_its_layer_however_crowded_the_layer_is(int crowd)
+    [InlineData(5, false)]
+    [InlineData(150, false)]
+    [InlineData(5, true)]
+    [InlineData(150, true)]
+    public void A_ray_finds_the_nearest_collider_on_its_layer_however_crowded_the_layer_is(int crowd, bool triggers)
     {
         using var scene = new PhysicsScene();
         for (int i = 0; i < crowd; i++)
         {
-            scene.Box("rock" + i, new Vector2(3 + (i * 2), 0), Vector2.One, layer: 9);
+            scene.Box("rock" + i, new Vector2(3 + (i * 2), 0), Vector2.One, trigger: triggers, layer: 9);
         }
 
         scene.Box("nearer but other layer", new Vector2(1.5f, 0), Vector2.One, layer: 4);
@@ -28,6 +30,15 @@ public class CrowdTests
 
         Assert.Equal("rock0", scene.Physics.OverlapCircle(new Vector2(3, 0.9f), 0.5f, LayerMask.FromLayers(9))?.SceneObject.Name);
         Assert.Null(scene.Physics.OverlapCircle(new Vector2(3.9f, 0.9f), 0.2f, LayerMask.FromLayers(9)));
+
+        var found = new List<Collider2D>();
+        Assert.Equal(2, scene.Physics.OverlapBoxAll(new Vector2(4, 0), new Vector2(1.5f, 0.5f), 0, LayerMask.FromLayers(9), found));
+
+        // A collider moved by its transform is found where it is now, not where it was.
+        scene.World.Find("rock0")!.Transform.Position = new Vector3(0, 5, 0);
+        scene.Run();
+        Assert.Equal("rock1", scene.Physics.Raycast(Vector2.Zero, Vector2.UnitX, 10, LayerMask.FromLayers(9)).Collider?.SceneObject.Name);
+        Assert.Equal("rock0", scene.Physics.OverlapCircle(new Vector2(0, 5), 0.1f, LayerMask.FromLayers(9))?.SceneObject.Name);
     }
 
     [Theory]
