@@ -86,12 +86,18 @@ public static partial class HubWorldScene
         }
     }
 
+    /// <summary>Fish the spawner keeps in the sea: enough that every cast meets a few.</summary>
+    public const int FishInTheSea = 26;
+
+    /// <summary>Highest water the fish swim in: close enough that a cast meets them soon after it goes in.</summary>
+    public const float FishCeiling = -4.5f;
+
     /// <summary>Invisible walls that keep the fish in the sea below the reach of the surface.</summary>
     private static void BuildWalls(World world, Transform sea)
     {
         Obstacle(world, sea, "Sea Wall Left", new Vector2(-20.5f, -11), new Vector2(1, 22));
         Obstacle(world, sea, "Sea Wall Right", new Vector2(20.5f, -11), new Vector2(1, 22));
-        Obstacle(world, sea, "Sea Ceiling", new Vector2(0, -7), new Vector2(42, 1));
+        Obstacle(world, sea, "Sea Ceiling", new Vector2(0, FishCeiling + 0.5f), new Vector2(42, 1));
     }
 
     private static void Obstacle(World world, Transform parent, string name, Vector2 center, Vector2 size)
@@ -114,13 +120,13 @@ public static partial class HubWorldScene
         box.Enabled = false;
 
         var spawner = obj.AddComponent<GameObjectSpawner>();
-        spawner.maximumInstance = 20;
+        spawner.maximumInstance = FishInTheSea;
         spawner.spawnInterval = 1f;
         spawner.gameObjectsToSpawn = FishingTemplates.FishTemplates(world, database);
 
         var bounds = obj.AddComponent<SeaBounds>();
         bounds.spawner = spawner;
         bounds.min = new Vector2(-19.5f, SeaFloor + 0.5f);
-        bounds.max = new Vector2(19.5f, -8f);
+        bounds.max = new Vector2(19.5f, FishCeiling - 0.5f);
     }
 }

@@ -70,7 +70,7 @@ public static partial class HubWorldScene
         hud.exitButton = UiKit.Button(world, "Exit Button", at, "ui/button_red", UiKit.TopRight, new Vector2(-20, 20), new Vector2(160, 76), "   Exit", 32, hud.OnExitButtonPress);
         UiKit.Image(world, "Icon", hud.exitButton.Transform, "ui/icon_exit", new Vector2(0, 0.5f), new Vector2(10, 0), new Vector2(52, 52), null, new Vector2(0, 0.5f));
 
-        var instructions = UiKit.Image(world, "Instructions", at, "ui/panel_dark", UiKit.TopCenter, new Vector2(0, 112), new Vector2(520, 76), new Color(1, 1, 1, 0.92f));
+        var instructions = UiKit.Image(world, "Instructions", at, "ui/panel_dark", UiKit.BottomCenter, new Vector2(0, -40), new Vector2(520, 76), new Color(1, 1, 1, 0.92f));
         UiKit.Label(world, "Text", instructions.Transform, InstructionsText, 34, UiKit.Center, Vector2.Zero, new Vector2(500, 70), TextAlignment.MiddleCenter, UiKit.Cream);
         hud.instructions = instructions.SceneObject;
         return hud;

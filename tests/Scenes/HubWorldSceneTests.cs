@@ -84,15 +84,15 @@ public sealed class HubWorldSceneTests : IDisposable
     public void TheSpawnerFillsItsBoxInTheSeaWithEveryKindOfFish()
     {
         var spawner = hub.Spawner;
-        Assert.Equal(20, spawner.maximumInstance);
+        Assert.Equal(HubWorldScene.FishInTheSea, spawner.maximumInstance);
         Assert.Equal(1f, spawner.spawnInterval);
         Assert.Equal(hub.Data.Fish.Count, spawner.gameObjectsToSpawn.Count);
 
-        hub.T.Step(60 * 30);
+        hub.T.Step(60 * (HubWorldScene.FishInTheSea + 10));
 
         var fish = hub.World.Objects.Where(o => !o.IsDestroyed && o.Tag == "Fish").ToList();
-        Assert.Equal(20, fish.Count);
-        Assert.All(fish, f => Assert.InRange(f.Transform.Position.Y, HubWorldScene.SeaFloor, -7f));
+        Assert.Equal(HubWorldScene.FishInTheSea, fish.Count);
+        Assert.All(fish, f => Assert.InRange(f.Transform.Position.Y, HubWorldScene.SeaFloor, HubWorldScene.FishCeiling + 0.5f));
         Assert.All(fish, f => Assert.InRange(f.Transform.Position.X, -21f, 21f));
     }
 
