@@ -116,6 +116,16 @@ public sealed partial class ShopMenu : Component
         subscribeToEvents();
     }
 
+    // On the desktop Esc leaves the shop as its close button does.
+    protected override void OnUpdate()
+    {
+        var input = World.Input;
+        if (input.KeyboardPresent && input.WentDown(Key.Escape))
+        {
+            OnExitButtonPressed();
+        }
+    }
+
     protected override void OnDisable() => unsubscribeToEvents();
 
     protected override void OnDestroyed() => unsubscribeToEvents();

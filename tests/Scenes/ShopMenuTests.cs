@@ -99,6 +99,19 @@ public sealed class ShopMenuTests : IDisposable
     }
 
     [Fact]
+    public void Escape_closes_the_shop_like_its_close_button_and_does_nothing_else()
+    {
+        hub.PressKey(Key.Escape);
+        Assert.True(hub.Hud.SceneObject.ActiveSelf);
+
+        Open();
+        hub.PressKey(Key.Escape);
+        Assert.False(Menu.SceneObject.ActiveSelf);
+        Assert.True(hub.Hud.SceneObject.ActiveSelf);
+        Assert.True(hub.Hud.shopButton!.Interactable);
+    }
+
+    [Fact]
     public void TheMenuListensToTheManagerOnlyWhileOpen()
     {
         int before = Manager.PurchaseSuccessful.Count;
