@@ -25,6 +25,9 @@ internal static class FishTemplate
         // down instead of turning the nose backwards.
         var art = world.CreateObject("Sprite", root.Transform);
         art.Transform.LocalRotation = 90;
+        var wiggle = art.AddComponent<SwimWiggle>();
+        wiggle.restAngle = 90;
+        wiggle.phase = world.Random.Range(0f, 6.2831855f);
         var sprite = art.AddComponent<SpriteRenderer>();
         sprite.Sprite = world.Sprites.Get(kind.SwimSpriteName);
         sprite.SortingOrder = FishOrder;
