@@ -26,7 +26,7 @@ public static partial class HubWorldScene
 
         // Stretched over y -2..16; the sea covers its lower end.
         Sprite(world, "Sky", root, "world/sky", new Vector3(0, 7, 0), Vector2.One, SkyOrder).DrawSize = new Vector2(64, 18);
-        Sprite(world, "Sun", root, "world/sun", new Vector3(11, 8.5f, 0), new Vector2(1.3f, 1.3f), SkyOrder + 2);
+        Sprite(world, "Sun", root, "world/sun", new Vector3(11, 5.4f, 0), new Vector2(1.3f, 1.3f), SkyOrder + 2);
 
         ReadOnlySpan<float> cloudX = [-19, -8, 3, 14, 24];
         ReadOnlySpan<float> cloudY = [8.8f, 6.2f, 9.6f, 6.8f, 8.2f];

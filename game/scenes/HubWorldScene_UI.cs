@@ -61,8 +61,8 @@ public static partial class HubWorldScene
         hud.fishText = Counter(world, at, "Unscaled Fish", "ui/icon_fish", new Vector2(264, 20), 150);
         hud.scaledText = Counter(world, at, "Scaled Fish", "ui/icon_fish_scaled", new Vector2(428, 20), 150);
 
-        var panel = UiKit.Image(world, "Inventory Panel", at, "ui/panel", UiKit.TopLeft, new Vector2(20, 100), new Vector2(360, 172), new Color(1, 1, 1, 0.9f));
-        var text = UiKit.Label(world, "Inventory Text", panel.Transform, string.Empty, 26, UiKit.TopLeft, new Vector2(18, 14), new Vector2(330, 150), TextAlignment.TopLeft);
+        var panel = UiKit.Image(world, "Inventory Panel", at, "ui/panel", UiKit.TopLeft, new Vector2(20, 100), new Vector2(330, 146), new Color(1, 1, 1, 0.9f));
+        var text = UiKit.Label(world, "Inventory Text", panel.Transform, string.Empty, 26, UiKit.TopLeft, new Vector2(18, 12), new Vector2(300, 128), TextAlignment.TopLeft);
         text.SceneObject.AddComponent<InventoryUI>();
 
         hud.shopButton = UiKit.Button(world, "Shop Button", at, "ui/button_green", UiKit.TopRight, new Vector2(-196, 20), new Vector2(176, 76), "   Shop", 32, hud.OnShopButtonPress);
@@ -99,11 +99,11 @@ public static partial class HubWorldScene
         UiKit.Label(world, "Text", help.Transform, "← → walk   Space or E: use a zone   J K L: buy", 26, UiKit.Center, Vector2.Zero, new Vector2(620, 66), TextAlignment.MiddleCenter, UiKit.Cream);
     }
 
-    /// <summary>The shop's refusal panel: a direct, inactive child of "Canvas", shown by the shop manager.</summary>
+    /// <summary>The shop's refusal panel: a direct, inactive child of "Canvas", shown by the shop manager; dark text on its light back.</summary>
     private static void BuildTips(World world, Transform canvas)
     {
         var tips = UiKit.Image(world, "Tips", canvas, "ui/tips_back", UiKit.Center, new Vector2(0, 210), new Vector2(520, 124));
-        UiKit.Label(world, "Text", tips.Transform, TipsText, 34, UiKit.Center, Vector2.Zero, new Vector2(500, 116), TextAlignment.MiddleCenter, UiKit.Cream);
+        UiKit.Label(world, "Text", tips.Transform, TipsText, 34, UiKit.Center, Vector2.Zero, new Vector2(500, 116), TextAlignment.MiddleCenter, UiKit.Ink);
         tips.SceneObject.SetActive(false);
     }
 }
