@@ -87,7 +87,7 @@ public static partial class HubWorldScene
     }
 
     /// <summary>Fish the spawner keeps in the sea: enough that every cast meets a few.</summary>
-    public const int FishInTheSea = 26;
+    public const int FishInTheSea = 30;
 
     /// <summary>Highest water the fish swim in: close enough that a cast meets them soon after it goes in.</summary>
     public const float FishCeiling = -4.5f;
@@ -111,11 +111,11 @@ public static partial class HubWorldScene
     private static void BuildSpawner(World world, Transform sea, GameDatabase database)
     {
         var obj = world.CreateObject("Fish Spawner", sea);
-        obj.Transform.LocalPosition = new Vector3(0, -14.5f, 0);
+        obj.Transform.LocalPosition = new Vector3(0, -12.5f, 0);
 
         // Only its bounds are read: kept out of the simulation so the fish are not pushed out of it.
         var box = obj.AddComponent<BoxCollider2D>();
-        box.Size = new Vector2(36, 8);
+        box.Size = new Vector2(36, 11);
         box.IsTrigger = true;
         box.Enabled = false;
 

@@ -163,8 +163,24 @@ public sealed partial class ShopMenu : Component
     }
 
     // The menu reacts to purchases only through its row refresh; these tie it to the manager while enabled.
-    // A sound is the only reaction beyond the row refresh: the rows are refreshed by the clicks.
-    private void OnShopPurchaseSuccessful(Item? item) => feedbackSource?.PlayOneShot(purchaseClip);
+    // A purchase made while the shop is open by its keyboard shortcut (J, K, L) would otherwise
+    // leave the bought row and the balance showing the old tier and money.
+    private void OnShopPurchaseSuccessful(Item? item)
+    {
+        feedbackSource?.PlayOneShot(purchaseClip);
+        switch (item)
+        {
+            case Knife:
+                UpdateKnifeUpgradeDisplay();
+                break;
+            case RodItem:
+                UpdateRodUpgradeDisplay();
+                break;
+            case HookItem:
+                UpdateHookUpgradeDisplay();
+                break;
+        }
+    }
 
     private void OnShopPurchaseFailed(Item? item) => feedbackSource?.PlayOneShot(refuseClip);
 }

@@ -137,6 +137,9 @@ public class FishTests
         var fish = f.AddFish(position, moveSpeed, kind: 3);
         var movement = fish.GetComponent<FishMovement>()!;
         movement.rotationSpeed = rotationSpeed;
+
+        // The cases are told with the component's own notice radius.
+        movement.hookAvoidanceDistance = 3;
         f.T.Step();
 
         // Set after the start step, which draws a random direction.

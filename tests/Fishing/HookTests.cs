@@ -9,6 +9,9 @@ namespace FishGame.Tests.Fishing;
 
 public class HookTests
 {
+    // The turning rate a hook has before its template authors one.
+    private const float ComponentDefaultRate = 200f;
+
     [Theory]
     [InlineData(false, false, 0)]
     [InlineData(true, true, 0)]
@@ -35,8 +38,8 @@ public class HookTests
         Assert.True(moved.Y < -0.5f, "the hook goes on downwards");
         Assert.Equal(sideways, Math.Sign(MathF.Round(moved.X, 3)));
 
-        // 200 degrees a second for 12 frames, counter-clockwise when steering right.
-        float expected = sideways * 200f * 12 * (1 / 60f);
+        // The template's rate for 12 frames, counter-clockwise when steering right.
+        float expected = sideways * HookTemplate.SteeringRate * 12 * (1 / 60f);
         Assert.Equal(Angles.Normalize360(expected), hook.Transform.Rotation, 2);
     }
 
@@ -94,6 +97,7 @@ public class HookTests
     {
         using var f = new FishingFixture(maxDepthTime: 100);
         var hook = f.Cast();
+        hook.GetComponent<HookMovement>()!.rotationSpeed = ComponentDefaultRate;
         hook.Transform.Position = new Vector3(0, -20, 0);
         f.AddObstacle(new Vector2(0, -21f), new Vector2(1, 1));
         f.T.Step(3);
@@ -148,6 +152,7 @@ public class HookTests
     {
         using var f = new FishingFixture(maxDepthTime: 1, speed: 0, retractionSpeed: 0);
         var hook = f.Cast();
+        hook.GetComponent<HookMovement>()!.rotationSpeed = ComponentDefaultRate;
         hook.Transform.Position = new Vector3(5, -10, 0);
         f.T.StepUntil(() => f.Launcher.launcherState == State.Retracting);
         var fish = f.AddFish(new Vector2(5, -10), kind: 3);
@@ -171,7 +176,7 @@ public class HookTests
         f.T.Step();
         Assert.True(trail.Enabled);
         Assert.Equal(3f + 2f, trail.Time);
-        Assert.Equal(0.3f, trail.StartWidth);
+        Assert.Equal(HookTemplate.LineWidth, trail.StartWidth);
 
         f.T.StepUntil(() => f.Launcher.launcherState == State.Retracting);
         f.T.Step();

@@ -141,6 +141,19 @@ public sealed class ShopMenuTests : IDisposable
         Assert.Equal("$60", Menu.BalanceText!.Text);
     }
 
+    [Fact]
+    public void A_shortcut_purchase_while_the_shop_is_open_shows_the_next_tier_and_the_new_balance()
+    {
+        Open();
+        hub.Stats.AddFunds(100);
+        hub.PressKey(Key.J);
+
+        Assert.Equal("Gem Hook", Menu.hookUpgradeTitleText!.Text);
+        Assert.Equal("$250", Menu.hookUpgradeCostText!.Text);
+        Assert.Equal("$60", Menu.BalanceText!.Text);
+        Assert.Equal("Fiberglass Rod", Menu.rodUpgradeTitleText!.Text);
+    }
+
     public void Dispose() => hub.Dispose();
 
     private void Open()

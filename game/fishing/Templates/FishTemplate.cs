@@ -41,6 +41,9 @@ internal static class FishTemplate
         movement.moveSpeed = kind.moveSpeed;
         movement.rotationSpeed = kind.rotationSpeed;
         movement.hookLayer = LayerMask.FromLayers(GameLayers.Hook);
+
+        // Fish notice the hook a little later than the default, so a steady approach can catch them.
+        movement.hookAvoidanceDistance = 2.5f;
         movement.obstacleLayer = LayerMask.FromLayers(GameLayers.Obstacle);
 
         var health = root.AddComponent<FishHealth>();

@@ -19,6 +19,12 @@ internal static class HookTemplate
     // strip and sinks from there instead of appearing nine units down.
     public const float SurfaceHeight = -1.2f;
 
+    /// <summary>Turning rate under the player's control, degrees per second.</summary>
+    public const float SteeringRate = 120f;
+
+    /// <summary>Width of the trail and the fishing line: a line, not a pole.</summary>
+    public const float LineWidth = 0.1f;
+
     // The eye of the hook sprite: it hangs from its top centre.
     private static readonly Vector3 HookPointOffset = new(0, 0.38f, 0);
 
@@ -41,12 +47,16 @@ internal static class HookTemplate
         body.FreezeRotation = true;
 
         var trigger = root.AddComponent<CircleCollider2D>();
-        trigger.Radius = 0.3f;
+        // A little wider than the hook's picture: a touch that looks like a hit is one.
+        trigger.Radius = 0.45f;
         trigger.IsTrigger = true;
 
         var movement = root.AddComponent<HookMovement>();
         movement.obstacles = LayerMask.FromLayers(GameLayers.Obstacle);
         movement.maxYPosition = SurfaceHeight;
+
+        // Held keys turn it; slower than the component's default so a tap aims and a hold arcs.
+        movement.rotationSpeed = SteeringRate;
 
         root.AddComponent<AudioSource>();
         AudioServices.EnsureFor(world);
@@ -59,6 +69,7 @@ internal static class HookTemplate
 
         var trailManager = root.AddComponent<HookTrailManager>();
         trailManager.hookPoint = hookPoint.Transform;
+        trailManager.width = LineWidth;
 
         var trail = root.AddComponent<TrailRenderer>();
         trail.StartColor = TrailColor;
