@@ -5,6 +5,8 @@ namespace FishGame.Desktop;
 
 public sealed partial class GameHost
 {
+    private const float ScriptedFrameTime = 1f / 60f;
+
     private const int SettleFrames = 10;
 
     private FrameStats? stats;
@@ -37,7 +39,9 @@ public sealed partial class GameHost
 
             FeedScript();
             long updateStart = Stopwatch.GetTimestamp();
-            StepWorld(Raylib.GetFrameTime());
+            // A scripted run replays frame by frame, so it steps a fixed 1/60 s whatever the machine's
+            // speed: the same script then gives the same game on a loaded machine.
+            StepWorld(scriptPlayer != null ? ScriptedFrameTime : Raylib.GetFrameTime());
             long drawStart = Stopwatch.GetTimestamp();
 
             frame++;
