@@ -42,7 +42,7 @@ public sealed class PhysicsTwoThousand : IBenchScenario
             {
                 var hook = world.CreateObject("hook");
                 hook.Transform.Position = new Vector3(i * 12.5f, -2 - (i * 3), 0);
-                var body = hook.AddComponent<Rigidbody2D>();
+                var body = hook.AddComponent<PhysicsBody2D>();
                 body.BodyType = BodyType2D.Kinematic;
                 body.GravityScale = 0;
                 var collider = hook.AddComponent<CircleCollider2D>();
@@ -70,12 +70,12 @@ public sealed class PhysicsTwoThousand : IBenchScenario
 
     private sealed class Hook : Component
     {
-        private Rigidbody2D body = null!;
+        private PhysicsBody2D body = null!;
         private int touches;
 
         protected override void OnStart()
         {
-            body = GetComponent<Rigidbody2D>()!;
+            body = GetComponent<PhysicsBody2D>()!;
             body.Velocity = new Vector2(4, -1);
         }
 

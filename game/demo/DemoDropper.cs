@@ -9,9 +9,9 @@ public sealed class DemoDropper : Component
 {
     public Vector2 start = new(0f, 2f);
     public float floor = -6f;
-    private Rigidbody2D body = null!; // found at creation
+    private PhysicsBody2D body = null!; // found at creation
 
-    protected override void OnCreate() => body = GetComponent<Rigidbody2D>()!;
+    protected override void OnCreate() => body = GetComponent<PhysicsBody2D>()!;
 
     protected override void OnPhysicsStep()
     {

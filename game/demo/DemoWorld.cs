@@ -75,7 +75,7 @@ public static class DemoWorld
 
         var dropped = Sprite(world, "Falling Ball", "demo/ball_green", new Vector2(0f, 2f), 2);
         dropped.Transform.LocalScale = new Vector3(0.5f, 0.5f, 1f);
-        dropped.SceneObject.AddComponent<Rigidbody2D>();
+        dropped.SceneObject.AddComponent<PhysicsBody2D>();
         dropped.SceneObject.AddComponent<CircleCollider2D>().Radius = 0.5f;
         dropped.SceneObject.AddComponent<DemoDropper>();
     }

@@ -31,7 +31,7 @@ public sealed class HookMovement : Component
     /// <summary>The last velocity given to the rigid body.</summary>
     public Vector2 moveDirection;
 
-    public Rigidbody2D? rigidBody;
+    public PhysicsBody2D? rigidBody;
 
     public bool isRetracting;
 
@@ -60,10 +60,10 @@ public sealed class HookMovement : Component
     protected override void OnStart()
     {
         isRetracting = false;
-        rigidBody = GetComponent<Rigidbody2D>();
+        rigidBody = GetComponent<PhysicsBody2D>();
         if (rigidBody == null)
         {
-            Log.Error(Name + " has no Rigidbody2D to move");
+            Log.Error(Name + " has no PhysicsBody2D to move");
             return;
         }
 

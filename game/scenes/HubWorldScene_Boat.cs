@@ -30,7 +30,7 @@ public static partial class HubWorldScene
         boat.Tag = "PlayerBoat";
         boat.Layer = GameLayers.Player;
         boat.Transform.LocalPosition = new Vector3(BoatStartX, WaterLine, 0);
-        var body = boat.AddComponent<Rigidbody2D>();
+        var body = boat.AddComponent<PhysicsBody2D>();
         body.BodyType = BodyType2D.Kinematic;
         body.GravityScale = 0;
         Sprite(world, "Hull", boat.Transform, "world/boat", Vector3.Zero, Vector2.One, BoatOrder);

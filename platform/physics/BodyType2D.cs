@@ -1,6 +1,6 @@
 namespace FishGame.Platform.Physics;
 
-/// <summary>How a <see cref="Rigidbody2D"/> moves.</summary>
+/// <summary>How a <see cref="PhysicsBody2D"/> moves.</summary>
 public enum BodyType2D
 {
     /// <summary>Simulated: gravity, velocity and collisions move it; its transform follows the body.</summary>

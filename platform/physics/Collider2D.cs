@@ -7,7 +7,7 @@ namespace FishGame.Platform.Physics;
 /// <summary>
 /// Base of the 2D colliders. The physics system keeps the simulation in step with it: the
 /// collider lives on its object's <see cref="SceneObject.Layer"/>, belongs to the nearest
-/// enabled <see cref="Rigidbody2D"/> on its object or a parent, and is static when there is
+/// enabled <see cref="PhysicsBody2D"/> on its object or a parent, and is static when there is
 /// none. Trigger contacts are reported for pairs in which one side is a trigger and at least
 /// one side has a rigid body (of any type); two colliders of the same body never touch.
 /// Subclasses that override <see cref="OnEnable"/> or <see cref="OnDisable"/> call the base.
@@ -48,7 +48,7 @@ public abstract class Collider2D : Component
     public string Tag => SceneObject.Tag;
 
     /// <summary>The rigid body on the object or its nearest parent; null for a static collider.</summary>
-    public Rigidbody2D? AttachedRigidbody => IsRegistered ? BoundBody : FindEnabledBody();
+    public PhysicsBody2D? AttachedBody => IsRegistered ? BoundBody : FindEnabledBody();
 
     /// <summary>World axis-aligned bounds of the shape as the transform places it now (rotation included).</summary>
     public Bounds2D Bounds => ComputeBounds(Transform.WorldMatrix);
@@ -66,7 +66,7 @@ public abstract class Collider2D : Component
 
     internal bool ShapeDirty { get; set; }
 
-    internal Rigidbody2D? BoundBody { get; set; }
+    internal PhysicsBody2D? BoundBody { get; set; }
 
     /// <summary>The collider's own static body when it has no rigid body.</summary>
     internal Body? OwnBody { get; set; }
@@ -136,11 +136,11 @@ public abstract class Collider2D : Component
         return Bounds2D.FromMinMax(min, max);
     }
 
-    private Rigidbody2D? FindEnabledBody()
+    private PhysicsBody2D? FindEnabledBody()
     {
         for (var walk = Transform; walk != null; walk = walk.Parent)
         {
-            var body = walk.SceneObject.GetComponent<Rigidbody2D>();
+            var body = walk.SceneObject.GetComponent<PhysicsBody2D>();
             if (body != null && body.Enabled)
             {
                 return body;

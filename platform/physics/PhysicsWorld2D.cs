@@ -18,7 +18,7 @@ public sealed partial class PhysicsWorld2D : WorldSystem
     private readonly AetherWorld simulation = new(new nkast.Aether.Physics2D.Common.Vector2(0, 0));
     private readonly List<Collider2D> colliders = new(1024);
     private readonly List<Collider2D> triggers = new(64);
-    private readonly List<Rigidbody2D> bodies = new(64);
+    private readonly List<PhysicsBody2D> bodies = new(64);
     private readonly List<Shape> shapeScratch = new(4);
     private readonly List<Collider2D> colliderScratch = new(16);
     private int nextColliderId = 1;

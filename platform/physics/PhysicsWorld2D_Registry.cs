@@ -46,7 +46,7 @@ public sealed partial class PhysicsWorld2D
         registryVersion++;
     }
 
-    internal void Register(Rigidbody2D body)
+    internal void Register(PhysicsBody2D body)
     {
         if (body.Body != null || body.IsDestroyed || body.SceneObject.IsDestroyed)
         {
@@ -93,7 +93,7 @@ public sealed partial class PhysicsWorld2D
         colliderScratch.Clear();
     }
 
-    internal void Unregister(Rigidbody2D body)
+    internal void Unregister(PhysicsBody2D body)
     {
         var simulated = body.Body;
         if (simulated == null)
@@ -131,7 +131,7 @@ public sealed partial class PhysicsWorld2D
     }
 
     /// <summary>Moves a body to its transform now, so queries and the next step see it there.</summary>
-    internal void Teleport(Rigidbody2D body)
+    internal void Teleport(PhysicsBody2D body)
     {
         if (body.Body == null)
         {
@@ -173,14 +173,14 @@ public sealed partial class PhysicsWorld2D
         return world * inverse;
     }
 
-    private static Rigidbody2D? FindBody(Collider2D collider)
+    private static PhysicsBody2D? FindBody(Collider2D collider)
     {
         for (var walk = collider.Transform; walk != null; walk = walk.Parent)
         {
             var components = walk.SceneObject.Components;
             for (int i = 0; i < components.Count; i++)
             {
-                if (components[i] is Rigidbody2D { Body: not null } body && !body.IsDestroyed)
+                if (components[i] is PhysicsBody2D { Body: not null } body && !body.IsDestroyed)
                 {
                     return body;
                 }

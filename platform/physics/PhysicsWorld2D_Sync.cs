@@ -100,7 +100,7 @@ public sealed partial class PhysicsWorld2D
         }
     }
 
-    private void SyncBodyPose(Rigidbody2D body)
+    private void SyncBodyPose(PhysicsBody2D body)
     {
         var simulated = body.Body;
         if (simulated == null)

@@ -106,7 +106,7 @@ public class HookLauncherTests
         using var f = new FishingFixture();
         var template = f.World.Templates.Register("Partial Hook", root =>
         {
-            root.AddComponent<Rigidbody2D>().BodyType = BodyType2D.Kinematic;
+            root.AddComponent<PhysicsBody2D>().BodyType = BodyType2D.Kinematic;
             if (missing != nameof(HookMovement))
             {
                 root.AddComponent<HookMovement>();

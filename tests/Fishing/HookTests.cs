@@ -54,7 +54,7 @@ public class HookTests
             // The components as created: the height is their default.
             var bare = f.World.Templates.Register("Bare Hook", root =>
             {
-                root.AddComponent<Rigidbody2D>().BodyType = BodyType2D.Kinematic;
+                root.AddComponent<PhysicsBody2D>().BodyType = BodyType2D.Kinematic;
                 root.AddComponent<HookMovement>();
                 root.AddComponent<HookAttacking>();
                 root.AddComponent<HookTrailManager>();
@@ -88,7 +88,7 @@ public class HookTests
 
         var movement = hook.GetComponent<HookMovement>()!;
         Assert.Equal(keepsMoving, hook.Transform.Position.Y < before.Y - 0.1f);
-        Assert.Equal(keepsMoving, hook.GetComponent<Rigidbody2D>()!.Velocity != Vector2.Zero);
+        Assert.Equal(keepsMoving, hook.GetComponent<PhysicsBody2D>()!.Velocity != Vector2.Zero);
         Assert.Equal(new Vector2(0, -4), movement.moveDirection);
     }
 
@@ -101,10 +101,10 @@ public class HookTests
         hook.Transform.Position = new Vector3(0, -20, 0);
         f.AddObstacle(new Vector2(0, -21f), new Vector2(1, 1));
         f.T.Step(3);
-        Assert.Equal(Vector2.Zero, hook.GetComponent<Rigidbody2D>()!.Velocity);
+        Assert.Equal(Vector2.Zero, hook.GetComponent<PhysicsBody2D>()!.Velocity);
 
         f.Hold(Platform.Key.Right);
-        int frames = f.T.StepUntil(() => hook.GetComponent<Rigidbody2D>()!.Velocity != Vector2.Zero, maxFrames: 60);
+        int frames = f.T.StepUntil(() => hook.GetComponent<PhysicsBody2D>()!.Velocity != Vector2.Zero, maxFrames: 60);
 
         // The 1-unit ray clears the box's near corner once the heading is turned past 45 degrees.
         Assert.InRange(hook.Transform.Rotation, 45f, 52f);

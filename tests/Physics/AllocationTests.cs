@@ -25,7 +25,7 @@ public class AllocationTests
         }
 
         var ball = s.Circle("ball", new Vector2(3, 20), 0.5f, body: BodyType2D.Dynamic);
-        ball.AttachedRigidbody!.GravityScale = 1;
+        ball.AttachedBody!.GravityScale = 1;
 
         // Long enough for the contact lists to reach their sizes and for the runtime to settle its code.
         s.Run(300);

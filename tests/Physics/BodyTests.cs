@@ -14,13 +14,13 @@ public class BodyTests
     {
         using var s = new PhysicsScene();
         var ball = s.Circle("ball", Vector2.Zero, 0.5f, body: BodyType2D.Dynamic);
-        ball.AttachedRigidbody!.GravityScale = gravityScale;
+        ball.AttachedBody!.GravityScale = gravityScale;
 
         s.Run(50);
 
         // One second of steps of 0.02 s: 9.81 * 0.02² * (50 * 51 / 2) = 5.003 units for scale 1.
         Assert.Equal(expectedY, ball.Transform.Position.Y, 0.05f);
-        Assert.Equal(-9.81f * gravityScale, ball.AttachedRigidbody.Velocity.Y, 0.01f);
+        Assert.Equal(-9.81f * gravityScale, ball.AttachedBody.Velocity.Y, 0.01f);
     }
 
     [Fact]
@@ -28,7 +28,7 @@ public class BodyTests
     {
         using var s = new PhysicsScene();
         var hook = s.Box("hook", Vector2.Zero, new Vector2(0.2f, 0.2f), trigger: true, body: BodyType2D.Kinematic);
-        var body = hook.AttachedRigidbody!;
+        var body = hook.AttachedBody!;
         body.GravityScale = 1;
         body.Velocity = new Vector2(0, -3);
         body.AngularVelocity = 90;
@@ -46,7 +46,7 @@ public class BodyTests
         using var s = new PhysicsScene();
         s.Box("ground", new Vector2(0, -2), new Vector2(20, 1));
         var crate = s.Box("crate", Vector2.Zero, Vector2.One, body: BodyType2D.Dynamic);
-        var body = crate.AttachedRigidbody!;
+        var body = crate.AttachedBody!;
         body.GravityScale = 1;
         body.FreezeRotation = true;
 

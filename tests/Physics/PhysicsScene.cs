@@ -46,7 +46,7 @@ public sealed class PhysicsScene : IDisposable
         obj.Transform.Rotation = rotation;
         if (body is { } type)
         {
-            var rb = obj.AddComponent<Rigidbody2D>();
+            var rb = obj.AddComponent<PhysicsBody2D>();
             rb.BodyType = type;
             rb.GravityScale = 0;
         }

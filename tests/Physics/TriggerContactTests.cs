@@ -15,7 +15,7 @@ public class TriggerContactTests
         var zoneLog = zone.SceneObject.AddComponent<TriggerRecorder>();
         var hook = s.Circle("Hook", new Vector2(-2, 0), 0.25f, trigger: true, body: BodyType2D.Kinematic);
         var hookLog = hook.SceneObject.AddComponent<TriggerRecorder>();
-        hook.AttachedRigidbody!.Velocity = new Vector2(5, 0);
+        hook.AttachedBody!.Velocity = new Vector2(5, 0);
 
         // 0.1 units a step: overlapping while x is in [-0.75, 0.75], steps 13..27.
         s.Run(40);
@@ -26,7 +26,7 @@ public class TriggerContactTests
         Assert.Equal("end:Zone", hookLog.Journal[^1]);
         Assert.InRange(hookLog.Stays, 13, 15);
         Assert.Equal(hookLog.Stays, zoneLog.Stays);
-        Assert.Equal(new Vector2(2, 0), Round(hook.AttachedRigidbody.Position));
+        Assert.Equal(new Vector2(2, 0), Round(hook.AttachedBody.Position));
     }
 
     [Theory]
@@ -91,9 +91,9 @@ public class TriggerContactTests
         var sensorLog = sensorObject.AddComponent<TriggerRecorder>();
 
         // The body comes after its child's collider, as a template may order them.
-        var body = boat.AddComponent<Rigidbody2D>();
+        var body = boat.AddComponent<PhysicsBody2D>();
         body.BodyType = BodyType2D.Kinematic;
-        Assert.Same(body, sensor.AttachedRigidbody);
+        Assert.Same(body, sensor.AttachedBody);
 
         boat.Transform.Position = new Vector3(3, -1, 0);
         s.Run(3);

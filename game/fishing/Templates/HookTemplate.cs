@@ -41,7 +41,7 @@ internal static class HookTemplate
         sprite.Sprite = world.Sprites.Get("world/hook_" + tier);
         sprite.SortingOrder = HookOrder;
 
-        var body = root.AddComponent<Rigidbody2D>();
+        var body = root.AddComponent<PhysicsBody2D>();
         body.BodyType = BodyType2D.Kinematic;
         body.GravityScale = 0;
         body.FreezeRotation = true;

@@ -9,7 +9,7 @@ namespace FishGame.Platform.Physics;
 /// step; a kinematic body moves by <see cref="Velocity"/> only; a static one stays where its
 /// transform puts it. Setting the transform moves the body before the next step.
 /// </summary>
-public sealed class Rigidbody2D : Component
+public sealed class PhysicsBody2D : Component
 {
     private Vector2 velocity;
     private float angularVelocity;
