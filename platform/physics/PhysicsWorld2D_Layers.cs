@@ -91,25 +91,29 @@ public sealed partial class PhysicsWorld2D
             for (int i = 0; i < bucket.Count; i++)
             {
                 var collider = bucket[i];
-                if (!Admits(collider, mask))
+                if (Admits(collider, mask))
                 {
-                    continue;
+                    RayCastShapes(collider, ref input);
                 }
+            }
+        }
+    }
 
-                var fixtures = collider.Fixtures;
-                for (int f = 0; f < fixtures.Count; f++)
+    /// <summary>Tests the ray against each shape of <paramref name="collider"/>, keeping the nearest hit so far.</summary>
+    private void RayCastShapes(Collider2D collider, ref RayCastInput input)
+    {
+        var fixtures = collider.Fixtures;
+        for (int f = 0; f < fixtures.Count; f++)
+        {
+            var fixture = fixtures[f];
+            for (int child = 0; child < fixture.Shape.ChildCount; child++)
+            {
+                if (fixture.RayCast(out var output, ref input, child) && output.Fraction <= rayFraction)
                 {
-                    var fixture = fixtures[f];
-                    for (int child = 0; child < fixture.Shape.ChildCount; child++)
-                    {
-                        if (fixture.RayCast(out var output, ref input, child) && output.Fraction <= rayFraction)
-                        {
-                            rayHit = collider;
-                            rayFraction = output.Fraction;
-                            rayNormal = output.Normal;
-                            rayPoint = start + ((end - start) * output.Fraction);
-                        }
-                    }
+                    rayHit = collider;
+                    rayFraction = output.Fraction;
+                    rayNormal = output.Normal;
+                    rayPoint = input.Point1 + ((input.Point2 - input.Point1) * output.Fraction);
                 }
             }
         }

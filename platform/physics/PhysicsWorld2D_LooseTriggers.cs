@@ -1,6 +1,5 @@
 using System.Numerics;
 using nkast.Aether.Physics2D.Collision;
-using nkast.Aether.Physics2D.Dynamics;
 
 namespace FishGame.Platform.Physics;
 
@@ -117,21 +116,7 @@ public sealed partial class PhysicsWorld2D
             return input.MaxFraction;
         }
 
-        var fixtures = collider.Fixtures;
-        for (int f = 0; f < fixtures.Count; f++)
-        {
-            Fixture fixture = fixtures[f];
-            for (int child = 0; child < fixture.Shape.ChildCount; child++)
-            {
-                if (fixture.RayCast(out var output, ref input, child) && output.Fraction <= rayFraction)
-                {
-                    rayHit = collider;
-                    rayFraction = output.Fraction;
-                    rayNormal = output.Normal;
-                    rayPoint = input.Point1 + ((input.Point2 - input.Point1) * output.Fraction);
-                }
-            }
-        }
+        RayCastShapes(collider, ref input);
 
         // Clipping to the nearest hit so far keeps only nearer ones coming.
         return rayFraction;
