@@ -60,6 +60,15 @@ public static class CommandLine
 
                     options.Seed = seed;
                     break;
+                case "--test-fish":
+                    if (!int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int fish) || fish < 0)
+                    {
+                        error = "--test-fish needs a whole number of at least 0, not " + value;
+                        return null;
+                    }
+
+                    options.TestFish = fish;
+                    break;
                 case "--scene":
                     if (string.IsNullOrWhiteSpace(value))
                     {
@@ -102,7 +111,7 @@ public static class CommandLine
     }
 
     private static bool TakesValue(string flag) =>
-        flag is "--frames" or "--screenshot" or "--seed" or "--stats" or "--input-script" or "--scene" or "--log";
+        flag is "--frames" or "--screenshot" or "--seed" or "--stats" or "--input-script" or "--scene" or "--log" or "--test-fish";
 
     private static bool TryPositive(string text, out int value) =>
         int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out value) && value > 0;

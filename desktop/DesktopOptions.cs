@@ -21,4 +21,7 @@ public sealed class DesktopOptions
 
     /// <summary>Logs the font's glyph count and every shown character the font lacks.</summary>
     public bool GlyphCheck { get; set; }
+
+    /// <summary>For automated runs: this many caught fish wait in the unscaled list from the start.</summary>
+    public int TestFish { get; set; }
 }

@@ -2,6 +2,7 @@ using FishGame.Desktop.Audio;
 using FishGame.Desktop.Input;
 using FishGame.Desktop.Rendering;
 using FishGame.Desktop.Text;
+using FishGame.Game.Scenes;
 using FishGame.Platform;
 using FishGame.Platform.Input;
 using Raylib_cs;
@@ -91,6 +92,10 @@ public sealed partial class GameHost(DesktopOptions options) : IDisposable
 
         log.Info("Starting scene " + startScene);
         world.Scenes.LoadImmediately(startScene);
+        if (options.TestFish > 0)
+        {
+            GameBootstrap.GiveCaughtFish(world, options.TestFish);
+        }
         return Loop();
     }
 

@@ -32,7 +32,9 @@ public static partial class GameDataLoader
         var hooks = ReadHooks(context, gear);
         var rods = ReadRods(context, gear);
         var knives = ReadKnives(context, gear);
-        var fish = ReadFish(context, context.Open(FishFile));
+        var fishFile = context.Open(FishFile);
+        var fish = ReadFish(context, fishFile);
+        var defaultFish = ReadDefaultFish(fishFile, fish);
         var customers = ReadCustomers(context, context.Open(CustomersFile));
 
         var shop = context.Open(ShopFile);
@@ -46,7 +48,10 @@ public static partial class GameDataLoader
             throw new GameDataException(errors);
         }
 
-        var database = new GameDatabase(hooks, rods, knives, fish, customers, hookUpgrades, rodUpgrades, knifeUpgrades, player, context.Bindings);
+        var database = new GameDatabase(hooks, rods, knives, fish, customers, hookUpgrades, rodUpgrades, knifeUpgrades, player, context.Bindings)
+        {
+            DefaultFish = defaultFish,
+        };
         ResolveSprites(world, database);
         if (resolveTemplates)
         {

@@ -2,6 +2,10 @@ namespace FishGame.Game.Data;
 
 public static partial class GameDataLoader
 {
+    // Generous ceilings: a fish worth more than this per scale, or a scale needing more passes, is a typo.
+    private const int MaxScaleValue = 1000;
+    private const int MaxScaleDurability = 100;
+
     private static List<FishKind> ReadFish(LoadContext context, DataFile file)
     {
         var kinds = new List<FishKind>();
@@ -22,8 +26,8 @@ public static partial class GameDataLoader
                 fishName = name,
                 spriteName = entry.Text("sprite", defaults.spriteName),
                 camSize = entry.Float("camSize", defaults.camSize, 0.5f, 100f),
-                scaleValue = entry.Int("scaleValue", defaults.scaleValue, 1),
-                scaleDurability = entry.Int("scaleDurability", defaults.scaleDurability, 1),
+                scaleValue = entry.Int("scaleValue", defaults.scaleValue, 1, MaxScaleValue),
+                scaleDurability = entry.Int("scaleDurability", defaults.scaleDurability, 1, MaxScaleDurability),
                 helpText = entry.Text("helpText", defaults.helpText),
             };
             context.Sprites.Check(entry, "sprite", fish.spriteName);
@@ -40,6 +44,34 @@ public static partial class GameDataLoader
         }
 
         return kinds;
+    }
+
+    /// <summary>
+    /// The kind the scaling scene shows when no caught fish waits: named by the file's
+    /// "defaultFish", which must be one of its fish; none when the file does not name one.
+    /// </summary>
+    private static FishItem? ReadDefaultFish(DataFile file, List<FishKind> kinds)
+    {
+        if (file.Root == null || !file.Root.Has("defaultFish"))
+        {
+            return null;
+        }
+
+        var name = file.Root.Text("defaultFish", string.Empty, required: true);
+        foreach (var kind in kinds)
+        {
+            if (kind.Fish.fishName == name)
+            {
+                return kind.Fish;
+            }
+        }
+
+        if (name.Trim().Length > 0)
+        {
+            file.Root.Error("defaultFish '" + name + "' is not one of the fish");
+        }
+
+        return null;
     }
 
     private static List<Customer> ReadCustomers(LoadContext context, DataFile file)

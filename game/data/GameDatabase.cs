@@ -55,6 +55,9 @@ public sealed class GameDatabase
 
     public PlayerStart Player { get; }
 
+    /// <summary>The shared kind the scaling scene shows when no caught fish waits; none when not authored.</summary>
+    public FishItem? DefaultFish { get; internal set; }
+
     /// <summary>True once every template field has been filled from the registry.</summary>
     public bool TemplatesResolved { get; private set; }
 

@@ -1,6 +1,7 @@
 using FishGame.Game.Data;
 using FishGame.Game.Fishing;
 using FishGame.Game.Hub;
+using FishGame.Game.Scaling.Templates;
 using FishGame.Game.Shop;
 using FishGame.Platform;
 
@@ -26,11 +27,31 @@ public static class GameBootstrap
         }
 
         FishingTemplates.Register(world, database);
+        ScalingTemplates.Register(world, database);
         ResolveRegisteredTemplates(world, database);
 
         HubWorldScene.Register(world);
         ScalingScene.Register(world);
         return true;
+    }
+
+    /// <summary>
+    /// Puts <paramref name="count"/> caught fish (the kinds in turn, as far as the list holds) into
+    /// the unscaled list, as if a cast had caught them; for automated runs that start further on.
+    /// </summary>
+    public static void GiveCaughtFish(World world, int count)
+    {
+        var database = world.GetService<GameDatabase>();
+        var inventory = PlayerInventory.Instance;
+        if (database == null || inventory == null || database.Fish.Count == 0)
+        {
+            world.Log.Warning("No inventory to put test fish in");
+            return;
+        }
+
+        for (int i = 0; i < count && inventory.AddUnScaledFish(database.Fish[i % database.Fish.Count].Fish.Clone()); i++)
+        {
+        }
     }
 
     private static void SetExecutionOrders(World world)

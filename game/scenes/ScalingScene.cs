@@ -1,21 +1,29 @@
 using System.Numerics;
 using FishGame.Common;
-using FishGame.Game.Hub;
+using FishGame.Game.Data;
+using FishGame.Game.Scaling;
 using FishGame.Platform;
 using FishGame.Platform.Audio;
 using FishGame.Platform.Rendering;
-using FishGame.Platform.UI;
 
 namespace FishGame.Game.Scenes;
 
 /// <summary>
-/// A placeholder for the scaling scene, which comes in a later update: it says so plainly and
-/// offers a button back to the boat. It takes no fish from the inventory.
+/// Builds the scaling scene: the fish stall's table, the scene manager (which brings in the fish),
+/// the knife manager and pointer speed meter, the named-sound manager and the screen: the fish's
+/// name and tip, the value earned, the fish still waiting, the speed gauge and the done button.
+/// <para>The scene is reloaded by its own name for each further fish.</para>
 /// </summary>
-public static class ScalingScene
+public static partial class ScalingScene
 {
     public const string Name = "Scaling";
     public const int BuildIndex = 2;
+
+    // The view is sized per fish (5 to 8 units high): the table reaches past the widest.
+    private static readonly Vector2 TableSize = new(48, 28);
+
+    // The knife appears right of the fish, where the pointer usually is after the walk here.
+    private static readonly Vector3 KnifeSpawn = new(5, 2, 0);
 
     public static void Register(World world) => world.Scenes.Register(Name, BuildIndex, Build);
 
@@ -26,19 +34,27 @@ public static class ScalingScene
         cameraObject.Transform.Position = new Vector3(0, 0, -10);
         var camera = cameraObject.AddComponent<Camera>();
         camera.OrthographicSize = 5f;
-        camera.BackgroundColor = new Color(0.55f, 0.78f, 0.86f, 1);
+        camera.BackgroundColor = new Color(0.45f, 0.27f, 0.15f, 1);
+
+        var table = world.CreateObject("Table");
+        table.Transform.Position = new Vector3(0, 0, 10);
+        var planks = table.AddComponent<SpriteRenderer>();
+        planks.Sprite = world.Sprites.Get("scaling/table");
+        planks.DrawSize = TableSize;
+        planks.Tiling = true;
+        planks.SortingOrder = -100;
+
+        var manager = world.CreateObject("Scaling Scene Manager");
+        manager.AddComponent<ScalingSceneManager>().defaultFish = world.GetService<GameDatabase>()?.DefaultFish;
+
+        var knives = world.CreateObject("Knife Manager");
+        knives.Transform.Position = KnifeSpawn;
+        knives.AddComponent<KnifeManager>();
+        world.CreateObject("Mouse Speed").AddComponent<MouseSpeed>();
 
         var audio = world.CreateObject("AudioManager");
         audio.AddComponent<AudioManager>().Sound = audio.AddComponent<AudioSource>();
 
-        var canvasObject = world.CreateObject("Canvas");
-        canvasObject.AddComponent<Canvas>();
-        canvasObject.AddComponent<UIRect>();
-        var functions = canvasObject.AddComponent<ButtonFunctions>();
-
-        var panel = UiKit.Image(world, "Placeholder Panel", canvasObject.Transform, "ui/panel", UiKit.Center, Vector2.Zero, new Vector2(720, 360));
-        UiKit.Label(world, "Title", panel.Transform, "Scaling comes in the next update", 40, UiKit.TopCenter, new Vector2(0, 50), new Vector2(640, 60), TextAlignment.MiddleCenter, UiKit.Ink, UiKit.TopCenter);
-        UiKit.Label(world, "Note", panel.Transform, "This screen is a placeholder. Your fish stay in the boat.", 28, UiKit.Center, new Vector2(0, -10), new Vector2(640, 90), TextAlignment.MiddleCenter, UiKit.Ink);
-        UiKit.Button(world, "Back Button", panel.Transform, "ui/button_green", UiKit.BottomCenter, new Vector2(0, -40), new Vector2(320, 72), "Back to the boat", 32, () => functions.TransitionToScene(HubWorldScene.Name), UiKit.BottomCenter);
+        BuildUI(world);
     }
 }

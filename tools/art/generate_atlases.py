@@ -1683,14 +1683,22 @@ def main(argv):
         preview = argv[argv.index("--preview") + 1]
         os.makedirs(preview, exist_ok=True)
     results = {}
-    for name, fn in (("world", world_sprites), ("ui", ui_sprites), ("demo", demo_sprites)):
+    # Subject modules import this one, so they are imported here rather than at the top.
+    sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
+    import scaling_art
+    atlases = [("world", world_sprites), ("ui", ui_sprites), ("demo", demo_sprites),
+               ("scaling", scaling_art.scaling_sprites)]
+    only = argv[argv.index("--only") + 1].split(",") if "--only" in argv else None
+    for name, fn in atlases:
+        if only and name not in only:
+            continue
         sheet, images = build(name, fn())
         results[name] = images
         if preview:
             big = {k: v for k, v in images.items() if k not in ("sky", "sea_gradient", "light_ray")}
             contact(big, os.path.join(preview, f"{name}_contact.png"), scale=2 if name != "world" else 1,
                     cols=8 if name != "ui" else 6)
-    if preview:
+    if preview and "world" in results:
         scene(results["world"], os.path.join(preview, "scene.png"))
         w = results["world"]
         chars = {k: w[k] for k in w if k.startswith(("player_", "hook_", "fish_"))}

@@ -1,0 +1,88 @@
+using FishGame.Game.Data;
+using FishGame.Platform;
+using FishGame.Platform.UI;
+
+namespace FishGame.Game.Scaling;
+
+/// <summary>
+/// The finishing dialog: back to the boat with this fish finished, finish it and take the next
+/// one, or close and go on scraping. While it is open the knife stands still.
+/// </summary>
+public sealed class ConfirmDoneUI : Component
+{
+    public const string WorthFormat = "Worth {0}";
+
+    public Button? returnToBoatButton;
+
+    public Button? nextFishButton;
+
+    public Button? backButton;
+
+    /// <summary>What the fish is worth when finished now. Authored.</summary>
+    public TextLabel? worthText;
+
+    /// <summary>Shown when the scaled list has no room: the fish then goes back to the unscaled list. Authored.</summary>
+    public SceneObject? scaledListFullNotice;
+
+    public ScalingSceneManager? sceneManager;
+
+    public PlayerInventory? playerInventory;
+
+    public SceneReference? hubScene;
+
+    public void Initialize(ScalingSceneManager? sceneManager, PlayerInventory? playerInventory, SceneReference? hubScene)
+    {
+        this.sceneManager = sceneManager;
+        this.playerInventory = playerInventory;
+        this.hubScene = hubScene;
+
+        bool roomForNext = playerInventory != null
+            && playerInventory.UnscaledHasFish()
+            && playerInventory.scaledFish.Count < playerInventory.maxFishInInventory;
+        nextFishButton?.SceneObject.SetActive(roomForNext);
+
+        scaledListFullNotice?.SetActive(playerInventory != null && playerInventory.isScaledFishFull());
+        if (worthText != null && sceneManager != null)
+        {
+            worthText.Text = string.Format(WorthFormat, Math.Max(sceneManager.GetTotalValue(), ScalingSceneManager.MinimumFishValue));
+        }
+
+        returnToBoatButton?.OnClick.Add(OnReturnToBoat);
+        nextFishButton?.OnClick.Add(OnNextFish);
+        backButton?.OnClick.Add(OnBack);
+    }
+
+    private void OnReturnToBoat()
+    {
+        Log.Info("Return to Boat clicked!");
+        sceneManager?.SetFishScaledValue();
+        if (hubScene != null)
+        {
+            World.Scenes.LoadScene(hubScene);
+        }
+        else
+        {
+            Log.Warning(Name + ": no hub scene to return to");
+        }
+
+        Destroy(SceneObject);
+    }
+
+    private void OnNextFish()
+    {
+        if (playerInventory != null && playerInventory.UnscaledHasFish())
+        {
+            Log.Info("Next Fish clicked!");
+            sceneManager?.SetFishScaledValue();
+            World.Scenes.LoadScene(World.Scenes.ActiveSceneName);
+        }
+
+        Destroy(SceneObject);
+    }
+
+    private void OnBack()
+    {
+        Log.Info("Back clicked!");
+        Destroy(SceneObject);
+    }
+}

@@ -1,0 +1,79 @@
+using System.Numerics;
+using FishGame.Game.Data;
+using FishGame.Platform;
+using FishGame.Platform.Physics;
+using FishGame.Platform.Rendering;
+
+namespace FishGame.Game.Scaling.Templates;
+
+/// <summary>
+/// A fish as the scaling scene shows it: the cutting board, the big side picture and the direct
+/// child "scales", whose every child is one scale (sprite, trigger, <see cref="ScaleHealth"/>,
+/// <see cref="RandomScaleColor"/>).
+/// </summary>
+internal static class ScalingFishTemplate
+{
+    public const string ScalingAtlas = "scaling/";
+
+    private const int BoardOrder = -10;
+    private const int FishOrder = 0;
+    private const int ScaleOrder = 2;
+
+    // A scale is drawn this much wider than the gap to its neighbours, so they overlap like real ones.
+    private const float ScaleOverlap = 1.45f;
+
+    public static void Build(SceneObject root, FishItem fish, Template? breakEffect)
+    {
+        var world = root.World;
+        var picture = world.CreateObject("Picture", root.Transform);
+        var sprite = picture.AddComponent<SpriteRenderer>();
+        sprite.Sprite = world.Sprites.Get(PictureName(fish));
+        sprite.SortingOrder = FishOrder;
+
+        var board = world.CreateObject("Board", root.Transform);
+        board.Transform.LocalPosition = new Vector3(0, -0.2f, 0);
+        var boardSprite = board.AddComponent<SpriteRenderer>();
+        boardSprite.Sprite = world.Sprites.Get(ScalingAtlas + "board");
+        boardSprite.SortingOrder = BoardOrder;
+        boardSprite.DrawSize = (sprite.Size * new Vector2(1.12f, 1.2f)) + new Vector2(1.2f, 1.2f);
+
+        var layout = ScaleLayout.For(fish.fishName, sprite.Size);
+        var scales = world.CreateObject(ScalingSceneManager.ScalesChildName, root.Transform);
+        var scaleSprite = world.Sprites.Get(ScalingAtlas + "scale");
+        float size = layout.WorldSpacing * ScaleOverlap;
+        var positions = layout.Positions();
+        for (int i = 0; i < positions.Count; i++)
+        {
+            AddScale(world, scales.Transform, i, positions[i], scaleSprite, size, layout.Tint, layout.WorldSpacing * 0.5f, breakEffect);
+        }
+    }
+
+    /// <summary>The scaling picture of a kind: its sprite's region in the scaling atlas ("world/fish_tuna" gives "scaling/fish_tuna").</summary>
+    public static string PictureName(FishItem fish)
+    {
+        int slash = fish.spriteName.IndexOf('/');
+        return ScalingAtlas + (slash >= 0 ? fish.spriteName[(slash + 1)..] : fish.spriteName);
+    }
+
+    private static void AddScale(World world, Transform parent, int index, Vector2 position, Sprite? sprite, float size, Color tint, float radius, Template? breakEffect)
+    {
+        var scale = world.CreateObject("Scale " + index, parent);
+        scale.Transform.LocalPosition = new Vector3(position, 0);
+
+        // The picture's round edge points down; turned, it points to the tail as on a real fish.
+        scale.Transform.LocalRotation = -90;
+        var renderer = scale.AddComponent<SpriteRenderer>();
+        renderer.Sprite = sprite;
+        renderer.DrawSize = new Vector2(size, size);
+        renderer.Color = tint;
+        renderer.SortingOrder = ScaleOrder;
+
+        var trigger = scale.AddComponent<CircleCollider2D>();
+        trigger.Radius = radius;
+        trigger.IsTrigger = true;
+
+        var health = scale.AddComponent<ScaleHealth>();
+        health.breakEffectPrefab = breakEffect;
+        scale.AddComponent<RandomScaleColor>().colorVariationRange = 0.04f;
+    }
+}

@@ -1,0 +1,79 @@
+using System.Numerics;
+using FishGame.Game.Scaling;
+using FishGame.Game.Scaling.Templates;
+using FishGame.Platform;
+using FishGame.Platform.UI;
+
+namespace FishGame.Game.Scenes;
+
+public static partial class ScalingScene
+{
+    public const string DoneCaption = "Done";
+    public const string GaugeCaption = "Knife speed";
+    public const string TooFastText = "Too fast! Scales break";
+    public const string HowToText = "Scrape from left to right";
+    public const string FullBannerText = "Your scaled fish are full: feed a customer first. This fish will go back to the hold.";
+
+    private static readonly Color Gold = new(0.55f, 0.35f, 0.02f, 1);
+    private static readonly Color Warning = new(0.62f, 0.1f, 0.08f, 1);
+
+    /// <summary>One screen canvas "Canvas": texts, the speed gauge and the done button, whose parent also receives the dialog.</summary>
+    private static void BuildUI(World world)
+    {
+        var canvasObject = world.CreateObject("Canvas");
+        canvasObject.AddComponent<Canvas>();
+        canvasObject.AddComponent<UIRect>();
+        var canvas = canvasObject.Transform;
+        var stats = canvasObject.AddComponent<DisplayStats>();
+
+        var info = UiKit.Image(world, "Fish Panel", canvas, "ui/panel", UiKit.TopLeft, new Vector2(20, 20), new Vector2(520, 150), new Color(1, 1, 1, 0.94f));
+        stats.fishName = UiKit.Label(world, "Fish Name", info.Transform, string.Empty, 40, UiKit.TopLeft, new Vector2(22, 10), new Vector2(480, 52), TextAlignment.MiddleLeft);
+        stats.fishSpecificHelpText = UiKit.Label(world, "Help Text", info.Transform, string.Empty, 22, UiKit.TopLeft, new Vector2(22, 64), new Vector2(480, 78), TextAlignment.TopLeft);
+
+        var value = UiKit.Image(world, "Value Panel", canvas, "ui/panel", UiKit.TopRight, new Vector2(-20, 20), new Vector2(260, 72));
+        UiKit.Image(world, "Icon", value.Transform, "ui/icon_coin", new Vector2(0, 0.5f), new Vector2(12, 0), new Vector2(50, 50), null, new Vector2(0, 0.5f));
+        stats.sceneScales = UiKit.Label(world, "Scales Text", value.Transform, "0/0", 40, new Vector2(0, 0.5f), new Vector2(72, 0), new Vector2(180, 60), TextAlignment.MiddleLeft, Gold, new Vector2(0, 0.5f));
+
+        var waiting = UiKit.Image(world, "Waiting Panel", canvas, "ui/panel", UiKit.TopRight, new Vector2(-20, 102), new Vector2(260, 68));
+        UiKit.Image(world, "Icon", waiting.Transform, "ui/icon_fish", new Vector2(0, 0.5f), new Vector2(12, 0), new Vector2(48, 48), null, new Vector2(0, 0.5f));
+        UiKit.Label(world, "Caption", waiting.Transform, "waiting", 24, new Vector2(1, 0.5f), new Vector2(-16, 0), new Vector2(100, 50), TextAlignment.MiddleRight, UiKit.Ink, new Vector2(1, 0.5f));
+        stats.inventory = UiKit.Label(world, "Inventory Text", waiting.Transform, "0", 36, new Vector2(0, 0.5f), new Vector2(72, 0), new Vector2(80, 56), TextAlignment.MiddleLeft, UiKit.Ink, new Vector2(0, 0.5f));
+
+        BuildFullBanner(world, canvas);
+        BuildGauge(world, canvas);
+
+        var done = UiKit.Button(world, "Done Button", canvas, "ui/button_green", UiKit.BottomRight, new Vector2(-24, -24), new Vector2(220, 96), DoneCaption, 44, null);
+        var doneButton = done.SceneObject.AddComponent<DoneScalingButton>();
+        doneButton.confirmUIPrefab = world.Templates.Get(ScalingTemplates.ConfirmDialogTemplate);
+        doneButton.hubScene = new SceneReference(HubWorldScene.Name);
+        done.OnClick.AddAuthored(doneButton.OnDoneButtonClick);
+    }
+
+    private static void BuildFullBanner(World world, Transform canvas)
+    {
+        var banner = UiKit.Image(world, "Scaled List Full", canvas, "ui/tips_back", UiKit.TopCenter, new Vector2(0, 186), new Vector2(760, 64));
+        UiKit.Label(world, "Text", banner.Transform, FullBannerText, 22, UiKit.Center, Vector2.Zero, new Vector2(730, 56), TextAlignment.MiddleCenter, Warning);
+        banner.SceneObject.AddComponent<ScaledListFullNotice>().banner = banner.SceneObject;
+    }
+
+    /// <summary>The pointer speed gauge, bottom centre: the limit is the white mark in the middle of the bar.</summary>
+    private static void BuildGauge(World world, Transform canvas)
+    {
+        var panel = UiKit.Image(world, "Speed Gauge", canvas, "ui/panel_dark", UiKit.BottomCenter, new Vector2(0, -24), new Vector2(600, 110), new Color(1, 1, 1, 0.92f));
+        var gauge = panel.SceneObject.AddComponent<PointerSpeedGauge>();
+        UiKit.Label(world, "Caption", panel.Transform, GaugeCaption, 24, UiKit.TopLeft, new Vector2(24, 10), new Vector2(260, 34), TextAlignment.MiddleLeft, UiKit.Cream);
+        UiKit.Label(world, "How To", panel.Transform, HowToText, 22, UiKit.TopRight, new Vector2(-24, 10), new Vector2(300, 34), TextAlignment.MiddleRight, UiKit.Cream);
+
+        var bar = UiKit.Element(world, "Bar", panel.Transform, UiKit.BottomCenter, new Vector2(0, -22), new Vector2(552, 34));
+        var slider = bar.SceneObject.AddComponent<Slider>();
+        slider.Interactable = false;
+        slider.BackgroundColor = new Color(0.1f, 0.14f, 0.22f, 1);
+        gauge.bar = slider;
+        UiKit.Image(world, "Limit Mark", bar.Transform, "world/white", UiKit.Center, Vector2.Zero, new Vector2(6, 46), UiKit.Cream);
+
+        var warning = UiKit.Image(world, "Too Fast", panel.Transform, "ui/button_red", UiKit.TopCenter, new Vector2(0, -58), new Vector2(360, 52), null, UiKit.BottomCenter);
+        UiKit.Label(world, "Text", warning.Transform, TooFastText, 28, UiKit.Center, Vector2.Zero, new Vector2(350, 48), TextAlignment.MiddleCenter, UiKit.Cream);
+        warning.SceneObject.SetActive(false);
+        gauge.tooFastWarning = warning.SceneObject;
+    }
+}
