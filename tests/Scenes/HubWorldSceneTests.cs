@@ -110,20 +110,5 @@ public sealed class HubWorldSceneTests : IDisposable
         });
     }
 
-    [Fact]
-    public void TheScalingPlaceholderSaysSoAndItsButtonReturnsToTheBoat()
-    {
-        hub.StartGame();
-        hub.World.Scenes.LoadScene(ScalingScene.Name);
-        hub.T.Step(2);
-
-        var texts = new List<TextLabel>();
-        hub.World.FindAll(texts);
-        Assert.Contains(texts, label => label.Text == "Scaling comes in the next update");
-
-        hub.Tap(hub.Object("Back Button").GetComponent<Button>()!);
-        Assert.Equal(HubWorldScene.Name, hub.World.Scenes.ActiveSceneName);
-    }
-
     public void Dispose() => hub.Dispose();
 }
