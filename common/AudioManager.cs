@@ -19,6 +19,8 @@ public sealed class AudioManager : Component
     /// <summary>The audio resource folder prefix, "Audio\"; set at creation.</summary>
     public string clipPath { get; private set; } = string.Empty;
 
+    private readonly Dictionary<string, string> paths = new(StringComparer.Ordinal);
+
     /// <summary>Plays the clip called <paramref name="name"/> unless a sound is still playing; a missing clip is silent.</summary>
     public void PlaySound(string name, bool isLoop)
     {
@@ -38,8 +40,18 @@ public sealed class AudioManager : Component
         Sound.Play();
     }
 
-    // Looked up by path on every call: the resource store keeps the one cache.
-    internal AudioClip? GetAudioClip(string name) => World.Resources.Load<AudioClip>(clipPath + name);
+    // The resource store keeps the one cache of clips; the paths are kept here so that a
+    // repeated sound builds no string.
+    internal AudioClip? GetAudioClip(string name)
+    {
+        if (!paths.TryGetValue(name, out var path))
+        {
+            path = clipPath + name;
+            paths[name] = path;
+        }
+
+        return World.Resources.Load<AudioClip>(path);
+    }
 
     protected override void OnCreate()
     {

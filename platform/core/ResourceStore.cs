@@ -99,9 +99,17 @@ public sealed class ResourceStore(string contentRoot, Log log)
             return null;
         }
 
-        var key = (typeof(T), Normalize(path) ?? path);
-        if (cache.TryGetValue(key, out var cached))
+        // A path asked for before is found as written, so a repeated load builds no strings.
+        var asked = (typeof(T), path);
+        if (cache.TryGetValue(asked, out var cached))
         {
+            return (T?)cached;
+        }
+
+        var key = (typeof(T), Normalize(path) ?? path);
+        if (cache.TryGetValue(key, out cached))
+        {
+            cache[asked] = cached;
             return (T?)cached;
         }
 
@@ -120,6 +128,7 @@ public sealed class ResourceStore(string contentRoot, Log log)
         }
 
         cache[key] = loaded;
+        cache[asked] = loaded;
         return (T?)loaded;
     }
 }

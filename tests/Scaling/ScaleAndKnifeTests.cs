@@ -25,7 +25,7 @@ public sealed class ScaleAndKnifeTests : IDisposable
     {
         float y = scaling.ScreenOf(scale.Transform.Position).Y;
         float left = scaling.Scales.Min(s => scaling.ScreenOf(s.Transform.Position).X) - 80;
-        scaling.Sweep(new Vector2(left, y), ScreenOf(scale, -0.4f), pixelsPerSecond: 300);
+        scaling.Sweep(new Vector2(left, y), ScreenOf(scale, -0.25f), pixelsPerSecond: 300);
         scaling.Hub.T.Step(3);
         scaling.PointAt(new Vector2(60, 60));
     }
@@ -36,7 +36,7 @@ public sealed class ScaleAndKnifeTests : IDisposable
         var scale = MiddleScale();
         scaling.Hub.T.Step(2);
         var fish = scaling.Manager.instantiatedFish!.Transform.Position;
-        scaling.PointAt(scaling.ScreenOf(scale.Transform.Position - new Vector3(fish.X, fish.Y, 0) + new Vector3(-0.4f, 0, 0)));
+        scaling.PointAt(scaling.ScreenOf(scale.Transform.Position - new Vector3(fish.X, fish.Y, 0) + new Vector3(-0.25f, 0, 0)));
         scaling.Hub.T.Step(100);
         Assert.True(scaling.Manager.instantiatedFish!.Transform.Position.Y == 0);
         Assert.True(scale.SceneObject.ActiveSelf);
@@ -52,7 +52,7 @@ public sealed class ScaleAndKnifeTests : IDisposable
     {
         scaling.WaitUntilScalesListen();
         var scale = MiddleScale();
-        scaling.PointAt(ScreenOf(scale, 0.4f));
+        scaling.PointAt(ScreenOf(scale, 0.25f));
         scaling.Hub.T.Step(5);
         Assert.True(scale.SceneObject.ActiveSelf);
         Assert.Equal(scale.sceneManager!.GetFishScaleDurability(), scale.durability);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using FishGame.Game.Fishing;
 using FishGame.Game.Hub;
+using FishGame.Game.Scaling;
 using FishGame.Game.Scenes;
 using FishGame.Platform;
 using FishGame.Platform.Input;
@@ -100,7 +101,7 @@ public sealed class PlayThroughTests : IDisposable
         float money = stats.Money;
         var rod = stats.currentRod;
 
-        // To the scaling scene at its zone (its indicator shows: a fish waits) and back by its button.
+        // To the scaling scene at its zone (its indicator shows: a fish waits) and back through its dialog.
         hub.WalkInto(InterationsHandler.ScalingTrigger);
         Assert.True(hub.Zones.scalingIndicator!.ActiveSelf);
         hub.Tap(hub.Input.InteractBtn!);
@@ -109,7 +110,8 @@ public sealed class PlayThroughTests : IDisposable
         Assert.False(hub.VirtualCamera.Enabled);
         Assert.Equal(5f, Camera.Main(hub.World)!.OrthographicSize);
 
-        hub.Tap(hub.Object("Back Button").GetComponent<Button>()!);
+        hub.Tap(hub.Find<DoneScalingButton>());
+        hub.Tap(hub.Find<ConfirmDoneUI>().returnToBoatButton!);
         Assert.Equal(HubWorldScene.Name, hub.World.Scenes.ActiveSceneName);
         hub.T.Step();
 
@@ -127,7 +129,8 @@ public sealed class PlayThroughTests : IDisposable
         Assert.Single(allStats);
         Assert.Equal(money, stats.Money);
         Assert.Same(rod, stats.currentRod);
-        Assert.Single(inventory.unscaledFish);
+        Assert.Empty(inventory.unscaledFish);
+        Assert.Single(inventory.scaledFish);
 
         // The camera follows the new boat's player inside the new bounds.
         Assert.True(hub.VirtualCamera.Enabled);
@@ -137,7 +140,7 @@ public sealed class PlayThroughTests : IDisposable
         Assert.Equal(HubWorldScene.CameraSize, view.OrthographicSize);
         Assert.True(Planar(view.Transform.Position, hub.Launcher.playerTransform!.Position) < 4f);
         hub.T.Step();
-        Assert.Equal("1", hub.Hud.fishText!.Text);
+        Assert.Equal(("0", "1"), (hub.Hud.fishText!.Text, hub.Hud.scaledText!.Text));
     }
 
     public void Dispose() => hub.Dispose();

@@ -9,8 +9,8 @@ internal static class KnifeTemplate
 {
     private const int KnifeOrder = 20;
 
-    /// <summary>Reach of the edge round the pointer, world units.</summary>
-    public const float EdgeRadius = 0.32f;
+    /// <summary>Reach of the edge round the pointer, world units: a sweep takes one row of scales, not three.</summary>
+    public const float EdgeRadius = 0.15f;
 
     public static void Build(SceneObject root, int tier)
     {

@@ -21,7 +21,7 @@ internal sealed record ScaleLayout(float Enlargement, Vector2 DrawingSize, Vecto
         ["Clownfish"] = new(8f, new Vector2(80, 56), new Vector2(40, 24), new Vector2(22, 12.5f), 4f, new Color(1f, 0.62f, 0.28f, 0.92f)),
         ["Pufferfish"] = new(7f, new Vector2(80, 80), new Vector2(34, 38), new Vector2(19, 19), 4.2f, new Color(1f, 0.86f, 0.38f, 0.95f)),
         ["Tuna"] = new(8f, new Vector2(112, 64), new Vector2(52, 28), new Vector2(31, 13.5f), 4f, new Color(0.42f, 0.57f, 0.9f, 0.95f)),
-        ["Anglerfish"] = new(9f, new Vector2(96, 80), new Vector2(38, 41), new Vector2(24, 17), 4f, new Color(0.58f, 0.48f, 0.76f, 0.95f)),
+        ["Anglerfish"] = new(9f, new Vector2(96, 80), new Vector2(38, 41), new Vector2(25, 17), 3.7f, new Color(0.58f, 0.48f, 0.76f, 0.95f)),
     };
 
     /// <summary>The layout of a kind, or one over the middle of the picture for a kind without its own.</summary>

@@ -1,0 +1,124 @@
+using System.Text;
+using Raylib_cs;
+using Xunit;
+
+namespace FishGame.Tests.Window;
+
+/// <summary>The scaling zone in the real window: a walk there with caught fish and slow sweeps of the knife.</summary>
+public sealed class ScalingWindowTests
+{
+    private const int Frames = 840;
+
+    // The hub's start button is at (640, 340); the scaling zone is a second's walk left of the boat.
+    private const string WalkThere = """
+        30 pointer 640 340
+        31 pointer-down
+        33 pointer-up
+        50 key-down Left
+        110 key-up Left
+        130 key-down Space
+        132 key-up Space
+        """;
+
+    [DisplayFact]
+    public void Slow_sweeps_over_the_sardine_take_its_scales_off()
+    {
+        var swept = Run(WalkThere + "\n" + Sweeps());
+        var still = Run(WalkThere + "\n240 pointer 1100 600\n");
+        try
+        {
+            Assert.True(swept.Result.ExitCode == 0, swept.Result.ToString());
+            Assert.Contains("Top fish: Sardine", swept.Result.Errors, StringComparison.Ordinal);
+            Assert.Contains("Instantiated knife: Rusty Knife with speed 900 and damage 1", swept.Result.Errors, StringComparison.Ordinal);
+
+            // The sardine's body, top-left of its eye: scales over it in the still run, bare skin after the sweeps.
+            int changed = ChangedPixels(swept.Shot, still.Shot, 460, 300, 760, 420);
+            Assert.True(changed > 2000, changed + " pixels of the body changed");
+
+            // The scene's own screen: the wooden table at the edges, the green done button bottom right.
+            var image = Raylib.LoadImage(swept.Shot);
+            try
+            {
+                var table = Raylib.GetImageColor(image, 20, 360);
+                Assert.True(table.R > table.B + 40, "table at the edge: " + table.R + "," + table.G + "," + table.B);
+                var done = Raylib.GetImageColor(image, 1100, 680);
+                Assert.True(done.G > done.R + 40 && done.G > done.B + 40, "done button: " + done.R + "," + done.G + "," + done.B);
+            }
+            finally
+            {
+                Raylib.UnloadImage(image);
+            }
+        }
+        finally
+        {
+            File.Delete(swept.Shot);
+            File.Delete(still.Shot);
+        }
+    }
+
+    /// <summary>Rows of slow left-to-right sweeps (360 px/s, well under the rusty knife's 900) once the fish has settled.</summary>
+    private static string Sweeps()
+    {
+        var script = new StringBuilder();
+        int frame = 240;
+        foreach (int y in new[] { 330, 355, 380, 405, 345, 395 })
+        {
+            script.Append(frame).Append(" pointer 380 ").Append(y).Append('\n');
+            frame += 15;
+            for (int i = 0; i < 90; i++)
+            {
+                script.Append(frame + i).Append(" pointer ").Append(380 + (i * 6)).Append(' ').Append(y).Append('\n');
+            }
+
+            frame += 92;
+        }
+
+        script.Append(frame + 5).Append(" pointer 1100 600\n");
+        return script.ToString();
+    }
+
+    private static (DesktopProgram.Result Result, string Shot) Run(string script)
+    {
+        var scriptPath = DesktopProgram.TempFile("scaling.script");
+        var shot = DesktopProgram.TempFile("scaling.png");
+        File.WriteAllText(scriptPath, script);
+        try
+        {
+            var result = DesktopProgram.Run(["--test-fish", "3", "--input-script", scriptPath, "--frames", Frames.ToString(), "--seed", "1", "--screenshot", shot, "--verbose"]);
+            return (result, shot);
+        }
+        finally
+        {
+            File.Delete(scriptPath);
+        }
+    }
+
+    private static int ChangedPixels(string a, string b, int x0, int y0, int x1, int y1)
+    {
+        var first = Raylib.LoadImage(a);
+        var second = Raylib.LoadImage(b);
+        try
+        {
+            int changed = 0;
+            for (int y = y0; y < y1; y += 2)
+            {
+                for (int x = x0; x < x1; x += 2)
+                {
+                    var p = Raylib.GetImageColor(first, x, y);
+                    var q = Raylib.GetImageColor(second, x, y);
+                    if (Math.Abs(p.R - q.R) + Math.Abs(p.G - q.G) + Math.Abs(p.B - q.B) > 40)
+                    {
+                        changed++;
+                    }
+                }
+            }
+
+            return changed;
+        }
+        finally
+        {
+            Raylib.UnloadImage(first);
+            Raylib.UnloadImage(second);
+        }
+    }
+}
