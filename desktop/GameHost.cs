@@ -90,13 +90,32 @@ public sealed partial class GameHost(DesktopOptions options) : IDisposable
         renderer = new FrameRenderer(world, font, shown, log);
         input = new WindowInput(world.Input) { ScriptDriven = scriptPlayer != null };
 
+        CodeWarmup.Start(typeof(GameBootstrap).Assembly, typeof(World).Assembly);
+        PreloadAtlases();
+
         log.Info("Starting scene " + startScene);
         world.Scenes.LoadImmediately(startScene);
         if (options.TestFish > 0)
         {
             GameBootstrap.GiveCaughtFish(world, options.TestFish);
         }
+
         return Loop();
+    }
+
+    /// <summary>Reads every atlas now, so their textures load with the first frame rather than on a scene switch.</summary>
+    private void PreloadAtlases()
+    {
+        var folder = Path.Combine(ContentRoot, "atlas");
+        if (!Directory.Exists(folder))
+        {
+            return;
+        }
+
+        foreach (var file in Directory.EnumerateFiles(folder, "*.json"))
+        {
+            world.Sprites.GetAtlas(Path.GetFileNameWithoutExtension(file));
+        }
     }
 
     public void Dispose()
