@@ -99,8 +99,9 @@ public sealed class SequentialAnimationHandler : AnimationHandler
         stopCount++;
     }
 
+    // A play asked between frames belongs to the frame before, so the next frame may make it.
     private void playDelayedAnimation(float startTimeDelay, AnimationGroupEntry animation) =>
-        pending.Add(new DelayedPlay(Time.RealTime + startTimeDelay, Time.FrameCount, animation));
+        pending.Add(new DelayedPlay(Time.RealTime + startTimeDelay, World.IsInFrame ? Time.FrameCount : Time.FrameCount - 1, animation));
 
     private void storeSequentialAnimationGroupLengths() =>
         allSequentialAnimationGroupLengths ??= AnimationGroupTable.Build(sequentialAnimationGroups);
