@@ -1,3 +1,4 @@
+using FishGame.Animation;
 using FishGame.Game.Data;
 using FishGame.Game.Fishing;
 using FishGame.Game.Hub;
@@ -26,12 +27,18 @@ public static class GameBootstrap
             return false;
         }
 
+        if (GameDataLoader.TryLoadAnimations(world) == null)
+        {
+            return false;
+        }
+
         FishingTemplates.Register(world, database);
         ScalingTemplates.Register(world, database);
         ResolveRegisteredTemplates(world, database);
 
         HubWorldScene.Register(world);
         ScalingScene.Register(world);
+        AnimationTestScene.Register(world);
         return true;
     }
 
@@ -67,6 +74,9 @@ public static class GameBootstrap
         // The HUD hides itself when it starts; the title overlay, starting after it, shows it
         // again at once when a game is already in progress.
         world.SetExecutionOrder<InGameButton>(-100);
+
+        // The player's animation reads the boat's walking of the same frame.
+        world.SetExecutionOrder<PlayerAnimationStateMaster>(100);
     }
 
     /// <summary>

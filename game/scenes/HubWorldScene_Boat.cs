@@ -62,7 +62,6 @@ public static partial class HubWorldScene
         movement.rightBound = 10f;
         movement.walkIntervalSpeed = 0.5f;
         movement.scalingScene = new SceneReference(ScalingScene.Name);
-        player.Look.playerMovement = movement;
 
         var startingPoint = world.CreateObject("Title View Point");
         startingPoint.Transform.Position = new Vector3(0, 3.5f, 0);

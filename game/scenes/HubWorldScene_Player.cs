@@ -1,22 +1,21 @@
 using System.Numerics;
+using FishGame.Animation;
 using FishGame.Platform;
-using FishGame.Platform.Rendering;
 
 namespace FishGame.Game.Scenes;
 
 public static partial class HubWorldScene
 {
-    /// <summary>The player standing on the deck, holding the rod whose tip is the hook's firing point.</summary>
-    private static (Transform Player, Transform RodTip, PlayerSpriteAnimation Look) BuildPlayer(World world, Transform boat)
+    /// <summary>
+    /// The player standing on the deck, holding the rod whose tip is the hook's firing point,
+    /// animated by the authored character "Player" (content/data/animations.json).
+    /// </summary>
+    private static (Transform Player, Transform RodTip) BuildPlayer(World world, Transform boat)
     {
         // The deck is about 0.6 units above the hull's waterline pivot; the player is drawn before
         // the boat so the rim hides the feet.
         var player = Sprite(world, "Player", boat, "world/player_idle_0", new Vector3(0.4f, 0.55f, 0), Vector2.One, PlayerOrder);
-        var look = player.SceneObject.AddComponent<PlayerSpriteAnimation>();
-        look.spriteRenderer = player;
-        look.idleFrames = Frames(world, "world/player_idle_");
-        look.walkFrames = Frames(world, "world/player_walk_");
-        look.feedFrames = Frames(world, "world/player_feed_");
+        AnimatedCharacter.Attach(player.SceneObject, "Player");
 
         // The rod's pivot is its grip; its tip is 2.125 units right and up from there.
         var rod = Sprite(world, "Rod", player.Transform, "world/rod", new Vector3(0.28f, 0.8f, 0), new Vector2(0.8f, 0.8f), PlayerOrder - 1);
@@ -24,17 +23,6 @@ public static partial class HubWorldScene
         var tip = world.CreateObject("Firing Point", rod.Transform);
         tip.Transform.LocalPosition = new Vector3(2.125f, 2.125f, 0);
         tip.Transform.LocalRotation = 25f;
-        return (player.Transform, tip.Transform, look);
-    }
-
-    private static Sprite?[] Frames(World world, string prefix)
-    {
-        var frames = new Sprite?[4];
-        for (int i = 0; i < frames.Length; i++)
-        {
-            frames[i] = world.Sprites.Get(prefix + i);
-        }
-
-        return frames;
+        return (player.Transform, tip.Transform);
     }
 }

@@ -1,0 +1,85 @@
+using System.Text.Json;
+
+namespace FishGame.Game.Data;
+
+internal sealed partial class DataEntry
+{
+    public bool Bool(string field, bool fallback)
+    {
+        if (!Take(field, out var value))
+        {
+            return fallback;
+        }
+
+        if (value.ValueKind is not (JsonValueKind.True or JsonValueKind.False))
+        {
+            Error(field + " must be true or false");
+            return fallback;
+        }
+
+        return value.GetBoolean();
+    }
+
+    /// <summary>A list of texts; absent gives an empty list.</summary>
+    public List<string> TextList(string field)
+    {
+        var texts = new List<string>();
+        if (!Take(field, out var value))
+        {
+            return texts;
+        }
+
+        if (value.ValueKind != JsonValueKind.Array)
+        {
+            Error(field + " must be a list of texts");
+            return texts;
+        }
+
+        int index = 0;
+        foreach (var item in value.EnumerateArray())
+        {
+            if (item.ValueKind == JsonValueKind.String)
+            {
+                texts.Add(item.GetString() ?? string.Empty);
+            }
+            else
+            {
+                Error(field + "[" + index + "] must be a text");
+            }
+
+            index++;
+        }
+
+        return texts;
+    }
+
+    /// <summary>A nested object field; none when absent (or wrong, which is reported).</summary>
+    public DataEntry? Object(string field)
+    {
+        if (!Take(field, out var value))
+        {
+            return null;
+        }
+
+        if (value.ValueKind != JsonValueKind.Object)
+        {
+            Error(field + " must be an object");
+            return null;
+        }
+
+        return new DataEntry(File, (Where.Length == 0 ? string.Empty : Where + ".") + field, value);
+    }
+
+    /// <summary>Like <see cref="List"/>, but an absent or empty list is allowed.</summary>
+    public List<DataEntry> OptionalList(string field) => Has(field) ? ListAllowingEmpty(field) : [];
+
+    private List<DataEntry> ListAllowingEmpty(string field)
+    {
+        if (Take(field, out var value) && value.ValueKind == JsonValueKind.Array && value.GetArrayLength() == 0)
+        {
+            return [];
+        }
+
+        return List(field);
+    }
+}
