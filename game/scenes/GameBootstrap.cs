@@ -1,3 +1,4 @@
+using FishGame.Game.Customers;
 using FishGame.Game.Data;
 using FishGame.Game.Fishing;
 using FishGame.Game.Hub;
@@ -26,6 +27,7 @@ public static class GameBootstrap
         }
 
         FishingTemplates.Register(world, database);
+        CustomerTemplates.Register(world);
         ResolveRegisteredTemplates(world, database);
 
         HubWorldScene.Register(world);
@@ -39,6 +41,7 @@ public static class GameBootstrap
         world.SetExecutionOrder<PlayerStats>(-300);
         world.SetExecutionOrder<PlayerInventory>(-300);
         world.SetExecutionOrder<ShopManager>(-300);
+        world.SetExecutionOrder<CustomerManager>(-300);
 
         // The camera manager follows the boat first; the title overlay may then point it elsewhere.
         world.SetExecutionOrder<CameraManager>(-200);

@@ -1683,7 +1683,8 @@ def main(argv):
         preview = argv[argv.index("--preview") + 1]
         os.makedirs(preview, exist_ok=True)
     results = {}
-    for name, fn in (("world", world_sprites), ("ui", ui_sprites), ("demo", demo_sprites)):
+    for name, fn in (("world", world_sprites), ("ui", ui_sprites), ("demo", demo_sprites),
+                     ("customers", __import__("customer_art").sprites)):
         sheet, images = build(name, fn())
         results[name] = images
         if preview:
