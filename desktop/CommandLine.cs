@@ -60,6 +60,24 @@ public static class CommandLine
 
                     options.Seed = seed;
                     break;
+                case "--test-fish":
+                case "--test-scaled-fish":
+                    if (!int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int count) || count < 0 || count > 1000)
+                    {
+                        error = flag + " needs a whole number from 0 to 1000, not " + value;
+                        return null;
+                    }
+
+                    if (flag == "--test-fish")
+                    {
+                        options.TestFish = count;
+                    }
+                    else
+                    {
+                        options.TestScaledFish = count;
+                    }
+
+                    break;
                 case "--scene":
                     if (string.IsNullOrWhiteSpace(value))
                     {
@@ -102,7 +120,8 @@ public static class CommandLine
     }
 
     private static bool TakesValue(string flag) =>
-        flag is "--frames" or "--screenshot" or "--seed" or "--stats" or "--input-script" or "--scene" or "--log";
+        flag is "--frames" or "--screenshot" or "--seed" or "--stats" or "--input-script" or "--scene" or "--log"
+            or "--test-fish" or "--test-scaled-fish";
 
     private static bool TryPositive(string text, out int value) =>
         int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out value) && value > 0;

@@ -91,6 +91,7 @@ public sealed partial class GameHost(DesktopOptions options) : IDisposable
 
         log.Info("Starting scene " + startScene);
         world.Scenes.LoadImmediately(startScene);
+        TestStock.Apply(world, options);
         return Loop();
     }
 

@@ -62,6 +62,7 @@ public sealed partial class CustomerManager
         }
 
         playerStats.AddFunds(currentCustomer.moneyToGive);
+        Log.Info(currentCustomer.customer_name + " paid $" + currentCustomer.moneyToGive);
         CustomerPaid.Raise(currentCustomer.moneyToGive);
     }
 
@@ -75,6 +76,13 @@ public sealed partial class CustomerManager
         }
 
         instantiatedCustomer.GetComponent<CustomerMovement>()?.SetLeaving();
+
+        // A satisfied customer's bar goes with it; only the current customer's bar is kept up to date.
+        if (hungerCanvas != null && IsLive(hungerCanvas))
+        {
+            hungerCanvas.Enabled = false;
+        }
+
         PlayExitSound();
     }
 

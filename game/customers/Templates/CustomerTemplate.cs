@@ -1,4 +1,5 @@
 using System.Numerics;
+using FishGame.Animation;
 using FishGame.Platform;
 using FishGame.Platform.Animation;
 using FishGame.Platform.Rendering;
@@ -9,6 +10,7 @@ namespace FishGame.Game.Customers;
 /// <summary>
 /// A customer: its movement on the root, its drawn look (walk, eat and idle clips) on the child
 /// "Look" with its feet at the root, and its hunger bar on a world-space canvas above its head.
+/// The look's state master picks the clip from the movement's state.
 /// </summary>
 internal static class CustomerTemplate
 {
@@ -22,8 +24,8 @@ internal static class CustomerTemplate
 
     /// <summary>The hunger bar's canvas: pixels and world units per pixel.</summary>
     public static readonly Vector2 BarCanvasSize = new(190, 58);
-    public const float BarUnitsPerPixel = 0.016f;
-    public const float BarHeight = 2.55f;
+    public const float BarUnitsPerPixel = 0.022f;
+    public const float BarHeight = 2.5f;
 
     public static void Build(SceneObject root, string art)
     {
@@ -34,9 +36,44 @@ internal static class CustomerTemplate
         var sprite = look.AddComponent<SpriteRenderer>();
         sprite.SortingOrder = CustomerOrder;
         var animator = look.AddComponent<Animator>();
-        animator.Controller = Controller(world, art);
+        var controller = Controller(world, art);
+        animator.Controller = controller;
+
+        // The handler first: the master takes the first handler on its object as its default.
+        look.AddComponent<EntityAnimationHandler>();
+        var master = look.AddComponent<CustomerAnimationStateMaster>();
+        AuthorStack(master, controller);
 
         BuildHungerBar(world, root.Transform);
+    }
+
+    /// <summary>
+    /// The stack, strongest first: eating, walking in and walking out each last while their
+    /// condition holds; idle, the fallback, loops by restarting when its clip has played.
+    /// </summary>
+    private static readonly (string State, string Condition, string Clip)[] Stack =
+    [
+        ("Feeding", CustomerAnimationStateMaster.FeedingCondition, EatClip),
+        ("Entering", CustomerAnimationStateMaster.EnteringCondition, WalkClip),
+        ("Leaving", CustomerAnimationStateMaster.LeavingCondition, WalkClip),
+        ("Idle", string.Empty, IdleClip),
+    ];
+
+    private static void AuthorStack(CustomerAnimationStateMaster master, AnimatorController controller)
+    {
+        foreach (var (stateName, condition, clip) in Stack)
+        {
+            var block = new AnimationStateBlock { animation = controller.Find(clip) };
+            if (condition.Length > 0)
+            {
+                block.playTillInterrupt = true;
+                block.interruptCondition = new ConditionNameValuePair(condition, false);
+            }
+
+            var state = new AnimationState { name = stateName, playCondition = new ConditionNameValuePair(condition) };
+            state.blockExecutionOrder.Add(block);
+            master.DefaultStateStack.Add(state);
+        }
     }
 
     private static AnimatorController Controller(World world, string art)
