@@ -134,6 +134,25 @@ public sealed class CustomerManagerTests
         Assert.Equal(State.Entering, scene.Customer.currentState);
     }
 
+    // Without a look for the next customer, a request would throw the fish at the leaving one and never end.
+    [Fact]
+    public void A_customer_without_a_template_is_warned_about_and_no_fish_is_thrown_at_the_one_leaving()
+    {
+        using var scene = new CustomerFixture((10, 5), (10, 5));
+        scene.Queue[1].customer_prefab = null;
+        scene.Stock(10, 10);
+        var leaving = scene.Customer;
+
+        scene.FeedAndWait();
+        Assert.Contains(scene.T.Capture.Entries, e => e.Message == "Customer prefab is null.");
+        Assert.Null(scene.Manager.instantiatedCustomer);
+
+        scene.Manager.FeedCurrentCustomer();
+        Assert.Single(scene.Inventory.scaledFish);
+        Assert.False(scene.Manager.isFeeding);
+        Assert.Equal(State.Leaving, leaving.currentState);
+    }
+
     [Fact]
     public void Outside_the_hub_world_customer_and_bar_are_hidden_but_eat_on_and_show_again_with_the_current_numbers()
     {
