@@ -61,13 +61,22 @@ public static class CommandLine
                     options.Seed = seed;
                     break;
                 case "--test-fish":
-                    if (!int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int fish) || fish < 0)
+                case "--test-scaled-fish":
+                    if (!int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int count) || count < 0 || count > 1000)
                     {
-                        error = "--test-fish needs a whole number of at least 0, not " + value;
+                        error = flag + " needs a whole number from 0 to 1000, not " + value;
                         return null;
                     }
 
-                    options.TestFish = fish;
+                    if (flag == "--test-fish")
+                    {
+                        options.TestFish = count;
+                    }
+                    else
+                    {
+                        options.TestScaledFish = count;
+                    }
+
                     break;
                 case "--scene":
                     if (string.IsNullOrWhiteSpace(value))
@@ -111,7 +120,8 @@ public static class CommandLine
     }
 
     private static bool TakesValue(string flag) =>
-        flag is "--frames" or "--screenshot" or "--seed" or "--stats" or "--input-script" or "--scene" or "--log" or "--test-fish";
+        flag is "--frames" or "--screenshot" or "--seed" or "--stats" or "--input-script" or "--scene" or "--log"
+            or "--test-fish" or "--test-scaled-fish";
 
     private static bool TryPositive(string text, out int value) =>
         int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out value) && value > 0;

@@ -19,9 +19,12 @@ public sealed class DesktopOptions
 
     public string? LogPath { get; set; }
 
+    /// <summary>Test-only: caught fish put in the boat at start.</summary>
+    public int TestFish { get; set; }
+
+    /// <summary>Test-only: scaled fish put in the boat at start.</summary>
+    public int TestScaledFish { get; set; }
+
     /// <summary>Logs the font's glyph count and every shown character the font lacks.</summary>
     public bool GlyphCheck { get; set; }
-
-    /// <summary>For automated runs: this many caught fish wait in the unscaled list from the start.</summary>
-    public int TestFish { get; set; }
 }

@@ -95,11 +95,7 @@ public sealed partial class GameHost(DesktopOptions options) : IDisposable
 
         log.Info("Starting scene " + startScene);
         world.Scenes.LoadImmediately(startScene);
-        if (options.TestFish > 0)
-        {
-            GameBootstrap.GiveCaughtFish(world, options.TestFish);
-        }
-
+        TestStock.Apply(world, options);
         return Loop();
     }
 

@@ -36,7 +36,7 @@ public sealed partial class PlayerMovement : Component
     /// <summary>Counts down while walking and restarts at <see cref="walkIntervalSpeed"/>; nothing reads it yet.</summary>
     public float walkTimer;
 
-    /// <summary>Found at creation by type; none until customers exist.</summary>
+    /// <summary>Found at creation by type: the kept-alive manager.</summary>
     public CustomerManager? customerManager;
 
     private Action handleInteraction = null!; // made at creation, so removal finds the same delegate

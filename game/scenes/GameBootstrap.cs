@@ -1,4 +1,5 @@
 using FishGame.Animation;
+using FishGame.Game.Customers;
 using FishGame.Game.Data;
 using FishGame.Game.Fishing;
 using FishGame.Game.Hub;
@@ -34,6 +35,7 @@ public static class GameBootstrap
 
         FishingTemplates.Register(world, database);
         ScalingTemplates.Register(world, database);
+        CustomerTemplates.Register(world);
         ResolveRegisteredTemplates(world, database);
 
         HubWorldScene.Register(world);
@@ -42,31 +44,13 @@ public static class GameBootstrap
         return true;
     }
 
-    /// <summary>
-    /// Puts <paramref name="count"/> caught fish (the kinds in turn, as far as the list holds) into
-    /// the unscaled list, as if a cast had caught them; for automated runs that start further on.
-    /// </summary>
-    public static void GiveCaughtFish(World world, int count)
-    {
-        var database = world.GetService<GameDatabase>();
-        var inventory = PlayerInventory.Instance;
-        if (database == null || inventory == null || database.Fish.Count == 0)
-        {
-            world.Log.Warning("No inventory to put test fish in");
-            return;
-        }
-
-        for (int i = 0; i < count && inventory.AddUnScaledFish(database.Fish[i % database.Fish.Count].Fish.Clone()); i++)
-        {
-        }
-    }
-
     private static void SetExecutionOrders(World world)
     {
         // The kept-alive state exists before anything reads it at creation.
         world.SetExecutionOrder<PlayerStats>(-300);
         world.SetExecutionOrder<PlayerInventory>(-300);
         world.SetExecutionOrder<ShopManager>(-300);
+        world.SetExecutionOrder<CustomerManager>(-300);
 
         // The camera manager follows the boat first; the title overlay may then point it elsewhere.
         world.SetExecutionOrder<CameraManager>(-200);

@@ -37,6 +37,7 @@ public static partial class HubWorldScene
 
         BuildManagers(world, database);
         BuildBackdrop(world);
+        BuildDock(world);
         BuildSea(world, database);
         var boat = BuildBoat(world);
         BuildCameras(world);

@@ -17,5 +17,7 @@ public static partial class HubWorldScene
 
         var shop = world.CreateObject("ShopManager").AddComponent<ShopManager>();
         database.AuthorShop(shop);
+
+        BuildCustomerManager(world, database);
     }
 }

@@ -73,6 +73,10 @@ public static partial class HubWorldScene
         var instructions = UiKit.Image(world, "Instructions", at, "ui/panel_dark", UiKit.BottomCenter, new Vector2(0, -40), new Vector2(520, 76), new Color(1, 1, 1, 0.92f));
         UiKit.Label(world, "Text", instructions.Transform, InstructionsText, 34, UiKit.Center, Vector2.Zero, new Vector2(500, 70), TextAlignment.MiddleCenter, UiKit.Cream);
         hud.instructions = instructions.SceneObject;
+
+        // Last, so it draws over the counters and the inventory panel.
+        var gain = UiKit.Label(world, "Money Gain", at, string.Empty, 40, UiKit.TopLeft, new Vector2(364, 96), new Vector2(180, 50), TextAlignment.MiddleLeft, new Color(0.13f, 0.62f, 0.2f, 1));
+        gain.SceneObject.AddComponent<MoneyGainPopup>().label = gain;
         return hud;
     }
 

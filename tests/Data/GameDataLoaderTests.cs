@@ -141,6 +141,7 @@ public class GameDataLoaderTests
         { "fish.json", null, "{ \"fish\": [ { \"fishName\": ", "content/data/fish.json: not valid JSON: *" },
         { "customers.json", "\"hunger\": 40", "\"hunger\": 0", "content/data/customers.json: customers[0] 'Old Sailor': hunger must be at least 1" },
         { "customers.json", null, null, "content/data/customers.json: file not found" },
+        { "customers.json", null, "{ \"customers\": [] }", "content/data/customers.json: customers must hold at least one entry" },
         { "shop.json", "\"Gem Hook\"", "\"Gem Hock\"", "content/data/shop.json: HookUpgrades[1] 'Gem Hock': hook 'Gem Hock' is not a hook of content/data/gear.json" },
         { "shop.json", "\"cost\": 80", "\"cost\": -1", "content/data/shop.json: RodUpgrades[0] 'Fiberglass Rod': cost must be at least 0" },
         { "shop.json", "\"knife\": \"Master Knife\"", "\"knife\": \"Steel Knife\"", "content/data/shop.json: KnifeUpgrades[1] 'Steel Knife': knife 'Steel Knife' is already used by KnifeUpgrades[0] 'Steel Knife'" },
@@ -186,7 +187,7 @@ public class GameDataLoaderTests
     {
         using var content = new ContentCopy();
         content.Edit("player.json", "\"Bamboo Rod\"", "\"Reed Rod\"");
-        content.Edit("customers.json", "\"moneyToGive\": 40", "\"moneyToGive\": -1");
+        content.Edit("customers.json", "\"moneyToGive\": 60", "\"moneyToGive\": -1");
         using var t = new TestWorld(contentRoot: content.Root);
 
         Assert.Null(GameDataLoader.TryLoad(t.World, resolveTemplates: false));

@@ -166,22 +166,30 @@ public sealed class BoatTests : IDisposable
     }
 
     [Fact]
-    public void FeedingRaisesTheBoatsEventEvenWithoutCustomersAndPlaysTheFeedSound()
+    public void FeedingRaisesTheBoatsEventBeforeTheCustomerIsFedAndPlaysTheFeedSound()
     {
         hub.StartGame();
         var fish = hub.Data.Fish[0].Fish.Clone();
         fish.scaled = true;
         hub.Inventory.AddScaledFish(fish);
         int raised = 0;
-        hub.Movement.FeedingCustomer.Add(() => raised++);
+        int scaledWhenRaised = -1;
+        hub.Movement.FeedingCustomer.Add(() =>
+        {
+            raised++;
+            scaledWhenRaised = hub.Inventory.scaledFish.Count;
+        });
         hub.WalkInto(InterationsHandler.FeedingTrigger);
         Assert.True(hub.Zones.feedingIndicator!.ActiveSelf);
 
         hub.Tap(hub.Input.InteractBtn!);
 
         Assert.Equal(1, raised);
+        Assert.Equal(1, scaledWhenRaised);
+        Assert.Empty(hub.Inventory.scaledFish);
+        Assert.Same(FishGame.Game.Customers.CustomerManager.Instance, hub.Movement.customerManager);
+        Assert.True(hub.Movement.customerManager!.isFeeding);
         Assert.Equal("喂食", hub.Audio.Sound!.clip!.Name);
-        Assert.Null(hub.Movement.customerManager);
     }
 
     [Fact]

@@ -1686,9 +1686,11 @@ def main(argv):
     # Subject modules import this one, so they are imported here rather than at the top.
     sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
     import animation_art
+    import customer_art
     import scaling_art
     atlases = [("world", world_sprites), ("ui", ui_sprites), ("demo", demo_sprites),
-               ("animtest", animation_art.animation_test_sprites), ("scaling", scaling_art.scaling_sprites)]
+               ("animtest", animation_art.animation_test_sprites), ("customers", customer_art.sprites),
+               ("scaling", scaling_art.scaling_sprites)]
     only = argv[argv.index("--only") + 1].split(",") if "--only" in argv else None
     for name, fn in atlases:
         if only and name not in only:

@@ -336,6 +336,43 @@ def s_bubble():
     return fade(out)
 
 
+def s_shop_bell():
+    """The dock's counter bell: two bright dings, the second a little softer."""
+    out = np.zeros(int(0.9 * SR))
+    place(out, bell(1760.0, 0.55, bright=0.45), 0.0)           # A6
+    place(out, 0.7 * bell(1760.0, 0.6, bright=0.45), 0.16)
+    return fade(out, 0.001, 0.06)
+
+
+def knock(freq, dur, seed):
+    """A footstep on planks: a damped low thump with a little wood noise."""
+    t = t_axis(dur)
+    n = len(t)
+    x = np.sin(2 * np.pi * freq * t) * env_ad(n, 0.001, dur, curve=7)
+    x += 0.6 * onepole_lp(svf(rng(seed).standard_normal(n), freq * 4, 2.0, "bp"), 2500) * env_ad(n, 0.0005, dur * 0.4, curve=7)
+    return x
+
+
+def s_customer_enter():
+    """Three footsteps on the dock coming closer (louder), then a cheerful up-chirp."""
+    out = np.zeros(int(0.75 * SR))
+    for i in range(3):
+        place(out, (0.45 + 0.25 * i) * knock(150 + 8 * i, 0.09, 40 + i), 0.14 * i)
+    chirp = sweep_sine(660, 990, 0.12)
+    place(out, 0.35 * chirp * env_ad(len(chirp), 0.01, 0.12, curve=3), 0.5)
+    return fade(out)
+
+
+def s_customer_exit():
+    """A contented down-chirp, then three footsteps walking away (softer)."""
+    out = np.zeros(int(0.8 * SR))
+    chirp = sweep_sine(880, 587, 0.16)
+    place(out, 0.35 * chirp * env_ad(len(chirp), 0.01, 0.16, curve=3), 0.0)
+    for i in range(3):
+        place(out, (0.95 - 0.25 * i) * knock(158 - 8 * i, 0.09, 50 + i), 0.22 + 0.15 * i)
+    return fade(out)
+
+
 def main():
     os.makedirs(OUT, exist_ok=True)
     write("钓鱼.wav", s_cast())
@@ -354,6 +391,9 @@ def main():
     write("refuse.wav", s_refuse())
     write("click.wav", s_click())
     write("bubble.wav", s_bubble())
+    write("bell.wav", s_shop_bell())
+    write("customer_enter.wav", s_customer_enter())
+    write("customer_exit.wav", s_customer_exit())
 
 
 if __name__ == "__main__":

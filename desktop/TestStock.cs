@@ -1,0 +1,39 @@
+using FishGame.Game.Data;
+using FishGame.Platform;
+
+namespace FishGame.Desktop;
+
+/// <summary>
+/// Test-only: puts fish in the boat when the game starts (--test-fish, --test-scaled-fish), so
+/// an automated run can reach scaling or feeding without fishing first. Not a player's flag.
+/// </summary>
+public static class TestStock
+{
+    /// <summary>What a test's scaled fish is worth: a first fish kind scraped clean.</summary>
+    public const int ScaledFishValue = 20;
+
+    public static void Apply(World world, DesktopOptions options)
+    {
+        var inventory = PlayerInventory.Instance;
+        var kinds = world.GetService<GameDatabase>()?.Fish;
+        if (inventory == null || kinds == null || kinds.Count == 0 || (options.TestFish == 0 && options.TestScaledFish == 0))
+        {
+            return;
+        }
+
+        for (int i = 0; i < options.TestFish; i++)
+        {
+            inventory.AddUnScaledFish(kinds[i % kinds.Count].Fish.Clone());
+        }
+
+        for (int i = 0; i < options.TestScaledFish; i++)
+        {
+            var fish = kinds[0].Fish.Clone();
+            fish.scaled = true;
+            fish.value = ScaledFishValue;
+            inventory.AddScaledFish(fish);
+        }
+
+        world.Log.Info("Test stock: " + inventory.unscaledFish.Count + " unscaled and " + inventory.scaledFish.Count + " scaled fish");
+    }
+}

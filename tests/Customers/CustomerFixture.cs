@@ -1,0 +1,99 @@
+using System.Numerics;
+using FishGame.Game.Customers;
+using FishGame.Game.Data;
+using FishGame.Platform;
+using FishGame.Tests.Support;
+
+namespace FishGame.Tests.Customers;
+
+/// <summary>
+/// A small "Hub World" holding only what feeding needs: the player's stats and inventory and a
+/// customer manager with its markers and flights, over the game's real customer templates and a
+/// customer queue of the test's own. "Elsewhere" is an empty scene to leave the hub for.
+/// </summary>
+internal sealed class CustomerFixture : IDisposable
+{
+    public const string Elsewhere = "Elsewhere";
+    public static readonly Vector3 FeedingPoint = new(-5, 0, 0);
+    public static readonly Vector3 MeatStart = new(3, 1, 0);
+
+    public CustomerFixture(params (int Hunger, int Money)[] queue)
+    {
+        CustomerTemplates.Register(World);
+        for (int i = 0; i < queue.Length; i++)
+        {
+            var look = CustomerTemplates.Looks[i % CustomerTemplates.Looks.Length];
+            Queue.Add(new Customer
+            {
+                customer_name = "Customer " + i,
+                customer_prefab = World.Templates.Get(CustomerTemplates.CustomerTemplatePrefix + look),
+                hunger = queue[i].Hunger,
+                moneyToGive = queue[i].Money,
+            });
+        }
+
+        World.Scenes.Register(CustomerManager.HubWorldSceneName, 1, Build);
+        World.Scenes.Register(Elsewhere, 2, _ => { });
+        World.Scenes.LoadImmediately(CustomerManager.HubWorldSceneName);
+        T.Step();
+    }
+
+    public TestWorld T { get; } = new();
+
+    public World World => T.World;
+
+    public List<Customer> Queue { get; } = [];
+
+    public CustomerManager Manager => CustomerManager.Instance!;
+
+    public PlayerStats Stats => PlayerStats.Instance!;
+
+    public PlayerInventory Inventory => PlayerInventory.Instance!;
+
+    public CustomerMovement Customer => Manager.instantiatedCustomer!.GetComponent<CustomerMovement>()!;
+
+    /// <summary>Scaled fish of these values, in serving order.</summary>
+    public void Stock(params int[] values)
+    {
+        foreach (int value in values)
+        {
+            Inventory.scaledFish.Add(new FishItem { fishName = "Fish " + value, scaled = true, value = value });
+        }
+    }
+
+    /// <summary>Serves one fish and steps until the customer has eaten it.</summary>
+    public void FeedAndWait()
+    {
+        Manager.FeedCurrentCustomer();
+        T.StepUntil(() => !Manager.isFeeding, 200);
+        T.Step();
+    }
+
+    public void Dispose() => T.Dispose();
+
+    private void Build(World world)
+    {
+        var data = world.CreateObject("Player");
+        data.AddComponent<PlayerStats>();
+        data.AddComponent<PlayerInventory>().maxFishInInventory = 50;
+
+        var root = world.CreateObject("CustomerManager");
+        var manager = root.AddComponent<CustomerManager>();
+        manager.customers = [.. Queue];
+        manager.meatChunkPrefabs = CustomerTemplates.Resolve(world, CustomerTemplates.MeatChunkTemplates);
+        manager.moneyBagPrefabs = CustomerTemplates.Resolve(world, CustomerTemplates.MoneyBagTemplates);
+        manager.meatStartPos = Marker(world, root, MeatStart);
+        manager.feedingPos = Marker(world, root, FeedingPoint);
+        manager.customerStartPos = Marker(world, root, new Vector3(-9, 0, 0));
+        manager.customerEndPos = Marker(world, root, new Vector3(-12, 0, 0));
+        world.CreateObject("Meat Flight", root.Transform).AddComponent<MeatChunkManager>();
+        world.CreateObject("Bag Flight", root.Transform).AddComponent<BagOfMoneyManager>();
+    }
+
+    private static SceneObject Marker(World world, SceneObject parent, Vector3 position)
+    {
+        var marker = world.CreateObject("Marker", parent.Transform);
+        marker.Transform.Position = position;
+        return marker;
+    }
+}
