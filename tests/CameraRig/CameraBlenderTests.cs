@@ -25,7 +25,7 @@ public class CameraBlenderTests
     }
 
     [Fact]
-    public void A_linear_blend_is_halfway_at_half_the_time_and_exactly_on_target_at_the_blend_time()
+    public void A_linear_blend_is_a_quarter_and_halfway_at_those_times_and_exactly_on_target_at_the_blend_time()
     {
         using var s = new RigScene();
         var boat = s.Target("boat", 0, 0);
@@ -34,7 +34,10 @@ public class CameraBlenderTests
         s.Step();
 
         s.Point(hook, BlendStyle.Linear, 1);
-        s.Step(30);
+        s.Step(15);
+        Assert.Equal(1.5f, s.View.X, 3);
+        Assert.Equal(-0.75f, s.View.Y, 3);
+        s.Step(15);
         Assert.Equal(3f, s.View.X, 3);
         Assert.Equal(-1.5f, s.View.Y, 3);
         s.Step(29);
