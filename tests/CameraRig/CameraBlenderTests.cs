@@ -196,12 +196,37 @@ public class CameraBlenderTests
         Assert.Equal(1f, stepped.Ease(0.6f));
     }
 
-    [Fact]
-    public void The_blend_styles_keep_their_order()
+    [Theory]
+    [InlineData(BlendStyle.Cut, 1f)]
+    [InlineData(BlendStyle.EaseInOut, 0.15625f)]
+    [InlineData(BlendStyle.EaseIn, 0.0625f)]
+    [InlineData(BlendStyle.EaseOut, 0.4375f)]
+    [InlineData(BlendStyle.HardIn, 0.015625f)]
+    [InlineData(BlendStyle.HardOut, 0.578125f)]
+    [InlineData(BlendStyle.Linear, 0.25f)]
+    [InlineData(BlendStyle.Custom, 0.25f)]
+    public void A_quarter_of_the_time_in_each_style_has_gone_its_share_of_the_way(BlendStyle style, float share)
     {
-        Assert.Equal(
-            ["Cut", "EaseInOut", "EaseIn", "EaseOut", "HardIn", "HardOut", "Linear", "Custom"],
-            Enum.GetNames<BlendStyle>());
-        Assert.Equal(0, (int)BlendStyle.Cut);
+        using var s = new RigScene();
+        var a = s.Target("a", 0, 0);
+        var b = s.Target("b", 0, 16);
+        s.Point(a, BlendStyle.Cut, 0);
+        s.Step();
+        s.Point(b, style, 1);
+        s.Step(15);
+
+        Assert.Equal(16 * share, s.View.Y, 3);
+    }
+
+    [Fact]
+    public void A_blender_never_given_a_blend_cuts()
+    {
+        using var s = new RigScene();
+        s.Blender.DefaultBlend = default;
+        s.Virtual.Follow = s.Target("a", 0, 0);
+        s.Step();
+        s.Virtual.Follow = s.Target("b", 7, 3);
+        s.Step();
+        Assert.Equal(new Vector2(7, 3), s.View);
     }
 }

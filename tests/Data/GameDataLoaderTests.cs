@@ -104,6 +104,8 @@ public class GameDataLoaderTests
         using var content = new ContentCopy();
         content.Write("fish.json", """{ "fish": [ { "fishName": "Plain", "scalingPrefab": "ScalingFish_Plain" } ] }""");
         content.Write("customers.json", """{ "customers": [ { "customer_name": "Plain", "customer_prefab": "Customer_Plain" } ] }""");
+        content.Edit("gear.json", "\"damage\": 2, \"maxFishesHooked\": 2,", "\"damage\": 2,");
+        content.Edit("gear.json", "\"hookMoveSpeed\": 3, ", "");
         using var t = new TestWorld(contentRoot: content.Root);
 
         var database = GameDataLoader.Load(t.World, resolveTemplates: false);
@@ -114,6 +116,8 @@ public class GameDataLoaderTests
         Assert.Equal((5, 5f), (fish.MaxHealth, fish.moveSpeed));
         var customer = Assert.Single(database.Customers);
         Assert.Equal((1000, 100), (customer.hunger, customer.moneyToGive));
+        Assert.Equal(1, database.Hooks[1].maxFishesHooked);
+        Assert.Equal(0, database.Rods[0].hookMoveSpeed);
     }
 
     // A message ending in "*" is matched as a prefix (the rest comes from the JSON reader).
