@@ -134,12 +134,19 @@ public class AudioTests
     [Fact]
     public void A_broken_sound_file_is_logged_and_loads_as_none()
     {
-        using var test = new TestWorld(contentRoot: Directory.CreateTempSubdirectory("ui-audio").FullName);
-        File.WriteAllBytes(Path.Combine(test.World.Resources.ContentRoot, "bad.wav"), "RIFF\0\0\0\0WAVEjunk"u8.ToArray());
-        AudioServices.EnsureFor(test.World);
-        Assert.Null(test.World.Resources.Load<AudioClip>("bad"));
-        Assert.Contains(test.Capture.Errors, e => e.Message.StartsWith("Could not load resource bad", StringComparison.Ordinal));
-        Directory.Delete(test.World.Resources.ContentRoot, recursive: true);
+        var root = Directory.CreateTempSubdirectory("ui-audio").FullName;
+        try
+        {
+            using var test = new TestWorld(contentRoot: root);
+            File.WriteAllBytes(Path.Combine(root, "bad.wav"), "RIFF\0\0\0\0WAVEjunk"u8.ToArray());
+            AudioServices.EnsureFor(test.World);
+            Assert.Null(test.World.Resources.Load<AudioClip>("bad"));
+            Assert.Contains(test.Capture.Errors, e => e.Message.StartsWith("Could not load resource bad", StringComparison.Ordinal));
+        }
+        finally
+        {
+            Directory.Delete(root, recursive: true);
+        }
     }
 
     private static AudioSource NewSource(World world) => world.CreateObject("Speaker").AddComponent<AudioSource>();

@@ -25,7 +25,7 @@ public class CameraBlenderTests
     }
 
     [Fact]
-    public void A_linear_blend_is_halfway_at_half_the_time_and_exactly_on_target_at_the_blend_time()
+    public void A_linear_blend_is_a_quarter_and_halfway_at_those_times_and_exactly_on_target_at_the_blend_time()
     {
         using var s = new RigScene();
         var boat = s.Target("boat", 0, 0);
@@ -34,7 +34,10 @@ public class CameraBlenderTests
         s.Step();
 
         s.Point(hook, BlendStyle.Linear, 1);
-        s.Step(30);
+        s.Step(15);
+        Assert.Equal(1.5f, s.View.X, 3);
+        Assert.Equal(-0.75f, s.View.Y, 3);
+        s.Step(15);
         Assert.Equal(3f, s.View.X, 3);
         Assert.Equal(-1.5f, s.View.Y, 3);
         s.Step(29);
@@ -193,12 +196,37 @@ public class CameraBlenderTests
         Assert.Equal(1f, stepped.Ease(0.6f));
     }
 
-    [Fact]
-    public void The_blend_styles_keep_their_order()
+    [Theory]
+    [InlineData(BlendStyle.Cut, 1f)]
+    [InlineData(BlendStyle.EaseInOut, 0.15625f)]
+    [InlineData(BlendStyle.EaseIn, 0.0625f)]
+    [InlineData(BlendStyle.EaseOut, 0.4375f)]
+    [InlineData(BlendStyle.HardIn, 0.015625f)]
+    [InlineData(BlendStyle.HardOut, 0.578125f)]
+    [InlineData(BlendStyle.Linear, 0.25f)]
+    [InlineData(BlendStyle.Custom, 0.25f)]
+    public void A_quarter_of_the_time_in_each_style_has_gone_its_share_of_the_way(BlendStyle style, float share)
     {
-        Assert.Equal(
-            ["Cut", "EaseInOut", "EaseIn", "EaseOut", "HardIn", "HardOut", "Linear", "Custom"],
-            Enum.GetNames<BlendStyle>());
-        Assert.Equal(0, (int)BlendStyle.Cut);
+        using var s = new RigScene();
+        var a = s.Target("a", 0, 0);
+        var b = s.Target("b", 0, 16);
+        s.Point(a, BlendStyle.Cut, 0);
+        s.Step();
+        s.Point(b, style, 1);
+        s.Step(15);
+
+        Assert.Equal(16 * share, s.View.Y, 3);
+    }
+
+    [Fact]
+    public void A_blender_never_given_a_blend_cuts()
+    {
+        using var s = new RigScene();
+        s.Blender.DefaultBlend = default;
+        s.Virtual.Follow = s.Target("a", 0, 0);
+        s.Step();
+        s.Virtual.Follow = s.Target("b", 7, 3);
+        s.Step();
+        Assert.Equal(new Vector2(7, 3), s.View);
     }
 }

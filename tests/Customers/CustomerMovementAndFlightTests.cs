@@ -88,7 +88,13 @@ public sealed class CustomerMovementAndFlightTests : IDisposable
         var chunk = flight.currentMeatChunk!;
         Assert.Equal(start, chunk.Transform.Position);
 
-        t.Step(2, 0.25f);
+        // A quarter of the way: x goes evenly, y has risen 3/8 of the arc's 2 above the line.
+        t.Step(1, 0.25f);
+        var quarter = Vector3.Lerp(start, end, 0.25f);
+        Assert.Equal(quarter.X, chunk.Transform.Position.X, 4);
+        Assert.Equal(quarter.Y + 0.75f, chunk.Transform.Position.Y, 4);
+
+        t.Step(1, 0.25f);
         var middle = (start + end) / 2;
         Assert.Equal(middle.Y + 1, chunk.Transform.Position.Y, 4);
         Assert.Equal(middle.X, chunk.Transform.Position.X, 4);

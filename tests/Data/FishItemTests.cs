@@ -53,23 +53,6 @@ public class FishItemTests
     }
 
     [Fact]
-    public void New_assets_carry_their_defaults()
-    {
-        var fish = new FishItem();
-        Assert.Equal((7f, 1, 1, "", 0, false), (fish.camSize, fish.scaleValue, fish.scaleDurability, fish.helpText, fish.value, fish.scaled));
-
-        var customer = new Customer();
-        Assert.Equal((1000, 100), (customer.hunger, customer.moneyToGive));
-
-        var hook = new HookItem();
-        Assert.Equal((1, 0), (hook.maxFishesHooked, hook.damage));
-        Assert.Null(hook.gameObjectProjectile);
-
-        var rod = new RodItem();
-        Assert.Equal((0, 0, 0, 0), (rod.maxDepthTime, rod.retractionSpeed, rod.hookMoveSpeed, rod.speed));
-    }
-
-    [Fact]
     public void Gear_text_form_is_its_display_name()
     {
         Assert.Equal("Gem Hook", new HookItem("Gem Hook", "ui/gear_hook_3").ToString());

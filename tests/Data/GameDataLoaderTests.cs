@@ -104,6 +104,8 @@ public class GameDataLoaderTests
         using var content = new ContentCopy();
         content.Write("fish.json", """{ "fish": [ { "fishName": "Plain", "scalingPrefab": "ScalingFish_Plain" } ] }""");
         content.Write("customers.json", """{ "customers": [ { "customer_name": "Plain", "customer_prefab": "Customer_Plain" } ] }""");
+        content.Edit("gear.json", "\"damage\": 2, \"maxFishesHooked\": 2,", "\"damage\": 2,");
+        content.Edit("gear.json", "\"hookMoveSpeed\": 3, ", "");
         using var t = new TestWorld(contentRoot: content.Root);
 
         var database = GameDataLoader.Load(t.World, resolveTemplates: false);
@@ -114,6 +116,8 @@ public class GameDataLoaderTests
         Assert.Equal((5, 5f), (fish.MaxHealth, fish.moveSpeed));
         var customer = Assert.Single(database.Customers);
         Assert.Equal((1000, 100), (customer.hunger, customer.moneyToGive));
+        Assert.Equal(1, database.Hooks[1].maxFishesHooked);
+        Assert.Equal(0, database.Rods[0].hookMoveSpeed);
     }
 
     // A message ending in "*" is matched as a prefix (the rest comes from the JSON reader).
@@ -136,10 +140,16 @@ public class GameDataLoaderTests
         { "fish.json", "\"fish\": [", "\"fish\": [ 7, ", "content/data/fish.json: fish[0]: must be an object" },
         { "fish.json", "\"scaleValue\": 6", "\"scaleValue\": 6000", "content/data/fish.json: fish[4] 'Anglerfish': scaleValue must be at most 1000" },
         { "fish.json", "\"scaleDurability\": 3", "\"scaleDurability\": 101", "content/data/fish.json: fish[4] 'Anglerfish': scaleDurability must be at most 100" },
+        { "fish.json", "\"camSize\": 5,", "\"camSize\": 101,", "content/data/fish.json: fish[0] 'Sardine': camSize must be at most 100" },
+        { "fish.json", "\"moveSpeed\": 3,", "\"moveSpeed\": 100.5,", "content/data/fish.json: fish[1] 'Clownfish': moveSpeed must be at most 100" },
+        { "fish.json", "\"rotationSpeed\": 150,", "\"rotationSpeed\": 20000,", "content/data/fish.json: fish[2] 'Pufferfish': rotationSpeed must be at most 10000" },
+        { "fish.json", "\"fishName\": \"Tuna\"", "\"fishName\": \"Clownfish\"", "content/data/fish.json: fish[3] 'Clownfish': fishName 'Clownfish' is already used by fish[1] 'Clownfish'" },
         { "fish.json", "\"defaultFish\": \"Sardine\"", "\"defaultFish\": \"Shark\"", "content/data/fish.json: defaultFish 'Shark' is not one of the fish" },
         { "fish.json", null, "{ \"fish\": [] }", "content/data/fish.json: fish must hold at least one entry" },
         { "fish.json", null, "{ \"fish\": [ { \"fishName\": ", "content/data/fish.json: not valid JSON: *" },
         { "customers.json", "\"hunger\": 40", "\"hunger\": 0", "content/data/customers.json: customers[0] 'Old Sailor': hunger must be at least 1" },
+        { "customers.json", "\"Chef Marco\"", "\"Harbour Cat\"", "content/data/customers.json: customers[3] 'Harbour Cat': customer_name 'Harbour Cat' is already used by customers[1] 'Harbour Cat'" },
+        { "gear.json", "\"DisplayName\": \"Carbon Rod\"", "\"DisplayName\": \"Bamboo Rod\"", "content/data/gear.json: rods[2] 'Bamboo Rod': DisplayName 'Bamboo Rod' is already used by rods[0] 'Bamboo Rod'" },
         { "customers.json", null, null, "content/data/customers.json: file not found" },
         { "customers.json", null, "{ \"customers\": [] }", "content/data/customers.json: customers must hold at least one entry" },
         { "shop.json", "\"Gem Hook\"", "\"Gem Hock\"", "content/data/shop.json: HookUpgrades[1] 'Gem Hock': hook 'Gem Hock' is not a hook of content/data/gear.json" },

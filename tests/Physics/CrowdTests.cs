@@ -39,6 +39,13 @@ public class CrowdTests
         scene.Run();
         Assert.Equal("rock1", scene.Physics.Raycast(Vector2.Zero, Vector2.UnitX, 10, LayerMask.FromLayers(9)).Collider?.SceneObject.Name);
         Assert.Equal("rock0", scene.Physics.OverlapCircle(new Vector2(0, 5), 0.1f, LayerMask.FromLayers(9))?.SceneObject.Name);
+
+        // A collider moved to another layer is found on its new layer and no longer on its old one.
+        scene.World.Find("rock1")!.Layer = 12;
+        scene.Run();
+        Assert.Equal("rock1", scene.Physics.Raycast(Vector2.Zero, Vector2.UnitX, 10, LayerMask.FromLayers(12)).Collider?.SceneObject.Name);
+        Assert.Equal("rock1", scene.Physics.OverlapCircle(new Vector2(5, 0), 0.1f, LayerMask.FromLayers(12))?.SceneObject.Name);
+        Assert.NotEqual("rock1", scene.Physics.Raycast(Vector2.Zero, Vector2.UnitX, 10, LayerMask.FromLayers(9)).Collider?.SceneObject.Name);
     }
 
     [Theory]

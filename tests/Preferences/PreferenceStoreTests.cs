@@ -1,5 +1,8 @@
+using System.Diagnostics;
+using System.Globalization;
 using FishGame.Platform;
 using FishGame.Platform.Preferences;
+using FishGame.Tests.Support;
 using Xunit;
 
 namespace FishGame.Tests.Preferences;
@@ -15,6 +18,27 @@ public sealed class PreferenceStoreTests : IDisposable
     private string FilePath => Path.Combine(folder.FullName, "nested", "preferences.json");
 
     public void Dispose() => folder.Delete(recursive: true);
+
+    /// <summary>A second process that keeps rewriting the file, returned once its first write is whole.</summary>
+    private static Process StartPreferenceWriter(string path, int keys)
+    {
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, UseShellExecute = false };
+        foreach (var arg in new[] { typeof(TestAssemblyEntry).Assembly.Location, TestAssemblyEntry.WritePreferences, path, keys.ToString(CultureInfo.InvariantCulture) })
+        {
+            start.ArgumentList.Add(arg);
+        }
+
+        var process = Process.Start(start) ?? throw new InvalidOperationException("could not start dotnet");
+        string? first = process.StandardOutput.ReadLine();
+        if (first != "ready")
+        {
+            process.Kill();
+            process.Dispose();
+            throw new InvalidOperationException("the preference writer did not start: " + first);
+        }
+
+        return process;
+    }
 
     [Fact]
     public void Values_survive_a_new_store_on_the_same_file()
@@ -46,6 +70,29 @@ public sealed class PreferenceStoreTests : IDisposable
         }
 
         Assert.Equal(["preferences.json"], Directory.GetFiles(Path.GetDirectoryName(FilePath)!).Select(Path.GetFileName));
+    }
+
+    [Fact]
+    public void A_write_killed_at_any_moment_leaves_a_whole_file()
+    {
+        // Big enough that a rewrite takes a while, so most kills land in the middle of one.
+        const int keys = 100_000;
+        for (int kill = 0; kill < 8; kill++)
+        {
+            using (var writer = StartPreferenceWriter(FilePath, keys))
+            {
+                Thread.Sleep(15 + (kill * 11));
+                writer.Kill();
+                writer.WaitForExit();
+            }
+
+            var store = new PreferenceStore(log, FilePath);
+            Assert.True(store.HasKey("round"), "kill " + kill + " left a broken file");
+            for (int i = 0; i < keys; i += 997)
+            {
+                Assert.Equal(i, store.GetInt(TestAssemblyEntry.KeyName(i), -1));
+            }
+        }
     }
 
     [Theory]

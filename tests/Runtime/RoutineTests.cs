@@ -23,6 +23,12 @@ public class RoutineTests
             yield return Wait.For(Timed(Wait.NextFrame, "inner"));
             Marks.Add("outer:end");
         }
+
+        public IEnumerator<Wait> StartsAnotherNextFrame()
+        {
+            yield return Wait.NextFrame;
+            StartRoutine(Timed(Wait.NextFrame, "started"));
+        }
     }
 
     private static Owner NewOwner(TestWorld t) => t.World.CreateObject("owner").AddComponent<Owner>();
@@ -66,6 +72,55 @@ public class RoutineTests
         t.Step(30);
         Assert.Equal(["stopped:begin", "orphan:begin"], owner.Marks);
         Assert.Equal(0, t.World.RoutineCount);
+    }
+
+    [Theory]
+    [InlineData("object destroyed")]
+    [InlineData("component destroyed")]
+    [InlineData("object deactivated")]
+    [InlineData("parent deactivated")]
+    public void Every_kind_of_routine_dies_with_its_owner_and_stays_dead_when_the_object_comes_back(string how)
+    {
+        using var t = new TestWorld();
+        var parent = t.World.CreateObject("parent");
+        var owner = NewOwner(t);
+        owner.Transform.SetParent(parent.Transform);
+        var bystander = NewOwner(t);
+        foreach (var wait in new[] { Wait.NextFrame, Wait.ForSeconds(0.05f), Wait.ForRealSeconds(0.05f), Wait.NextPhysicsStep })
+        {
+            owner.StartRoutine(owner.Timed(wait, wait.Kind.ToString()));
+        }
+
+        bystander.StartRoutine(bystander.Timed(Wait.ForSeconds(0.05f), "bystander"));
+        switch (how)
+        {
+            case "object destroyed": t.World.Destroy(owner.SceneObject); break;
+            case "component destroyed": t.World.Destroy(owner); break;
+            case "object deactivated": owner.SceneObject.SetActive(false); break;
+            default: parent.SetActive(false); break;
+        }
+
+        t.Step(10);
+        parent.SetActive(true);
+        owner.SceneObject.SetActive(true);
+        t.Step(10);
+
+        Assert.All(owner.Marks, mark => Assert.EndsWith(":begin", mark));
+        Assert.Equal(4, owner.Marks.Count);
+        Assert.Equal(["bystander:begin", "bystander:end"], bystander.Marks);
+        Assert.Equal(0, t.World.RoutineCount);
+    }
+
+    [Fact]
+    public void A_routine_started_while_routines_resume_waits_for_the_next_frame()
+    {
+        using var t = new TestWorld();
+        var owner = NewOwner(t);
+        owner.StartRoutine(owner.StartsAnotherNextFrame());
+        t.Step();
+        Assert.Equal(["started:begin"], owner.Marks);
+        t.Step();
+        Assert.Equal(["started:begin", "started:end"], owner.Marks);
     }
 
     [Fact]

@@ -135,10 +135,25 @@ public class SceneTests
     }
 
     [Fact]
-    public void Quit_is_recorded_for_the_host()
+    public void A_quit_asked_during_an_update_lets_the_frame_finish_and_leaves_ending_the_run_to_the_host()
     {
         using var t = new TestWorld();
-        t.World.Scenes.Quit();
+        var journal = new List<string>();
+        var quitter = t.World.CreateObject("quitter").AddComponent<Recorder>();
+        quitter.Journal = journal;
+        quitter.Label = "quitter";
+        quitter.OnUpdateAction = self => t.World.Scenes.Quit();
+        var other = t.World.CreateObject("other").AddComponent<Recorder>();
+        other.Journal = journal;
+        other.Label = "other";
+        t.Step();
+
         Assert.True(t.World.QuitRequested);
+        int asked = journal.IndexOf("quitter:update");
+        Assert.True(journal.IndexOf("other:update") > asked && journal.IndexOf("other:late") > asked, string.Join(", ", journal));
+
+        journal.Clear();
+        t.Step();
+        Assert.Contains("other:update", journal);
     }
 }

@@ -21,7 +21,9 @@ public sealed class ScalingPlayThroughTests : IDisposable
         Assert.Equal("Sardine", scaling.Manager.GetFishName());
         Assert.Equal(["Clownfish", "Tuna"], hub.Inventory.unscaledFish.Select(f => f.fishName));
         Assert.Equal(5f, Platform.Rendering.Camera.Main(scaling.World)!.OrthographicSize);
-        scaling.Hub.T.Step(30);
+        scaling.Hub.T.Step(15);
+        Assert.InRange(scaling.Manager.instantiatedFish!.Transform.Position.Y, -8f, -7f);
+        scaling.Hub.T.Step(15);
         float halfway = scaling.Manager.instantiatedFish!.Transform.Position.Y;
         Assert.InRange(halfway, -5.5f, -4f);
         scaling.WaitUntilScalesListen();

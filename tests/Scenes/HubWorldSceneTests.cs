@@ -45,7 +45,6 @@ public sealed class HubWorldSceneTests : IDisposable
     public void TheTaggedObjectsAndTheirComponentsAreInPlace()
     {
         Assert.NotNull(hub.World.FindWithTag("MainCamera")!.GetComponent<CameraBlender>());
-        Assert.Equal(HubWorldScene.CameraSize, Camera.Main(hub.World)!.OrthographicSize);
         Assert.NotNull(hub.Boat.GetComponent<PlayerMovement>());
         Assert.NotNull(hub.Launcher.firingPoint);
         Assert.NotNull(hub.Launcher.playerTransform);
@@ -54,12 +53,29 @@ public sealed class HubWorldSceneTests : IDisposable
 
         var bounds = hub.World.Objects.Single(o => o.Tag == "CameraBounds").GetComponent<BoxCollider2D>()!;
         Assert.Same(bounds, CameraManager.Instance!.confiner!.BoundingShape);
-        Assert.Equal(new System.Numerics.Vector2(HubWorldScene.BoundsLeft, HubWorldScene.BoundsBottom), bounds.Bounds.Min);
+        // The camera may travel over the boat's whole walk and down to the lowest rock on the floor.
+        Assert.True(bounds.Bounds.Min.X < hub.Movement.leftBound && bounds.Bounds.Max.X > hub.Movement.rightBound, bounds.Bounds.ToString());
+        float lowestRock = hub.World.Objects.Where(o => o.Name == "Rock").Min(o => o.GetComponent<BoxCollider2D>()!.Bounds.Min.Y);
+        Assert.True(bounds.Bounds.Min.Y <= lowestRock, bounds.Bounds.Min.Y + " above the rock at " + lowestRock);
 
         var canvas = hub.Object("Canvas");
         var tips = canvas.Transform.Find("Tips")!.SceneObject;
         Assert.False(tips.ActiveSelf);
         Assert.Same(canvas.Transform, hub.Shop.Transform.Parent);
+    }
+
+    [Fact]
+    public void OnceStartedTheViewHoldsTheBoatWithSkyAboveAndSeaBelow()
+    {
+        hub.StartGame();
+        hub.T.Step(120);
+
+        var view = Camera.Main(hub.World)!.ViewBounds;
+        var boat = new System.Numerics.Vector2(hub.Boat.Transform.Position.X, hub.Boat.Transform.Position.Y);
+        Assert.True(view.Contains(boat), view + " misses the boat at " + boat);
+        Assert.InRange(view.Max.Y - boat.Y, 4f, 12f);
+        Assert.InRange(boat.Y - view.Min.Y, 4f, 12f);
+        Assert.True(view.Size.X > hub.Movement.rightBound - hub.Movement.leftBound, "the view is narrower than the walk: " + view);
     }
 
     [Fact]
@@ -84,10 +100,13 @@ public sealed class HubWorldSceneTests : IDisposable
     public void TheSpawnerFillsItsBoxInTheSeaWithEveryKindOfFish()
     {
         var spawner = hub.Spawner;
-        Assert.Equal(HubWorldScene.FishInTheSea, spawner.maximumInstance);
-        Assert.Equal(1f, spawner.spawnInterval);
         Assert.Equal(hub.Data.Fish.Count, spawner.gameObjectsToSpawn.Count);
+        int FishCount() => hub.World.Objects.Count(o => !o.IsDestroyed && o.Tag == "Fish");
 
+        // One fish a second until the sea is full, then no more.
+        int before = FishCount();
+        hub.T.Step(60 * 5);
+        Assert.InRange(FishCount() - before, 4, 6);
         hub.T.Step(60 * (HubWorldScene.FishInTheSea + 10));
 
         var fish = hub.World.Objects.Where(o => !o.IsDestroyed && o.Tag == "Fish").ToList();

@@ -1,9 +1,12 @@
+using System.Runtime.InteropServices;
 using FishGame.Desktop;
 using Xunit;
+using Xunit.Sdk;
 
 namespace FishGame.Tests.Window;
 
-/// <summary>A test that opens the real window; skipped, saying why, when there is no display.</summary>
+/// <summary>A test that opens the real window; skipped, saying why, when there is no display (failed instead in CI).</summary>
+[XunitTestCaseDiscoverer("FishGame.Tests.Window.DisplayFactDiscoverer", "FishGame.Tests")]
 public sealed class DisplayFactAttribute : FactAttribute
 {
     private readonly bool needsAlsa;
@@ -23,10 +26,21 @@ public sealed class DisplayFactAttribute : FactAttribute
         init
         {
             needsAlsa = value;
-            if (value && Skip == null && !File.Exists("/usr/lib/x86_64-linux-gnu/libasound.so.2"))
+            if (value && Skip == null && !HasAlsa())
             {
                 Skip = "No ALSA library: the Raylib audio device cannot be opened here";
             }
         }
+    }
+
+    private static bool HasAlsa()
+    {
+        if (!NativeLibrary.TryLoad("libasound.so.2", out var handle))
+        {
+            return false;
+        }
+
+        NativeLibrary.Free(handle);
+        return true;
     }
 }

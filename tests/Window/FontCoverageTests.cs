@@ -9,7 +9,8 @@ namespace FishGame.Tests.Window;
 /// <summary>The shipped font subset must hold every character the game can show, or it draws as a box.</summary>
 public sealed partial class FontCoverageTests
 {
-    private static readonly string[] CodeFolders = ["game", "shell", "common", "animation"];
+    // Folders of code that never reaches the window: the test suite, the art and font tools, the benchmark.
+    private static readonly string[] FoldersNotShown = ["tests", "tools", "bench"];
 
     private static FontCharacterMap Font => FontCharacterMap.Load(Path.Combine(ContentPaths.Root, "fonts", "GameFont.otf"));
 
@@ -46,39 +47,56 @@ public sealed partial class FontCoverageTests
     }
 
     [Fact]
-    public void EveryCharacterOfChineseStringLiteralsInTheCodeIsInTheFont()
+    public void EveryNonAsciiCharacterOfTheStringLiteralsInTheCodeIsInTheFont()
     {
         var font = Font;
         var missing = new StringBuilder();
         int literals = 0;
-        foreach (var folder in CodeFolders)
+        var scanned = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var file in ShownCodeFiles())
         {
-            var root = Path.Combine(ContentPaths.RepositoryRoot, folder);
-            if (!Directory.Exists(root))
+            scanned.Add(Path.GetRelativePath(ContentPaths.RepositoryRoot, Path.GetDirectoryName(file)!).Replace('\\', '/'));
+            foreach (Match literal in StringLiteral().Matches(File.ReadAllText(file)))
             {
-                continue;
-            }
-
-            foreach (var file in Directory.EnumerateFiles(root, "*.cs", SearchOption.AllDirectories))
-            {
-                if (file.Contains("/bin/", StringComparison.Ordinal) || file.Contains("/obj/", StringComparison.Ordinal))
+                if (ContainsCjk(literal.Value))
                 {
-                    continue;
+                    literals++;
                 }
 
-                foreach (Match literal in StringLiteral().Matches(File.ReadAllText(file)))
-                {
-                    if (ContainsCjk(literal.Value))
-                    {
-                        literals++;
-                        Collect(font, literal.Value, file, missing);
-                    }
-                }
+                Collect(font, literal.Value, file, missing);
             }
         }
 
         Assert.True(literals > 0, "no Chinese string literal found; the scan is broken");
+        foreach (var folder in new[] { "platform/ui", "desktop/Text", "game/hub", "game/scaling", "game/customers", "animation", "common" })
+        {
+            Assert.True(scanned.Contains(folder), folder + " was not scanned");
+        }
+
         Assert.True(missing.Length == 0, "characters missing from GameFont.otf:\n" + missing);
+    }
+
+    /// <summary>Every C# file of the program: all top-level folders but those of tools and tests, build output left out.</summary>
+    private static IEnumerable<string> ShownCodeFiles()
+    {
+        foreach (var folder in Directory.EnumerateDirectories(ContentPaths.RepositoryRoot))
+        {
+            var name = Path.GetFileName(folder);
+            if (name.StartsWith('.') || Array.IndexOf(FoldersNotShown, name) >= 0)
+            {
+                continue;
+            }
+
+            foreach (var file in Directory.EnumerateFiles(folder, "*.cs", SearchOption.AllDirectories))
+            {
+                var relative = Path.GetRelativePath(folder, file).Replace('\\', '/');
+                if (!relative.StartsWith("bin/", StringComparison.Ordinal) && !relative.StartsWith("obj/", StringComparison.Ordinal)
+                    && !relative.Contains("/bin/", StringComparison.Ordinal) && !relative.Contains("/obj/", StringComparison.Ordinal))
+                {
+                    yield return file;
+                }
+            }
+        }
     }
 
     private static void Collect(FontCharacterMap font, string text, string file, StringBuilder missing)

@@ -22,15 +22,21 @@ public sealed class LetterboxTests
         Assert.Equal(new Vector4(x, y, w, h), new Vector4(box.Target.X, box.Target.Y, box.Target.Width, box.Target.Height));
     }
 
-    [Fact]
-    public void TheMouseMapsIntoVirtualPixelsAndIsHeldInsideThem()
+    [Theory]
+    [InlineData(2000, 720, 1000, 360, 640, 360)] // bars left and right, scale 1
+    [InlineData(2000, 720, 100, -20, 0, 0)]
+    [InlineData(2000, 720, 1990, 900, 1280, 720)]
+    [InlineData(1000, 1000, 250, 358.625f, 320, 180)] // bars above and below, scale 0.78125
+    [InlineData(1000, 1000, 500, 100, 640, 0)]
+    [InlineData(1000, 1000, 1000, 780.5f, 1280, 720)]
+    [InlineData(2560, 1440, 640, 360, 320, 180)] // no bars, scale 2
+    [InlineData(3000, 1440, 2140, 1080, 960, 540)] // bars left and right, scale 2
+    public void TheMouseMapsIntoVirtualPixelsAndIsHeldInsideThem(int width, int height, float windowX, float windowY, float x, float y)
     {
         var box = new Letterbox(1280, 720);
-        box.Fit(2000, 720);
+        box.Fit(width, height);
 
-        Assert.Equal(new Vector2(640, 360), box.WindowToVirtual(new Vector2(1000, 360)));
-        Assert.Equal(new Vector2(0, 0), box.WindowToVirtual(new Vector2(100, -20)));
-        Assert.Equal(new Vector2(1280, 720), box.WindowToVirtual(new Vector2(1990, 900)));
+        Assert.Equal(new Vector2(x, y), box.WindowToVirtual(new Vector2(windowX, windowY)));
     }
 
     [Fact]
