@@ -139,7 +139,7 @@ public class GameDataLoaderTests
         { "fish.json", "\"defaultFish\": \"Sardine\"", "\"defaultFish\": \"Shark\"", "content/data/fish.json: defaultFish 'Shark' is not one of the fish" },
         { "fish.json", null, "{ \"fish\": [] }", "content/data/fish.json: fish must hold at least one entry" },
         { "fish.json", null, "{ \"fish\": [ { \"fishName\": ", "content/data/fish.json: not valid JSON: *" },
-        { "customers.json", "\"hunger\": 40", "\"hunger\": 0", "content/data/customers.json: customers[0] 'Old Sailor': hunger must be at least 1" },
+        { "customers.json", "\"hunger\": 120", "\"hunger\": 0", "content/data/customers.json: customers[0] 'Old Sailor': hunger must be at least 1" },
         { "customers.json", null, null, "content/data/customers.json: file not found" },
         { "customers.json", null, "{ \"customers\": [] }", "content/data/customers.json: customers must hold at least one entry" },
         { "shop.json", "\"Gem Hook\"", "\"Gem Hock\"", "content/data/shop.json: HookUpgrades[1] 'Gem Hock': hook 'Gem Hock' is not a hook of content/data/gear.json" },
@@ -147,7 +147,7 @@ public class GameDataLoaderTests
         { "shop.json", "\"knife\": \"Master Knife\"", "\"knife\": \"Steel Knife\"", "content/data/shop.json: KnifeUpgrades[1] 'Steel Knife': knife 'Steel Knife' is already used by KnifeUpgrades[0] 'Steel Knife'" },
         { "player.json", "\"Iron Hook\"", "\"Tin Hook\"", "content/data/player.json: currentHook 'Tin Hook' is not a hook of content/data/gear.json" },
         { "player.json", "\"maxFishInInventory\": 5", "\"maxFishInInventory\": 0", "content/data/player.json: maxFishInInventory must be at least 1" },
-        { "player.json", "\"Money\": 70", "\"Money\": -20", "content/data/player.json: Money must be at least 0" },
+        { "player.json", "\"Money\": 20", "\"Money\": -20", "content/data/player.json: Money must be at least 0" },
         { "player.json", null, "[]", "content/data/player.json: the top level must be an object" },
     };
 

@@ -6,7 +6,7 @@ namespace FishGame.Tests.Window;
 /// <summary>Feeding the first customer in the real window, driven by an input script.</summary>
 public sealed class FeedingWindowTests
 {
-    // Start, walk left into the feeding zone, feed two scaled fish (test stock worth 20 each)
+    // Start, walk left into the feeding zone, feed the two scaled fish of the test stock (35 + 110)
     // while the Old Sailor stands at the dock, and take the shot just after the payment.
     private const string FeedScript = """
         30 pointer 640 340
