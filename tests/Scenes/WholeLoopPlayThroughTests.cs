@@ -42,32 +42,6 @@ public sealed class WholeLoopPlayThroughTests : IDisposable
         var sailor = CustomerManager.Instance!.instantiatedCustomer!;
         var bar = sailor.GetComponentInChildren<Canvas>()!;
 
-        // Scaling: every row swept left to right at 400 px/s, under the rusty knife's 900.
-        scaling.EnterFromHub();
-        var values = new List<int>();
-        for (int i = 0; i < 2; i++)
-        {
-            scaling.WaitUntilScalesListen();
-            Assert.False(bar.Enabled);
-            Assert.All(sailor.GetComponent<CustomerMovement>()!.spriteRenderers, r => Assert.False(r.Enabled));
-            scaling.SweepEveryRow(pixelsPerSecond: 400);
-            Assert.Equal(0, scaling.Broken);
-            Assert.True(scaling.Removed * 10 >= scaling.Scales.Count * 9, scaling.Removed + " of " + scaling.Scales.Count + " scales came off");
-            values.Add(scaling.Manager.totalValue);
-            var dialog = scaling.OpenDialog();
-            Hub.Tap(i == 0 ? dialog.nextFishButton! : dialog.returnToBoatButton!);
-            Hub.T.Step();
-        }
-
-        // Back on the boat: both fish scaled at their earned value, the HUD and the dock up to date.
-        Assert.Equal(HubWorldScene.Name, Hub.World.Scenes.ActiveSceneName);
-        Assert.Equal([("Sardine", values[0]), ("Clownfish", values[1])], Hub.Inventory.scaledFish.Select(f => (f.fishName, f.value)));
-        Hub.T.Step();
-        Assert.Equal(("0", "2", "20"), (Hub.Hud.fishText!.Text, Hub.Hud.scaledText!.Text, Hub.Hud.moneyText!.Text));
-        var first = Hub.Data.Customers[0];
-        Assert.True(bar.Enabled);
-        Assert.Equal(first.customer_name + ": " + first.hunger, sailor.GetComponentInChildren<TextLabel>()!.Text);
-
         // The starting money does not buy the next hook.
         float hookCost = ShopManager.Instance!.GetCurrentHookUpgrade().cost;
         Assert.True(Hub.Stats.Money < hookCost);
@@ -76,14 +50,28 @@ public sealed class WholeLoopPlayThroughTests : IDisposable
         Assert.Equal(Hub.Data.Hooks[0], Hub.Stats.currentHook);
         Hub.Tap(Hub.Shop.exitButton!);
 
-        // Feeding: the sardine leaves the sailor hungry, the clownfish satisfies it and it pays.
-        Hub.WalkInto(InterationsHandler.FeedingTrigger);
+        // The sardine: scaled, then served; it leaves the sailor hungry.
+        var first = Hub.Data.Customers[0];
         var manager = CustomerManager.Instance!;
+        int sardine = ScaleTheNextFishByHand(sailor);
+        Assert.Equal(("1", "1", "20"), (Hub.Hud.fishText!.Text, Hub.Hud.scaledText!.Text, Hub.Hud.moneyText!.Text));
+        Assert.True(bar.Enabled);
+        Assert.Equal(first.customer_name + ": " + first.hunger, Label(sailor));
+        Hub.WalkInto(InterationsHandler.FeedingTrigger);
         Hub.Tap(Hub.Input.InteractBtn!);
-        Hub.T.StepUntil(() => !manager.isFeeding, 200);
-        Hub.T.Step();
-        Assert.Equal(first.customer_name + ": " + (first.hunger - values[0]), sailor.GetComponentInChildren<TextLabel>()!.Text);
-        Assert.Equal(HubFixture.TestStartingMoney, Hub.Stats.Money);
+        Assert.True(manager.isFeeding);
+
+        // Off to scale the clownfish while the sailor still eats: it finishes hidden, and the dock
+        // shows its hunger as it now is on the way back.
+        int clownfish = ScaleTheNextFishByHand(sailor);
+        Assert.False(manager.isFeeding);
+        Assert.True(bar.Enabled);
+        Assert.Equal(first.customer_name + ": " + (first.hunger - sardine), Label(sailor));
+        Assert.Equal(("0", "1", "20"), (Hub.Hud.fishText.Text, Hub.Hud.scaledText.Text, Hub.Hud.moneyText.Text));
+        Assert.Equal(("Clownfish", clownfish), (Hub.Inventory.scaledFish[0].fishName, Hub.Inventory.scaledFish[0].value));
+
+        // The clownfish satisfies the sailor, and it pays.
+        Hub.WalkInto(InterationsHandler.FeedingTrigger);
         Hub.Tap(Hub.Input.InteractBtn!);
         Hub.T.StepUntil(() => !manager.isFeeding, 200);
         Hub.T.Step();
@@ -112,4 +100,26 @@ public sealed class WholeLoopPlayThroughTests : IDisposable
     }
 
     public void Dispose() => scaling.Dispose();
+
+    private static string Label(SceneObject customer) => customer.GetComponentInChildren<TextLabel>()!.Text;
+
+    /// <summary>
+    /// From the boat to the scaling zone; every row swept left to right at 400 px/s (under the
+    /// rusty knife's 900) while the customer stays hidden; then back to the boat. The fish's value.
+    /// </summary>
+    private int ScaleTheNextFishByHand(SceneObject customer)
+    {
+        scaling.EnterFromHub();
+        scaling.WaitUntilScalesListen();
+        Assert.False(customer.GetComponentInChildren<Canvas>()!.Enabled);
+        Assert.All(customer.GetComponent<CustomerMovement>()!.spriteRenderers, r => Assert.False(r.Enabled));
+        scaling.SweepEveryRow(pixelsPerSecond: 400);
+        Assert.Equal(0, scaling.Broken);
+        Assert.True(scaling.Removed * 10 >= scaling.Scales.Count * 9, scaling.Removed + " of " + scaling.Scales.Count + " scales came off");
+        int value = scaling.Manager.totalValue;
+        Hub.Tap(scaling.OpenDialog().returnToBoatButton!);
+        Hub.T.Step();
+        Assert.Equal(HubWorldScene.Name, Hub.World.Scenes.ActiveSceneName);
+        return value;
+    }
 }
