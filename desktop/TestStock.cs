@@ -9,14 +9,18 @@ namespace FishGame.Desktop;
 /// </summary>
 public static class TestStock
 {
-    /// <summary>What a test's scaled fish is worth: a first fish kind scraped clean.</summary>
-    public const int ScaledFishValue = 20;
+    /// <summary>
+    /// The scaled fish a test starts with, in turn: the early kinds as a careful player scrapes
+    /// them (most of a sardine's 41 and a clownfish's 130), so two satisfy the first customer.
+    /// </summary>
+    public static readonly (string Kind, int Value)[] ScaledFish = [("Sardine", 35), ("Clownfish", 110)];
 
     public static void Apply(World world, DesktopOptions options)
     {
         var inventory = PlayerInventory.Instance;
-        var kinds = world.GetService<GameDatabase>()?.Fish;
-        if (inventory == null || kinds == null || kinds.Count == 0 || (options.TestFish == 0 && options.TestScaledFish == 0))
+        var database = world.GetService<GameDatabase>();
+        var kinds = database?.Fish;
+        if (inventory == null || database == null || kinds == null || kinds.Count == 0 || (options.TestFish == 0 && options.TestScaledFish == 0))
         {
             return;
         }
@@ -28,9 +32,10 @@ public static class TestStock
 
         for (int i = 0; i < options.TestScaledFish; i++)
         {
-            var fish = kinds[0].Fish.Clone();
+            var (kind, value) = ScaledFish[i % ScaledFish.Length];
+            var fish = (database.FindFish(kind) ?? kinds[0]).Fish.Clone();
             fish.scaled = true;
-            fish.value = ScaledFishValue;
+            fish.value = value;
             inventory.AddScaledFish(fish);
         }
 

@@ -8,8 +8,9 @@ namespace FishGame.Tests.Customers;
 
 /// <summary>
 /// A small "Hub World" holding only what feeding needs: the player's stats and inventory and a
-/// customer manager with its markers and flights, over the game's real customer templates and a
-/// customer queue of the test's own. "Elsewhere" is an empty scene to leave the hub for.
+/// customer manager with its markers and flights, over the game's real customer templates (with
+/// their authored animation) and a customer queue of the test's own. "Elsewhere" is an empty
+/// scene to leave the hub for.
 /// </summary>
 internal sealed class CustomerFixture : IDisposable
 {
@@ -19,6 +20,7 @@ internal sealed class CustomerFixture : IDisposable
 
     public CustomerFixture(params (int Hunger, int Money)[] queue)
     {
+        GameDataLoader.LoadAnimations(World);
         CustomerTemplates.Register(World);
         for (int i = 0; i < queue.Length; i++)
         {

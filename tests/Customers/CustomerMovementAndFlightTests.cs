@@ -1,5 +1,6 @@
 using System.Numerics;
 using FishGame.Game.Customers;
+using FishGame.Game.Data;
 using FishGame.Platform;
 using FishGame.Tests.Support;
 using Xunit;
@@ -16,6 +17,7 @@ public sealed class CustomerMovementAndFlightTests : IDisposable
         t.World.Scenes.Register(CustomerMovement.HubWorldSceneName, 1, _ => { });
         t.World.Scenes.Register("Elsewhere", 2, _ => { });
         t.World.Scenes.LoadImmediately(CustomerMovement.HubWorldSceneName);
+        GameDataLoader.LoadAnimations(t.World);
         CustomerTemplates.Register(t.World);
     }
 

@@ -9,7 +9,7 @@ namespace FishGame.Tests.Data;
 public sealed class AnimationDataTests
 {
     [Fact]
-    public void The_shipped_animations_load_with_both_characters()
+    public void The_shipped_animations_load_with_the_player_the_test_circle_and_every_customer_look()
     {
         using var t = new TestWorld();
         var library = GameDataLoader.LoadAnimations(t.World);
@@ -22,6 +22,13 @@ public sealed class AnimationDataTests
         Assert.Equal(["UpButtonPressed", "UpButtonReleased"], circle.Master.Conditions);
         Assert.Equal("Sleepy", Assert.Single(circle.Overrides).Key);
         Assert.Equal(4, library.FindController("Player")!.Find("player_walk")!.Frames.Count);
+        foreach (var look in FishGame.Game.Customers.CustomerTemplates.Looks)
+        {
+            var customer = library.FindCharacter(FishGame.Game.Customers.CustomerTemplates.CustomerTemplatePrefix + look)!;
+            Assert.Equal(typeof(CustomerAnimationStateMaster), customer.Master.Type);
+            Assert.Equal(["Feeding", "Entering", "Leaving", "Idle"], customer.States.Select(s => s.Name));
+        }
+
         Assert.Same(library, t.World.GetService<AnimationLibrary>());
     }
 

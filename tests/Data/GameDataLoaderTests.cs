@@ -147,7 +147,7 @@ public class GameDataLoaderTests
         { "fish.json", "\"defaultFish\": \"Sardine\"", "\"defaultFish\": \"Shark\"", "content/data/fish.json: defaultFish 'Shark' is not one of the fish" },
         { "fish.json", null, "{ \"fish\": [] }", "content/data/fish.json: fish must hold at least one entry" },
         { "fish.json", null, "{ \"fish\": [ { \"fishName\": ", "content/data/fish.json: not valid JSON: *" },
-        { "customers.json", "\"hunger\": 40", "\"hunger\": 0", "content/data/customers.json: customers[0] 'Old Sailor': hunger must be at least 1" },
+        { "customers.json", "\"hunger\": 120", "\"hunger\": 0", "content/data/customers.json: customers[0] 'Old Sailor': hunger must be at least 1" },
         { "customers.json", "\"Chef Marco\"", "\"Harbour Cat\"", "content/data/customers.json: customers[3] 'Harbour Cat': customer_name 'Harbour Cat' is already used by customers[1] 'Harbour Cat'" },
         { "gear.json", "\"DisplayName\": \"Carbon Rod\"", "\"DisplayName\": \"Bamboo Rod\"", "content/data/gear.json: rods[2] 'Bamboo Rod': DisplayName 'Bamboo Rod' is already used by rods[0] 'Bamboo Rod'" },
         { "customers.json", null, null, "content/data/customers.json: file not found" },
@@ -157,7 +157,7 @@ public class GameDataLoaderTests
         { "shop.json", "\"knife\": \"Master Knife\"", "\"knife\": \"Steel Knife\"", "content/data/shop.json: KnifeUpgrades[1] 'Steel Knife': knife 'Steel Knife' is already used by KnifeUpgrades[0] 'Steel Knife'" },
         { "player.json", "\"Iron Hook\"", "\"Tin Hook\"", "content/data/player.json: currentHook 'Tin Hook' is not a hook of content/data/gear.json" },
         { "player.json", "\"maxFishInInventory\": 5", "\"maxFishInInventory\": 0", "content/data/player.json: maxFishInInventory must be at least 1" },
-        { "player.json", "\"Money\": 70", "\"Money\": -20", "content/data/player.json: Money must be at least 0" },
+        { "player.json", "\"Money\": 20", "\"Money\": -20", "content/data/player.json: Money must be at least 0" },
         { "player.json", null, "[]", "content/data/player.json: the top level must be an object" },
     };
 

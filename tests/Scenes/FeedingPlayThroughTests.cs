@@ -35,10 +35,10 @@ public sealed class FeedingPlayThroughTests : IDisposable
         Assert.Equal(hub.Data.Hooks[0], hub.Stats.currentHook);
         hub.Tap(hub.Shop.exitButton!);
 
-        // Two well-scaled early fish (worth max(scales, 5) each).
-        foreach (int value in new[] { 20, 20 })
+        // Two early fish as a careful player scrapes them: most of a sardine's 41, of a clownfish's 130.
+        foreach (var (kind, value) in new[] { ("Sardine", 35), ("Clownfish", 110) })
         {
-            var fish = hub.Data.Fish[0].Fish.Clone();
+            var fish = hub.Data.FindFish(kind)!.Fish.Clone();
             fish.scaled = true;
             fish.value = value;
             hub.Inventory.scaledFish.Add(fish);
@@ -53,7 +53,7 @@ public sealed class FeedingPlayThroughTests : IDisposable
         Assert.IsType<CustomerAnimationStateMaster>(look.GetComponent<AnimationStateMaster>());
         hub.T.StepUntil(() => !Manager.isFeeding, 200);
         hub.T.Step();
-        Assert.Equal(sailor.customer_name + ": 20", customer.GetComponentInChildren<TextLabel>()!.Text);
+        Assert.Equal(sailor.customer_name + ": " + (sailor.hunger - 35), customer.GetComponentInChildren<TextLabel>()!.Text);
         Assert.Equal(HubFixture.TestStartingMoney, hub.Stats.Money);
 
         hub.Tap(hub.Input.InteractBtn!);

@@ -19,7 +19,7 @@ namespace FishGame.Tests.Scenes;
 /// The real game: a world set up by <see cref="GameBootstrap"/> with "Hub World" loaded, and a
 /// player's hands: pointer clicks and holds on the on-screen controls, looked up by name.
 /// </summary>
-internal sealed class HubFixture : IDisposable
+internal sealed partial class HubFixture : IDisposable
 {
     public HubFixture(bool quietSea = true)
     {

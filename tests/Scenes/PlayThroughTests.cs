@@ -34,7 +34,7 @@ public sealed class PlayThroughTests : IDisposable
         Assert.Equal(InterationsHandler.FishingTrigger, hub.Zones.lastInteraction);
         Assert.True(hub.Zones.fishingIndicator!.ActiveSelf);
 
-        var hook = Cast();
+        var hook = hub.Cast();
         Assert.Equal("钓鱼", hub.Audio.Sound!.clip!.Name);
         Assert.Equal("Hook1(Clone)", hook.Name);
         Assert.True(hub.Hud.instructions!.ActiveSelf);
@@ -42,7 +42,7 @@ public sealed class PlayThroughTests : IDisposable
         // A still sardine below and to the right: steer onto it with the direction buttons.
         var firingPoint = hub.Launcher.firingPoint!.Position;
         var fish = hub.PlaceFish("Sardine", new Vector2(firingPoint.X + 2.5f, -13.5f));
-        SteerOnto(hook, fish);
+        hub.SteerOnto(hook, fish);
         Assert.False(SceneObject.IsLive(fish));
         var caught = Assert.Single(hub.Inventory.unscaledFish);
         Assert.Equal("Sardine", caught.fishName);
@@ -77,7 +77,7 @@ public sealed class PlayThroughTests : IDisposable
         Assert.False(hub.Shop.SceneObject.ActiveSelf);
         Assert.True(hub.Hud.SceneObject.ActiveSelf);
 
-        var second = Cast();
+        var second = hub.Cast();
         Assert.Equal("Hook2(Clone)", second.Name);
         Assert.Equal(hub.Stats.currentHook.damage, second.GetComponent<HookAttacking>()!.damage);
     }
@@ -87,8 +87,8 @@ public sealed class PlayThroughTests : IDisposable
     {
         hub.StartGame();
         hub.WalkInto(InterationsHandler.FishingTrigger);
-        var hook = Cast();
-        SteerOnto(hook, hub.PlaceFish("Sardine", new Vector2(hub.Launcher.firingPoint!.Position.X + 2.5f, -13.5f)));
+        var hook = hub.Cast();
+        hub.SteerOnto(hook, hub.PlaceFish("Sardine", new Vector2(hub.Launcher.firingPoint!.Position.X + 2.5f, -13.5f)));
         hub.T.StepUntil(() => hub.Launcher.launcherState == State.Idle, 1200);
         hub.Stats.AddFunds(100);
         hub.Tap(hub.Hud.shopButton!);
@@ -146,47 +146,4 @@ public sealed class PlayThroughTests : IDisposable
     public void Dispose() => hub.Dispose();
 
     private static float Planar(Vector3 a, Vector3 b) => Vector2.Distance(new Vector2(a.X, a.Y), new Vector2(b.X, b.Y));
-
-    private SceneObject Cast()
-    {
-        hub.Tap(hub.Input.InteractBtn!);
-        Assert.Equal(State.Firing, hub.Launcher.launcherState);
-        var hook = hub.Launcher.currnetHook!;
-        Assert.Same(hook.Transform, hub.VirtualCamera.Follow);
-        return hook;
-    }
-
-    /// <summary>Turns the hook toward the fish with the direction buttons until the fish is caught or the cast ends.</summary>
-    private void SteerOnto(SceneObject hook, SceneObject fish)
-    {
-        var input = hub.World.Input;
-        SimpleButton? held = null;
-        for (int frame = 0; frame < 600 && SceneObject.IsLive(fish) && hub.Launcher.launcherState == State.Firing; frame++)
-        {
-            var toFish = fish.Transform.Position - hook.Transform.Position;
-            var heading = -hook.Transform.Up;
-
-            // Positive: the fish lies counter-clockwise of the heading, where the right button turns it.
-            float cross = (heading.X * toFish.Y) - (heading.Y * toFish.X);
-            var wanted = cross > 0 ? hub.Input.MoveRightBtn! : hub.Input.MoveLeftBtn!;
-            if (wanted != held)
-            {
-                if (held != null)
-                {
-                    input.QueuePointerUp();
-                    hub.T.Step();
-                }
-
-                var rect = wanted.SceneObject.GetComponent<UIRect>()!.Rect;
-                input.QueuePointerMove(new Vector2(rect.X + (rect.Width / 2), rect.Y + (rect.Height / 2)));
-                input.QueuePointerDown();
-                held = wanted;
-            }
-
-            hub.T.Step();
-        }
-
-        input.QueuePointerUp();
-        hub.T.Step();
-    }
 }

@@ -1,24 +1,19 @@
 using System.Numerics;
 using FishGame.Animation;
 using FishGame.Platform;
-using FishGame.Platform.Animation;
 using FishGame.Platform.Rendering;
 using FishGame.Platform.UI;
 
 namespace FishGame.Game.Customers;
 
 /// <summary>
-/// A customer: its movement on the root, its drawn look (walk, eat and idle clips) on the child
-/// "Look" with its feet at the root, and its hunger bar on a world-space canvas above its head.
-/// The look's state master picks the clip from the movement's state.
+/// A customer: its movement on the root, its drawn look on the child "Look" with its feet at the
+/// root, and its hunger bar on a world-space canvas above its head. The look is the animated
+/// character of the template's own name in content/data/animations.json: walk, eat and idle
+/// clips chosen by a <see cref="CustomerAnimationStateMaster"/> from the movement's state.
 /// </summary>
 internal static class CustomerTemplate
 {
-    public const string WalkClip = "walk";
-    public const string EatClip = "eat";
-    public const string IdleClip = "idle";
-    public const int FramesPerClip = 4;
-
     // Behind the boat's rim, in front of the dock.
     public const int CustomerOrder = -10;
 
@@ -27,77 +22,16 @@ internal static class CustomerTemplate
     public const float BarUnitsPerPixel = 0.022f;
     public const float BarHeight = 2.5f;
 
-    public static void Build(SceneObject root, string art)
+    public static void Build(SceneObject root, string characterName)
     {
         var world = root.World;
         root.AddComponent<CustomerMovement>();
 
         var look = world.CreateObject("Look", root.Transform);
-        var sprite = look.AddComponent<SpriteRenderer>();
-        sprite.SortingOrder = CustomerOrder;
-        var animator = look.AddComponent<Animator>();
-        var controller = Controller(world, art);
-        animator.Controller = controller;
-
-        // The handler first: the master takes the first handler on its object as its default.
-        look.AddComponent<EntityAnimationHandler>();
-        var master = look.AddComponent<CustomerAnimationStateMaster>();
-        AuthorStack(master, controller);
+        look.AddComponent<SpriteRenderer>().SortingOrder = CustomerOrder;
+        AnimatedCharacter.Attach(look, characterName);
 
         BuildHungerBar(world, root.Transform);
-    }
-
-    /// <summary>
-    /// The stack, strongest first: eating, walking in and walking out each last while their
-    /// condition holds; idle, the fallback, loops by restarting when its clip has played.
-    /// </summary>
-    private static readonly (string State, string Condition, string Clip)[] Stack =
-    [
-        ("Feeding", CustomerAnimationStateMaster.FeedingCondition, EatClip),
-        ("Entering", CustomerAnimationStateMaster.EnteringCondition, WalkClip),
-        ("Leaving", CustomerAnimationStateMaster.LeavingCondition, WalkClip),
-        ("Idle", string.Empty, IdleClip),
-    ];
-
-    private static void AuthorStack(CustomerAnimationStateMaster master, AnimatorController controller)
-    {
-        foreach (var (stateName, condition, clip) in Stack)
-        {
-            var block = new AnimationStateBlock { animation = controller.Find(clip) };
-            if (condition.Length > 0)
-            {
-                block.playTillInterrupt = true;
-                block.interruptCondition = new ConditionNameValuePair(condition, false);
-            }
-
-            var state = new AnimationState { name = stateName, playCondition = new ConditionNameValuePair(condition) };
-            state.blockExecutionOrder.Add(block);
-            master.DefaultStateStack.Add(state);
-        }
-    }
-
-    private static AnimatorController Controller(World world, string art)
-    {
-        var controller = new AnimatorController("Customer " + art) { DefaultState = WalkClip };
-        controller.Clips.Add(new AnimationClipData(WalkClip, Frames(world, art, WalkClip), 8f, loop: true));
-        controller.Clips.Add(new AnimationClipData(EatClip, Frames(world, art, EatClip), 8f, loop: true));
-        controller.Clips.Add(new AnimationClipData(IdleClip, Frames(world, art, IdleClip), 4f, loop: true));
-        return controller;
-    }
-
-    private static List<Sprite> Frames(World world, string art, string clip)
-    {
-        var frames = new List<Sprite>(FramesPerClip);
-        for (int i = 0; i < FramesPerClip; i++)
-        {
-            var frame = world.Sprites.Get("customers/" + art + "_" + clip + "_" + i);
-            if (frame != null)
-            {
-                frames.Add(frame);
-            }
-        }
-
-        return frames;
     }
 
     /// <summary>A dark rounded back, the "{name}: {hunger}" label and a green bar under it.</summary>

@@ -5,13 +5,13 @@ namespace FishGame.Game.Customers;
 /// <summary>
 /// The templates of the feeding activity: one customer per look ("Customer_" and the look, named
 /// by the customer data), three meat chunks and three money bags, small to large. Register once,
-/// before the content's template fields are resolved.
+/// after the animation data is loaded and before the content's template fields are resolved.
 /// </summary>
 public static class CustomerTemplates
 {
     public const string CustomerTemplatePrefix = "Customer_";
 
-    /// <summary>The drawn looks; each has walk, eat and idle frames in the "customers" atlas.</summary>
+    /// <summary>The drawn looks; each is an animated character of content/data/animations.json named like its template.</summary>
     public static readonly string[] Looks = ["Sailor", "Cat", "Seal", "Chef"];
 
     public static readonly string[] MeatChunkTemplates = ["MeatChunk_Small", "MeatChunk_Medium", "MeatChunk_Large"];
@@ -24,8 +24,8 @@ public static class CustomerTemplates
     {
         foreach (var look in Looks)
         {
-            string art = look.ToLowerInvariant();
-            world.Templates.Register(CustomerTemplatePrefix + look, root => CustomerTemplate.Build(root, art));
+            string name = CustomerTemplatePrefix + look;
+            world.Templates.Register(name, root => CustomerTemplate.Build(root, name));
         }
 
         for (int size = 0; size < SizeNames.Length; size++)
