@@ -17,6 +17,8 @@ public static class AgreementDataLoader
     {
         var log = world.Log;
         var sprites = world.Sprites;
+        var found = new LoadProblems();
+        world.SetService(found);
         world.Resources.RegisterLoader<AgreementDataSO>(
             path =>
             {
@@ -26,6 +28,7 @@ public static class AgreementDataLoader
                 }
                 catch (GameDataException problems)
                 {
+                    found.Errors.AddRange(problems.Errors);
                     foreach (var error in problems.Errors)
                     {
                         log.Error(error);
@@ -35,6 +38,18 @@ public static class AgreementDataLoader
                 }
             },
             ".json");
+    }
+
+    /// <summary>Loads the asset through the resources (kept for the screen); none when it is fine, else every problem, one a line.</summary>
+    public static string? Problem(World world)
+    {
+        if (world.Resources.Load<AgreementDataSO>(AgreementDataSO.ResourceName) != null)
+        {
+            return null;
+        }
+
+        var problems = world.GetService<LoadProblems>();
+        return problems is { Errors.Count: > 0 } ? string.Join("\n", problems.Errors) : DisplayPath + ": file not found";
     }
 
     /// <summary>The checked asset; throws <see cref="GameDataException"/> listing every problem, the missing file included.</summary>
@@ -98,6 +113,12 @@ public static class AgreementDataLoader
         }
 
         return data;
+    }
+
+    /// <summary>What the last load through the resources found wrong.</summary>
+    private sealed class LoadProblems
+    {
+        public List<string> Errors { get; } = [];
     }
 
     private static void Required(DataEntry root, string field, string value, string type)

@@ -148,6 +148,7 @@ public sealed partial class AgreementHealth : SingletonMonoBase<AgreementHealth>
         m_healthGo?.SetActive(false);
         if (load != null)
         {
+            Log.Info(Name + ": health notice over, activating build index " + NextSceneBuildIndex);
             load.AllowSceneActivation = true;
         }
     }
