@@ -44,6 +44,7 @@ public static class GameBootstrap
         HubWorldScene.Register(world);
         ScalingScene.Register(world);
         AnimationTestScene.Register(world);
+        PlatformerTestScene.Register(world);
         return true;
     }
 
