@@ -7,7 +7,7 @@ public static class CommandLine
 {
     public const string Usage =
         "usage: FishGame.Desktop [--frames N] [--screenshot PATH] [--seed N] [--stats PATH] " +
-        "[--input-script PATH] [--scene NAME] [--glyph-check] [--verbose] [--log PATH]";
+        "[--input-script PATH] [--scene NAME] [--store-channel N [--honor]] [--glyph-check] [--verbose] [--log PATH]";
 
     /// <summary>The options, or none with <paramref name="error"/> set.</summary>
     public static DesktopOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -24,6 +24,9 @@ public static class CommandLine
                     continue;
                 case "--glyph-check":
                     options.GlyphCheck = true;
+                    continue;
+                case "--honor":
+                    options.Honor = true;
                     continue;
             }
 
@@ -78,6 +81,15 @@ public static class CommandLine
                     }
 
                     break;
+                case "--store-channel":
+                    if (!int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int channel) || channel < 0)
+                    {
+                        error = "--store-channel needs a channel code (a whole number, 0 or more), not " + value;
+                        return null;
+                    }
+
+                    options.StoreChannel = channel;
+                    break;
                 case "--scene":
                     if (string.IsNullOrWhiteSpace(value))
                     {
@@ -116,12 +128,18 @@ public static class CommandLine
             }
         }
 
+        if (options.Honor && options.StoreChannel == null)
+        {
+            error = "--honor goes with --store-channel";
+            return null;
+        }
+
         return options;
     }
 
     private static bool TakesValue(string flag) =>
         flag is "--frames" or "--screenshot" or "--seed" or "--stats" or "--input-script" or "--scene" or "--log"
-            or "--test-fish" or "--test-scaled-fish";
+            or "--test-fish" or "--test-scaled-fish" or "--store-channel";
 
     private static bool TryPositive(string text, out int value) =>
         int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out value) && value > 0;

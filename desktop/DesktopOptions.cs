@@ -27,4 +27,10 @@ public sealed class DesktopOptions
 
     /// <summary>Logs the font's glyph count and every shown character the font lacks.</summary>
     public bool GlyphCheck { get; set; }
+
+    /// <summary>The store channel code authored on the first scene's store-channel setter; none: 0.</summary>
+    public int? StoreChannel { get; set; }
+
+    /// <summary>With channel 100: the build is for the Honor store.</summary>
+    public bool Honor { get; set; }
 }

@@ -60,7 +60,13 @@ public sealed partial class GameHost(DesktopOptions options) : IDisposable
     public int PrepareWorld()
     {
         world = new World(new WorldOptions { Seed = options.Seed ?? Environment.TickCount, Log = log, ContentRoot = ContentRoot });
+        PrepareShell();
         SceneSetup.Register(world);
+        if (CheckShellContent() is int failed)
+        {
+            return failed;
+        }
+
         var scene = options.SceneName != null ? world.Scenes.Get(options.SceneName) : SceneSetup.FirstScene(world);
         if (scene == null)
         {

@@ -67,6 +67,10 @@ public sealed partial class GameHost
             }
 
             Raylib.EndDrawing();
+            if (frame == 1)
+            {
+                log.Info("First frame presented " + (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds.ToString("F0", System.Globalization.CultureInfo.InvariantCulture) + " ms after start, scene " + world.Scenes.ActiveSceneName);
+            }
 
             long frameEnd = Stopwatch.GetTimestamp();
             stats?.Add(

@@ -68,5 +68,11 @@ public sealed class WindowInput(InputState input)
         {
             input.QueuePointerUp();
         }
+
+        float wheel = Raylib.GetMouseWheelMove();
+        if (wheel != 0)
+        {
+            input.QueueScroll(wheel);
+        }
     }
 }

@@ -15,7 +15,7 @@ public sealed class TextDrawer(GameFont font, ShownCharacters shown)
     private const float Ascent = 0.88f;
 
     /// <summary>Draws <paramref name="label"/> into <paramref name="rect"/> (screen pixels); <paramref name="scale"/> maps label pixels to screen pixels.</summary>
-    public void Draw(TextLabel label, Rect2D rect, float scale, float alpha)
+    public void Draw(TextLabel label, Rect2D rect, float scale, float alpha, Rect2D? clip = null)
     {
         var lines = label.Lines;
         var runs = label.Runs;
@@ -48,6 +48,12 @@ public sealed class TextDrawer(GameFont font, ShownCharacters shown)
                 _ => rect.X,
             };
             float baseline = y + (lineHeight * (spacing - 1f) * 0.5f) + (lineHeight * Ascent);
+            if (clip is { } cut && (y + (lineHeight * spacing) < cut.Y || y > cut.YMax))
+            {
+                // A line outside the mask is skipped whole: a long scrolled text costs only what shows.
+                y += lineHeight * spacing;
+                continue;
+            }
 
             int end = line.Start + line.Length;
             int i = line.Start;

@@ -17,13 +17,43 @@ public sealed class UIDrawer(TextDrawer text, ImageDrawer images)
         }
 
         var graphics = ui.ScreenGraphics;
+        Rect2D? scissor = null;
         for (int i = 0; i < graphics.Count; i++)
         {
             var graphic = graphics[i];
-            if (Component.IsLive(graphic))
+            if (!Component.IsLive(graphic))
             {
-                DrawGraphic(graphic, graphic.DrawRect, 1f);
+                continue;
             }
+
+            if (graphic.DrawClip != scissor)
+            {
+                Scissor(scissor, graphic.DrawClip);
+                scissor = graphic.DrawClip;
+            }
+
+            if (scissor is { } clip && (clip.Width <= 0 || clip.Height <= 0))
+            {
+                continue;
+            }
+
+            DrawGraphic(graphic, graphic.DrawRect, 1f, scissor);
+        }
+
+        Scissor(scissor, null);
+    }
+
+    /// <summary>Screen graphics under a mask draw cut to it (the render texture's pixels are the virtual ones).</summary>
+    private static void Scissor(Rect2D? from, Rect2D? to)
+    {
+        if (from != null)
+        {
+            Raylib.EndScissorMode();
+        }
+
+        if (to is { } clip && clip.Width > 0 && clip.Height > 0)
+        {
+            Raylib.BeginScissorMode((int)MathF.Floor(clip.X), (int)MathF.Floor(clip.Y), (int)MathF.Ceiling(clip.Width), (int)MathF.Ceiling(clip.Height));
         }
     }
 
@@ -49,11 +79,11 @@ public sealed class UIDrawer(TextDrawer text, ImageDrawer images)
             var topLeft = view.WorldToScreen(new System.Numerics.Vector2(worldRect.X, worldRect.YMax));
             var screen = new Rect2D(topLeft.X, topLeft.Y, worldRect.Width * view.Scale, worldRect.Height * view.Scale);
             float scale = local.Width > 0 ? screen.Width / local.Width : view.Scale * canvas.UnitsPerPixel;
-            DrawGraphic(graphic, screen, scale);
+            DrawGraphic(graphic, screen, scale, null);
         }
     }
 
-    private void DrawGraphic(UIGraphic graphic, Rect2D rect, float scale)
+    private void DrawGraphic(UIGraphic graphic, Rect2D rect, float scale, Rect2D? clip)
     {
         switch (graphic)
         {
@@ -61,7 +91,7 @@ public sealed class UIDrawer(TextDrawer text, ImageDrawer images)
                 images.Draw(image, rect, scale);
                 break;
             case TextLabel label:
-                text.Draw(label, rect, scale, 1f);
+                text.Draw(label, rect, scale, 1f, clip);
                 break;
             case Slider slider:
                 Fill(rect, slider.BackgroundColor);

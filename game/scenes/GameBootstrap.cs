@@ -6,14 +6,15 @@ using FishGame.Game.Hub;
 using FishGame.Game.Scaling.Templates;
 using FishGame.Game.Shop;
 using FishGame.Platform;
+using FishGame.Shell;
 
 namespace FishGame.Game.Scenes;
 
 /// <summary>
 /// Prepares a world for the game: loads the content data, registers the templates and the
 /// scenes and sets the execution orders. Call once, before the first scene is loaded.
-/// Build index 0 stays free for the agreement screen; until it exists the game starts in
-/// "Hub World" (build index 1), the lowest index registered.
+/// The game starts in build index 0, the agreement screen, which hands over to "Hub World"
+/// (build index 1).
 /// </summary>
 public static class GameBootstrap
 {
@@ -21,6 +22,7 @@ public static class GameBootstrap
     public static bool Configure(World world)
     {
         SetExecutionOrders(world);
+        AgreementDataLoader.Register(world);
 
         var database = GameDataLoader.TryLoad(world, resolveTemplates: false);
         if (database == null)
@@ -38,9 +40,11 @@ public static class GameBootstrap
         CustomerTemplates.Register(world);
         ResolveRegisteredTemplates(world, database);
 
+        AgreementScene.Register(world);
         HubWorldScene.Register(world);
         ScalingScene.Register(world);
         AnimationTestScene.Register(world);
+        PlatformerTestScene.Register(world);
         return true;
     }
 

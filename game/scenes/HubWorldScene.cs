@@ -36,6 +36,7 @@ public static partial class HubWorldScene
         }
 
         BuildManagers(world, database);
+        BuildShell(world);
         BuildBackdrop(world);
         BuildDock(world);
         BuildSea(world, database);

@@ -7,4 +7,5 @@ internal enum InputEventKind
     PointerUp,
     KeyDown,
     KeyUp,
+    Scroll,
 }

@@ -26,6 +26,9 @@ public sealed class InputState
 
     public bool PointerWentUp { get; private set; }
 
+    /// <summary>Mouse wheel notches turned this frame; positive turns away from the user (scrolls up).</summary>
+    public float ScrollDelta { get; private set; }
+
     /// <summary>False on devices without a keyboard; tests remove it to check touch-only paths.</summary>
     public bool KeyboardPresent { get; set; } = true;
 
@@ -55,6 +58,9 @@ public sealed class InputState
 
     public void QueuePointerUp() => queued.Enqueue(new InputEvent(InputEventKind.PointerUp, Key.None, default));
 
+    /// <summary>Queues wheel notches; the frame's notches add up.</summary>
+    public void QueueScroll(float notches) => queued.Enqueue(new InputEvent(InputEventKind.Scroll, Key.None, new Vector2(0, notches)));
+
     public void QueueKeyDown(Key key) => queued.Enqueue(new InputEvent(InputEventKind.KeyDown, key, default));
 
     public void QueueKeyUp(Key key) => queued.Enqueue(new InputEvent(InputEventKind.KeyUp, key, default));
@@ -82,6 +88,9 @@ public sealed class InputState
                     PointerHeld = false;
                     PointerWentUp = true;
                     break;
+                case InputEventKind.Scroll:
+                    ScrollDelta += e.Position.Y;
+                    break;
                 case InputEventKind.KeyDown:
                     if (!held[(int)e.Key])
                     {
@@ -108,5 +117,6 @@ public sealed class InputState
         Array.Clear(up);
         PointerWentDown = false;
         PointerWentUp = false;
+        ScrollDelta = 0;
     }
 }

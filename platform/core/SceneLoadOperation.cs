@@ -19,4 +19,6 @@ public sealed class SceneLoadOperation
     public float Progress { get; internal set; }
 
     internal SceneDefinition Scene { get; }
+
+    internal int FramesLoaded { get; set; }
 }

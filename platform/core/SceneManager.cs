@@ -29,6 +29,12 @@ public sealed class SceneManager
 
     public IReadOnlyList<SceneDefinition> Scenes => scenes;
 
+    /// <summary>
+    /// Frames a background load takes before it is ready (0, the default: ready at the first
+    /// switch point). Lets tests and slow-machine runs see a load that outlasts its caller's wait.
+    /// </summary>
+    public int BackgroundLoadFrames { get; set; }
+
     public void Register(string name, int buildIndex, Action<World> build) =>
         scenes.Add(new SceneDefinition(name, buildIndex, build));
 
@@ -98,6 +104,13 @@ public sealed class SceneManager
         if (pendingBackground != null)
         {
             var operation = pendingBackground;
+            if (operation.FramesLoaded < BackgroundLoadFrames)
+            {
+                operation.FramesLoaded++;
+                operation.Progress = 0.9f * operation.FramesLoaded / (BackgroundLoadFrames + 1);
+                return;
+            }
+
             operation.Progress = 0.9f;
             if (!operation.AllowSceneActivation)
             {

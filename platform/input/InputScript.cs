@@ -12,6 +12,7 @@ namespace FishGame.Platform.Input;
 /// 35 pointer-up
 /// 40 key-down Space      # key names as in FishGame.Platform.Key
 /// 42 key-up Space
+/// 50 scroll -3           # mouse wheel notches, negative scrolls down
 /// </code>
 /// </summary>
 public sealed class InputScript
@@ -92,9 +93,17 @@ public sealed class InputScript
                 ExpectArguments(parts, 1, kind + " <Key>", source, number, raw);
                 var key = ParseKey(parts[2], source, number, raw);
                 return new InputScriptEvent(frame, kind == "key-down" ? InputScriptEventKind.KeyDown : InputScriptEventKind.KeyUp, Key: key, Line: number);
+            case "scroll":
+                ExpectArguments(parts, 1, "scroll <notches>", source, number, raw);
+                if (!float.TryParse(parts[2], NumberStyles.Float, CultureInfo.InvariantCulture, out float notches) || !float.IsFinite(notches) || Math.Abs(notches) > 100)
+                {
+                    throw new InputScriptException(source, number, raw, "scroll '" + parts[2] + "' is not a number of notches from -100 to 100");
+                }
+
+                return new InputScriptEvent(frame, InputScriptEventKind.Scroll, new Vector2(0, notches), Line: number);
             default:
                 throw new InputScriptException(source, number, raw,
-                    "unknown event '" + kind + "' (expected pointer, pointer-down, pointer-up, key-down or key-up)");
+                    "unknown event '" + kind + "' (expected pointer, pointer-down, pointer-up, key-down, key-up or scroll)");
         }
     }
 

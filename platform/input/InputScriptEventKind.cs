@@ -7,4 +7,5 @@ public enum InputScriptEventKind
     PointerUp,
     KeyDown,
     KeyUp,
+    Scroll,
 }

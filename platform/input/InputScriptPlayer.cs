@@ -39,6 +39,9 @@ public sealed class InputScriptPlayer(InputScript script)
                 case InputScriptEventKind.KeyUp:
                     input.QueueKeyUp(e.Key);
                     break;
+                case InputScriptEventKind.Scroll:
+                    input.QueueScroll(e.Position.Y);
+                    break;
             }
         }
     }

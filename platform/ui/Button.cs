@@ -14,7 +14,8 @@ public sealed class Button : Component, IPointerHandler
 
     public bool Interactable { get; set; } = true;
 
-    public EventList OnClick { get; } = new();
+    /// <summary>The click listeners; a component may swap in a whole new list.</summary>
+    public EventList OnClick { get; set; } = new();
 
     public ButtonTransition Transition { get; set; } = ButtonTransition.ColorTint;
 

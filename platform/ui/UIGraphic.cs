@@ -22,4 +22,7 @@ public abstract class UIGraphic : Component
 
     /// <summary>Its rectangle in the last frame's draw list (canvas pixels; virtual pixels on an overlay).</summary>
     public Rect2D DrawRect { get; internal set; }
+
+    /// <summary>The rectangle (same pixels as <see cref="DrawRect"/>) drawing is cut to, set by a <see cref="RectMask"/> above it; none draws uncut.</summary>
+    public Rect2D? DrawClip { get; internal set; }
 }

@@ -31,11 +31,11 @@ public sealed partial class UISystem
             var root = canvas.RenderMode == RenderMode.ScreenOverlay
                 ? new Rect2D(0, 0, VirtualScreen.Width, VirtualScreen.Height)
                 : canvas.GetComponent<UIRect>() is { } own ? new Rect2D(0, 0, own.Size.X, own.Size.Y) : default;
-            VisitForDraw(canvas.Transform, canvas, root, canvas.RenderMode == RenderMode.ScreenOverlay ? screenGraphics : worldGraphics);
+            VisitForDraw(canvas.Transform, canvas, root, null, canvas.RenderMode == RenderMode.ScreenOverlay ? screenGraphics : worldGraphics);
         }
     }
 
-    private static void VisitForDraw(Transform transform, Canvas canvas, Rect2D parentRect, List<UIGraphic> into)
+    private static void VisitForDraw(Transform transform, Canvas canvas, Rect2D parentRect, Rect2D? clip, List<UIGraphic> into)
     {
         var obj = transform.SceneObject;
         if (!obj.ActiveInHierarchy || obj.IsDestroyed)
@@ -54,6 +54,11 @@ public sealed partial class UISystem
             if (obj.GetComponent<UIRect>() is { } layout)
             {
                 rect = layout.LayoutIn(parentRect);
+            }
+
+            if (obj.GetComponent<RectMask>() is { Enabled: true })
+            {
+                clip = clip is { } outer ? outer.Intersect(rect) : rect;
             }
         }
 
@@ -74,13 +79,14 @@ public sealed partial class UISystem
             {
                 graphic.DrawCanvas = canvas;
                 graphic.DrawRect = rect;
+                graphic.DrawClip = clip;
                 into.Add(graphic);
             }
         }
 
         for (int i = 0; i < transform.ChildCount; i++)
         {
-            VisitForDraw(transform.GetChild(i), canvas, rect, into);
+            VisitForDraw(transform.GetChild(i), canvas, rect, clip, into);
         }
     }
 }

@@ -18,11 +18,12 @@ public sealed class HubWorldSceneTests : IDisposable
     private readonly HubFixture hub = new(quietSea: false);
 
     [Fact]
-    public void TheGameStartsInTheHubWorldAtBuildIndexOneAndKeepsIndexZeroFree()
+    public void TheGameStartsOnTheAgreementScreenAtBuildIndexZeroWhichHandsOverToTheHubAtOne()
     {
         var scenes = hub.World.Scenes.Scenes;
-        Assert.Null(hub.World.Scenes.Get(0));
-        Assert.Equal(HubWorldScene.Name, scenes.MinBy(s => s.BuildIndex)!.Name);
+        Assert.Equal(AgreementScene.Name, hub.World.Scenes.Get(0)!.Name);
+        Assert.Equal(AgreementScene.Name, scenes.MinBy(s => s.BuildIndex)!.Name);
+        Assert.Equal(HubWorldScene.Name, hub.World.Scenes.Get(FishGame.Shell.AgreementHealth.NextSceneBuildIndex)!.Name);
         Assert.Equal(1, hub.World.Scenes.Get(HubWorldScene.Name)!.BuildIndex);
         Assert.NotNull(hub.World.Scenes.Get(ScalingScene.Name));
     }

@@ -33,7 +33,33 @@ public static class DesktopProgram
         }
     }
 
-    public static Result Run(string[] args, bool withDisplay = true, int timeoutSeconds = 120, string? home = null)
+    /// <summary>
+    /// Runs the program. Its preferences live in <paramref name="configHome"/> (the XDG config
+    /// folder) when given, else in a fresh empty folder removed afterwards, never the user's own.
+    /// </summary>
+    public static Result Run(string[] args, bool withDisplay = true, int timeoutSeconds = 120, string? home = null, string? configHome = null)
+    {
+        string? scratch = null;
+        if (configHome == null)
+        {
+            scratch = Path.Combine(Path.GetTempPath(), "fishgame-config-" + Environment.ProcessId + "-" + Guid.NewGuid().ToString("N")[..8]);
+            Directory.CreateDirectory(scratch);
+        }
+
+        try
+        {
+            return RunIn(args, withDisplay, timeoutSeconds, home, configHome ?? scratch!);
+        }
+        finally
+        {
+            if (scratch != null)
+            {
+                Directory.Delete(scratch, recursive: true);
+            }
+        }
+    }
+
+    private static Result RunIn(string[] args, bool withDisplay, int timeoutSeconds, string? home, string configHome)
     {
         var start = new ProcessStartInfo("dotnet")
         {
@@ -52,6 +78,8 @@ public static class DesktopProgram
         {
             start.Environment["HOME"] = home;
         }
+
+        start.Environment["XDG_CONFIG_HOME"] = configHome;
 
         if (!withDisplay)
         {

@@ -29,7 +29,7 @@ public sealed class FeedingWindowTests
         File.WriteAllText(script, FeedScript);
         try
         {
-            var result = DesktopProgram.Run(["--input-script", script, "--frames", "545", "--seed", "1", "--test-scaled-fish", "2", "--screenshot", shot, "--verbose"]);
+            var result = DesktopProgram.Run(["--scene", "Hub World", "--input-script", script, "--frames", "545", "--seed", "1", "--test-scaled-fish", "2", "--screenshot", shot, "--verbose"]);
 
             Assert.True(result.ExitCode == 0, result.ToString());
             Assert.Contains("Test stock: 0 unscaled and 2 scaled fish", result.Errors, StringComparison.Ordinal);

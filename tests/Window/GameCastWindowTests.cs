@@ -29,7 +29,7 @@ public sealed class GameCastWindowTests
         File.WriteAllText(script, CastScript);
         try
         {
-            var result = DesktopProgram.Run(["--input-script", script, "--frames", "330", "--seed", "1", "--screenshot", shot, "--verbose"]);
+            var result = DesktopProgram.Run(["--scene", "Hub World", "--input-script", script, "--frames", "330", "--seed", "1", "--screenshot", shot, "--verbose"]);
 
             Assert.True(result.ExitCode == 0, result.ToString());
             Assert.Contains("Starting scene Hub World", result.Errors, StringComparison.Ordinal);

@@ -89,6 +89,9 @@ def main():
     for p in walk(content, (".json", ".txt")):
         found.update(WANTED.findall(read(p)))
     for p in walk(ROOT, (".cs",)):
+        # Tests name characters the font must lack; they are never drawn.
+        if os.path.relpath(p, ROOT).split(os.sep)[0] == "tests":
+            continue
         for lit in cs_literals(read(p)):
             found.update(WANTED.findall(lit))
     new = found - chars

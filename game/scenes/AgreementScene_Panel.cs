@@ -1,0 +1,53 @@
+using System.Numerics;
+using FishGame.Platform;
+using FishGame.Platform.UI;
+using FishGame.Shell;
+
+namespace FishGame.Game.Scenes;
+
+public static partial class AgreementScene
+{
+    public const float ViewportWidth = 900;
+    public const float ViewportHeight = 356;
+
+    /// <summary>The panel: title, hint, the guide in a masked scroll view with its bar, then decline and accept.</summary>
+    private static SceneObject BuildAgreementPanel(World world, Transform canvas, AgreementHealth screen)
+    {
+        var panel = UiKit.Image(world, "Agreement Panel", canvas, "ui/panel", UiKit.Center, new Vector2(0, 16), new Vector2(1000, 560));
+        panel.RaycastTarget = true;
+        var at = panel.Transform;
+        UiKit.Label(world, "Title", at, AgreementTitle, 40, UiKit.TopCenter, new Vector2(0, 22), new Vector2(900, 52), TextAlignment.MiddleCenter, UiKit.Ink, UiKit.TopCenter);
+        UiKit.Label(world, "Hint", at, AgreementHint, 22, UiKit.TopCenter, new Vector2(0, 74), new Vector2(900, 30), TextAlignment.MiddleCenter, new Color(0.35f, 0.38f, 0.45f, 1), UiKit.TopCenter);
+
+        var well = UiKit.Image(world, "Text Well", at, "world/white", UiKit.TopCenter, new Vector2(0, 112), new Vector2(ViewportWidth + 40, ViewportHeight + 8), new Color(1f, 0.99f, 0.96f, 1f), UiKit.TopCenter);
+        var viewport = UiKit.Element(world, "Viewport", well.Transform, UiKit.TopLeft, new Vector2(12, 4), new Vector2(ViewportWidth - 10, ViewportHeight));
+        viewport.SceneObject.AddComponent<RectMask>();
+        var view = viewport.SceneObject.AddComponent<ScrollView>();
+
+        var content = UiKit.Element(world, "Content", viewport.Transform, UiKit.TopLeft, Vector2.Zero, new Vector2(ViewportWidth - 24, ViewportHeight));
+        var text = content.SceneObject.AddComponent<TextLabel>();
+        text.FontSize = 22;
+        text.Color = UiKit.Ink;
+        text.LineSpacing = 1.35f;
+        text.Wrap = true;
+        text.RichText = false;
+        view.Content = content;
+        view.SizeToLabel = text;
+        screen.c_privacyText = text;
+
+        var track = UiKit.Image(world, "Scrollbar", well.Transform, "ui/slider_back", UiKit.TopRight, new Vector2(-6, 8), new Vector2(18, ViewportHeight - 8));
+        track.Sliced = false;
+        track.RaycastTarget = true;
+        var bar = track.SceneObject.AddComponent<ScrollBar>();
+        var handle = UiKit.Image(world, "Handle", track.Transform, "ui/slider_fill", UiKit.TopCenter, Vector2.Zero, new Vector2(18, 60), null, UiKit.TopCenter);
+        handle.Sliced = false;
+        bar.View = view;
+        bar.Handle = handle.RectTransform;
+        view.Scrollbar = bar;
+
+        UiKit.Button(world, "Decline Button", at, "ui/button_red", UiKit.BottomCenter, new Vector2(-150, -18), new Vector2(240, 72), DeclineCaption, 34, screen.Onclick_Decline, UiKit.BottomCenter);
+        UiKit.Button(world, "Accept Button", at, "ui/button_green", UiKit.BottomCenter, new Vector2(150, -18), new Vector2(240, 72), AcceptCaption, 34, screen.Onclick_Agree, UiKit.BottomCenter);
+        panel.SceneObject.SetActive(false);
+        return panel.SceneObject;
+    }
+}

@@ -1,0 +1,104 @@
+using System.Numerics;
+using FishGame.Game.Hub;
+using FishGame.Platform;
+using FishGame.Platform.Physics;
+using FishGame.Platform.Rendering;
+using FishGame.Platform.UI;
+using FishGame.Shell;
+
+namespace FishGame.Game.Scenes;
+
+/// <summary>
+/// A small level for the platformer body: a ground of tiles with a gap, ledges of crates, the
+/// fisher as the runner (A, D; Space or W jumps) and a button whose <see cref="Trigger"/> raises
+/// a bridge over the gap and says so in a toast. The keys are read only by this scene's body.
+/// <para>World layout: the ground's top is y -3; the camera shows x -10.7..10.7, y -6.5..5.5.</para>
+/// </summary>
+public static class PlatformerTestScene
+{
+    public const string Name = "Platformer Test";
+    public const int BuildIndex = 4;
+    public const int GroundLayer = 13;
+    public const float GroundTop = -3f;
+
+    public const string LegendText = "A / D: run    Space / W: jump (a moment after leaving a ledge still counts)    Button: raise the bridge";
+    public const string TriggerCaption = "机关：升起桥";
+    public const string BridgeToast = "机关已触发：桥升起来了！";
+
+    public static void Register(World world) => world.Scenes.Register(Name, BuildIndex, Build);
+
+    private static void Build(World world)
+    {
+        var cameraObject = world.CreateObject("Main Camera");
+        cameraObject.Tag = "MainCamera";
+        cameraObject.Transform.Position = new Vector3(0, -0.5f, -10);
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.OrthographicSize = 6f;
+        camera.BackgroundColor = new Color(0.62f, 0.82f, 0.95f, 1);
+
+        // Ground with a gap at x 1..4; ledges to climb on the left.
+        Solid(world, "Ground Left", "demo/ground", new Vector2(-5.5f, GroundTop - 0.75f), new Vector2(13f, 1.5f), tiled: true);
+        Solid(world, "Ground Right", "demo/ground", new Vector2(7.5f, GroundTop - 0.75f), new Vector2(7f, 1.5f), tiled: true);
+        Solid(world, "Ledge Low", "demo/crate", new Vector2(-5f, -0.7f), new Vector2(2f, 1f), tiled: true);
+        Solid(world, "Ledge High", "demo/crate", new Vector2(-2f, 1.3f), new Vector2(3f, 1f), tiled: true);
+        var bridge = Solid(world, "Bridge", "demo/crate", new Vector2(2.5f, GroundTop - 0.5f), new Vector2(3f, 1f), tiled: true);
+        bridge.SetActive(false);
+
+        BuildRunner(world);
+        BuildUI(world, bridge);
+    }
+
+    private static SceneObject Solid(World world, string name, string sprite, Vector2 center, Vector2 size, bool tiled)
+    {
+        var obj = world.CreateObject(name);
+        obj.Layer = GroundLayer;
+        obj.Transform.Position = new Vector3(center, 0);
+        var renderer = obj.AddComponent<SpriteRenderer>();
+        renderer.Sprite = world.Sprites.Get(sprite);
+        renderer.DrawSize = size;
+        renderer.Tiling = tiled;
+        obj.AddComponent<BoxCollider2D>().Size = size;
+        return obj;
+    }
+
+    private static void BuildRunner(World world)
+    {
+        var runner = world.CreateObject("Runner");
+        runner.Transform.Position = new Vector3(-8f, GroundTop + 0.8f, 0);
+        var body = runner.AddComponent<PhysicsBody2D>();
+        body.GravityScale = 0;
+        runner.AddComponent<BoxCollider2D>().Size = new Vector2(0.8f, 1.5f);
+        var sprite = runner.AddComponent<SpriteRenderer>();
+        sprite.Sprite = world.Sprites.Get("world/player_idle_0");
+        sprite.DrawSize = new Vector2(1.6f, 1.6f);
+        sprite.SortingOrder = 5;
+        var movement = runner.AddComponent<TwoD_PlatformerMovement>();
+        movement.groundLayer = LayerMask.FromLayers(GroundLayer);
+        movement.groundCheckPosition = new Vector2(0, -0.75f);
+        movement.groundCheckSize = new Vector2(0.7f, 0.1f);
+        runner.AddComponent<PlatformerRunnerLook>();
+    }
+
+    private static void BuildUI(World world, SceneObject bridge)
+    {
+        var canvasObject = world.CreateObject("Canvas");
+        canvasObject.AddComponent<Canvas>();
+        canvasObject.AddComponent<UIRect>();
+        var canvas = canvasObject.Transform;
+        UiKit.Label(world, "Title", canvas, Name, 44, UiKit.TopCenter, new Vector2(0, 24), new Vector2(900, 60), TextAlignment.MiddleCenter, UiKit.Ink, UiKit.TopCenter);
+        var legend = UiKit.Image(world, "Legend Panel", canvas, "ui/panel", UiKit.BottomCenter, new Vector2(0, -20), new Vector2(1200, 64), null, UiKit.BottomCenter);
+        UiKit.Label(world, "Legend", legend.Transform, LegendText, 24, UiKit.Center, Vector2.Zero, new Vector2(1160, 56), TextAlignment.MiddleCenter, UiKit.Ink);
+
+        var button = UiKit.Button(world, "Trigger Button", canvas, "ui/button_green", UiKit.TopRight, new Vector2(-24, 24), new Vector2(260, 72), TriggerCaption, 30, null);
+        var trigger = button.SceneObject.AddComponent<Trigger>();
+        trigger.triggerEvent.AddAuthored(() =>
+        {
+            bridge.SetActive(!bridge.ActiveSelf);
+            if (bridge.ActiveSelf)
+            {
+                AdEventUtils.Notify(world, BridgeToast, new Color(0.15f, 0.45f, 0.25f, 0.9f), 2.5f);
+            }
+        });
+        button.OnClick.AddAuthored(trigger.runEvent);
+    }
+}

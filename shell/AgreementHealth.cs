@@ -1,0 +1,155 @@
+using FishGame.Common;
+using FishGame.Platform;
+using FishGame.Platform.Preferences;
+using FishGame.Platform.UI;
+
+namespace FishGame.Shell;
+
+/// <summary>
+/// The first screen: the privacy agreement until it is accepted once (preference "1001" = 1),
+/// then on every launch the health notice for 3 seconds of game time while build index 1 loads
+/// with its activation held, released when the notice hides. Kept alive afterwards with both
+/// panels hidden, serving <see cref="PrivacyContent"/> to labels of later scenes.
+/// </summary>
+public sealed partial class AgreementHealth : SingletonMonoBase<AgreementHealth>
+{
+    public const string key_agre = "1001";
+    public const float HealthNoticeSeconds = 3f;
+    public const int NextSceneBuildIndex = 1;
+
+    /// <summary>The agreement panel. Authored.</summary>
+    public SceneObject? m_agreeGo;
+
+    /// <summary>The health notice panel. Authored.</summary>
+    public SceneObject? m_healthGo;
+
+    public TextLabel? c_privacyText;
+
+    public TextLabel? c_companyText;
+
+    public TextLabel? c_codeText;
+
+    public Image? companyImage;
+
+    private string privacyContent = string.Empty;
+    private AgreementDataSO? _agreementDataSo;
+
+    /// <summary>The composed privacy text, made at creation.</summary>
+    public string PrivacyContent => privacyContent;
+
+    /// <summary>The data asset, loaded from the resources on first use; none (logged) when it cannot be.</summary>
+    public AgreementDataSO? AgreementDataSo
+    {
+        get
+        {
+            if (_agreementDataSo == null)
+            {
+                _agreementDataSo = World.Resources.Load<AgreementDataSO>(AgreementDataSO.ResourceName);
+                if (_agreementDataSo == null)
+                {
+                    Log.Error(Name + ": the data asset " + AgreementDataSO.ResourceName + " could not be loaded");
+                }
+            }
+
+            return _agreementDataSo;
+        }
+    }
+
+    /// <summary>The background load of the next scene once the health notice started; none before.</summary>
+    public SceneLoadOperation? NextSceneLoad { get; private set; }
+
+    /// <summary>Bound to the agreement panel's accept button.</summary>
+    public void Onclick_Agree()
+    {
+        var preferences = PreferenceServices.For(World);
+        preferences.SetInt(key_agre, 1);
+        preferences.Save();
+        m_agreeGo?.SetActive(false);
+        StartRoutine(ShowHealthUI());
+    }
+
+    /// <summary>Bound to the decline button: the agreement stays until it is accepted.</summary>
+    public void Onclick_Decline()
+    {
+    }
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        var data = AgreementDataSo;
+        privacyContent = data != null ? GetPrivacyContent(data) : string.Empty;
+    }
+
+    protected override void OnStart()
+    {
+        if (c_privacyText != null)
+        {
+            c_privacyText.Text = privacyContent;
+        }
+
+        ShowCopyright();
+        m_agreeGo?.SetActive(false);
+        m_healthGo?.SetActive(false);
+        if (PreferenceServices.For(World).GetInt(key_agre) == 1)
+        {
+            StartRoutine(ShowHealthUI());
+        }
+        else
+        {
+            m_agreeGo?.SetActive(true);
+        }
+    }
+
+    private void ShowCopyright()
+    {
+        var data = _agreementDataSo;
+        if (data == null)
+        {
+            return;
+        }
+
+        switch (data.copyrightType)
+        {
+            case ECopyrightType.picture:
+                if (companyImage != null)
+                {
+                    companyImage.SceneObject.SetActive(true);
+                    companyImage.Sprite = data.companySprite;
+                }
+
+                break;
+            case ECopyrightType.text:
+                companyImage?.SceneObject.SetActive(false);
+                if (c_companyText != null)
+                {
+                    c_companyText.Text = "著作权人：" + data.companyName;
+                }
+
+                if (c_codeText != null)
+                {
+                    c_codeText.Text = "登记号：" + data.registrationNum;
+                }
+
+                break;
+        }
+    }
+
+    private IEnumerator<Wait> ShowHealthUI()
+    {
+        m_healthGo?.SetActive(true);
+        var load = World.Scenes.LoadSceneAsync(NextSceneBuildIndex);
+        NextSceneLoad = load;
+        if (load != null)
+        {
+            load.AllowSceneActivation = false;
+        }
+
+        yield return Wait.ForSeconds(HealthNoticeSeconds);
+        m_healthGo?.SetActive(false);
+        if (load != null)
+        {
+            Log.Info(Name + ": health notice over, activating build index " + NextSceneBuildIndex);
+            load.AllowSceneActivation = true;
+        }
+    }
+}

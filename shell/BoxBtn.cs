@@ -1,0 +1,9 @@
+using FishGame.Platform.Publisher;
+
+namespace FishGame.Shell;
+
+/// <summary>Asks for a treasure-box ad (one empty-string argument) when its button is clicked.</summary>
+public sealed class BoxBtn : AdButton
+{
+    protected override void Request() => PublisherServices.EnsureFor(World).Ads.ShowTreasureBoxAd([string.Empty]);
+}
