@@ -53,7 +53,7 @@ public sealed class FeedingWindowTests
         File.WriteAllText(script, LoopScript());
         try
         {
-            var result = DesktopProgram.Run(["--input-script", script, "--frames", "1760", "--seed", "1", "--test-fish", "2", "--screenshot", shot, "--verbose"]);
+            var result = DesktopProgram.Run(["--scene", "Hub World", "--input-script", script, "--frames", "1760", "--seed", "1", "--test-fish", "2", "--screenshot", shot, "--verbose"]);
 
             Assert.True(result.ExitCode == 0, result.ToString());
             Assert.Contains("Test stock: 2 unscaled and 0 scaled fish", result.Errors, StringComparison.Ordinal);
