@@ -56,11 +56,17 @@ public sealed partial class GameHost(DesktopOptions options) : IDisposable
         return PrepareInputScript();
     }
 
-    /// <summary>Builds the world and picks the first scene; 0, or the exit code of a bad scene name.</summary>
+    /// <summary>Builds the world and picks the first scene; 0, or the exit code of broken content or a bad scene name.</summary>
     public int PrepareWorld()
     {
         world = new World(new WorldOptions { Seed = options.Seed ?? Environment.TickCount, Log = log, ContentRoot = ContentRoot });
-        SceneSetup.Register(world);
+        if (!SceneSetup.Register(world) && options.SceneName == null)
+        {
+            log.Flush();
+            Console.Error.WriteLine(SceneSetup.BrokenContentMessage);
+            return 1;
+        }
+
         var scene = options.SceneName != null ? world.Scenes.Get(options.SceneName) : SceneSetup.FirstScene(world);
         if (scene == null)
         {

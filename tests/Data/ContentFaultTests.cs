@@ -1,4 +1,5 @@
 using FishGame.Game.Data;
+using FishGame.Platform;
 using FishGame.Tests.Support;
 using Xunit;
 
@@ -48,5 +49,19 @@ public sealed class ContentFaultTests
         var failure = Assert.Throws<GameDataException>(() => GameDataLoader.Load(t.World, resolveTemplates: false));
 
         Assert.StartsWith("content/data/gear.json: ", Assert.Single(failure.Errors), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_misspelt_template_is_named_once_as_a_warning()
+    {
+        using var content = new ContentCopy();
+        content.Edit("gear.json", "\"gameObjectProjectile\": \"Hook2\"", "\"gameObjectProjectile\": \"Hok2\"");
+        using var t = new TestWorld(contentRoot: content.Root);
+
+        Assert.True(FishGame.Game.Scenes.GameBootstrap.Configure(t.World));
+
+        var named = t.Capture.Entries.Where(e => e.Message.Contains("'Hok2'", StringComparison.Ordinal)).ToList();
+        Assert.Equal(LogLevel.Warning, Assert.Single(named).Level);
+        Assert.Equal("content/data/gear.json: hooks[1] 'Golden Hook': gameObjectProjectile template 'Hok2' is not registered", named[0].Message);
     }
 }

@@ -33,16 +33,28 @@ public static class DesktopProgram
         }
     }
 
-    public static Result Run(string[] args, bool withDisplay = true, int timeoutSeconds = 120, string? home = null)
+    /// <summary>Runs the program; <paramref name="dll"/> picks another copy of it, <paramref name="launcher"/> a command that runs dotnet (for example as another user).</summary>
+    public static Result Run(string[] args, bool withDisplay = true, int timeoutSeconds = 120, string? home = null,
+        string? dll = null, IReadOnlyList<string>? launcher = null, IReadOnlyDictionary<string, string>? environment = null)
     {
-        var start = new ProcessStartInfo("dotnet")
+        var start = new ProcessStartInfo(launcher?[0] ?? "dotnet")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
             WorkingDirectory = Path.GetTempPath(),
         };
-        start.ArgumentList.Add(Dll);
+        if (launcher != null)
+        {
+            for (int i = 1; i < launcher.Count; i++)
+            {
+                start.ArgumentList.Add(launcher[i]);
+            }
+
+            start.ArgumentList.Add("dotnet");
+        }
+
+        start.ArgumentList.Add(dll ?? Dll);
         foreach (var arg in args)
         {
             start.ArgumentList.Add(arg);
@@ -51,6 +63,11 @@ public static class DesktopProgram
         if (home != null)
         {
             start.Environment["HOME"] = home;
+        }
+
+        foreach (var pair in environment ?? new Dictionary<string, string>())
+        {
+            start.Environment[pair.Key] = pair.Value;
         }
 
         if (!withDisplay)

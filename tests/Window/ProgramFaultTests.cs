@@ -1,0 +1,47 @@
+using FishGame.Desktop;
+using Xunit;
+
+namespace FishGame.Tests.Window;
+
+/// <summary>Broken content and odd surroundings: the real program says what is wrong and exits non-zero, never crashes.</summary>
+public sealed class ProgramFaultTests
+{
+    // Root reads any file whatever its mode, so an unreadable file is tried as nobody.
+    private static readonly string[]? AsNobody = Environment.UserName == "root" && File.Exists("/usr/bin/setpriv")
+        ? ["/usr/bin/setpriv", "--reuid=65534", "--regid=65534", "--clear-groups"]
+        : null;
+
+    [DisplayFact]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public void UnreadableContentIsNamedAndTheGameDoesNotStart()
+    {
+        using var copy = new ProgramCopy();
+        foreach (var file in new[] { "data/gear.json", "atlas/world.json" })
+        {
+            File.SetUnixFileMode(copy.Content(file), UnixFileMode.None);
+        }
+
+        var result = DesktopProgram.Run(["--frames", "5"], dll: copy.Dll, launcher: AsNobody, home: copy.Root);
+
+        Assert.True(result.ExitCode == 1, result.ToString());
+        Assert.Contains("[error] content/data/gear.json: cannot be read: ", result.Errors, StringComparison.Ordinal);
+        Assert.Contains("[error] content/atlas/world.json: cannot be read: ", result.Errors, StringComparison.Ordinal);
+        Assert.Contains(SceneSetup.BrokenContentMessage, result.Errors, StringComparison.Ordinal);
+        Assert.DoesNotContain("Unhandled exception", result.Errors, StringComparison.Ordinal);
+    }
+
+    [DisplayFact]
+    public void BrokenContentStillLetsTheDemoRunByName()
+    {
+        using var copy = new ProgramCopy();
+        File.WriteAllText(copy.Content("data/gear.json"), "{ \"hooks\": [ ");
+
+        var game = DesktopProgram.Run(["--frames", "5"], dll: copy.Dll);
+        var demo = DesktopProgram.Run(["--frames", "5", "--scene", "Runtime Demo"], dll: copy.Dll);
+
+        Assert.True(game.ExitCode == 1, game.ToString());
+        Assert.Single(game.Errors.Split('\n'), line => line.StartsWith("[error] content/data/gear.json: not valid JSON", StringComparison.Ordinal));
+        Assert.Contains(SceneSetup.BrokenContentMessage, game.Errors, StringComparison.Ordinal);
+        Assert.True(demo.ExitCode == 0, demo.ToString());
+    }
+}
