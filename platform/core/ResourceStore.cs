@@ -93,8 +93,8 @@ public sealed class ResourceStore(string contentRoot, Log log)
         }
 
         // A link inside the folder may lead out of it: the real place must lie inside too.
-        var real = ContentLinks.RealPath(found);
-        realRoot ??= ContentLinks.RealPath(ContentRoot) ?? ContentRoot;
+        var real = RealPaths.RealPath(found);
+        realRoot ??= RealPaths.RealPath(ContentRoot) ?? ContentRoot;
         if (real == null || !real.StartsWith(realRoot + Path.DirectorySeparatorChar, StringComparison.Ordinal))
         {
             log.Error("Refused resource path " + path + ": it leads out of the content folder");

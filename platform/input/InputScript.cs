@@ -65,7 +65,7 @@ public sealed class InputScript
         var parts = content.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
         if (!int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int frame))
         {
-            throw new InputScriptException(source, number, raw, "expected a frame number (0 or more), found '" + parts[0] + "'");
+            throw new InputScriptException(source, number, raw, "expected a frame number (0 or more), found '" + InputScriptException.Shown(parts[0]) + "'");
         }
 
         if (parts.Length < 2)
@@ -94,7 +94,7 @@ public sealed class InputScript
                 return new InputScriptEvent(frame, kind == "key-down" ? InputScriptEventKind.KeyDown : InputScriptEventKind.KeyUp, Key: key, Line: number);
             default:
                 throw new InputScriptException(source, number, raw,
-                    "unknown event '" + kind + "' (expected pointer, pointer-down, pointer-up, key-down or key-up)");
+                    "unknown event '" + InputScriptException.Shown(kind) + "' (expected pointer, pointer-down, pointer-up, key-down or key-up)");
         }
     }
 
@@ -110,12 +110,12 @@ public sealed class InputScript
     {
         if (!float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float value) || !float.IsFinite(value))
         {
-            throw new InputScriptException(source, number, raw, "pointer " + axis + " '" + text + "' is not a number");
+            throw new InputScriptException(source, number, raw, "pointer " + axis + " '" + InputScriptException.Shown(text) + "' is not a number");
         }
 
         if (value < 0 || value > limit)
         {
-            throw new InputScriptException(source, number, raw, "pointer " + axis + " " + text + " lies outside 0.." + limit);
+            throw new InputScriptException(source, number, raw, "pointer " + axis + " " + InputScriptException.Shown(text) + " lies outside 0.." + limit);
         }
 
         return value;
@@ -132,6 +132,6 @@ public sealed class InputScript
             }
         }
 
-        throw new InputScriptException(source, number, raw, "unknown key '" + text + "'");
+        throw new InputScriptException(source, number, raw, "unknown key '" + InputScriptException.Shown(text) + "'");
     }
 }

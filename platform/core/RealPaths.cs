@@ -1,7 +1,7 @@
 namespace FishGame.Platform;
 
 /// <summary>Where a path really leads once every symbolic link on its way is followed.</summary>
-internal static class ContentLinks
+public static class RealPaths
 {
     // As the operating system allows: a longer chain is taken for a loop.
     private const int MaxLinks = 40;
