@@ -137,6 +137,29 @@ public sealed partial class GameHost(DesktopOptions options) : IDisposable
         }
 
         log.Flush();
-        fileLog?.Dispose();
+        CompleteLog();
+    }
+
+    /// <summary>True when the --log file could not be put in its place at the end.</summary>
+    public bool LogFailed { get; private set; }
+
+    private void CompleteLog()
+    {
+        if (fileLog == null)
+        {
+            return;
+        }
+
+        try
+        {
+            fileLog.Complete();
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            LogFailed = true;
+            Console.Error.WriteLine("error: could not write the log " + options.LogPath + ": " + ex.Message);
+        }
+
+        fileLog = null;
     }
 }

@@ -44,4 +44,30 @@ public sealed class ProgramFaultTests
         Assert.Contains(SceneSetup.BrokenContentMessage, game.Errors, StringComparison.Ordinal);
         Assert.True(demo.ExitCode == 0, demo.ToString());
     }
+
+    [DisplayFact]
+    public void OutputsAreWrittenWholeAndAStatsFileThatCannotBeIsAFailedRun()
+    {
+        var folder = Directory.CreateTempSubdirectory("fishgame-outputs");
+        try
+        {
+            var blocked = Directory.CreateDirectory(Path.Combine(folder.FullName, "stats.txt")).FullName;
+            var log = Path.Combine(folder.FullName, "run.log");
+            var shot = Path.Combine(folder.FullName, "shot.png");
+
+            var result = DesktopProgram.Run(["--frames", "3", "--scene", "Runtime Demo", "--stats", blocked, "--log", log, "--screenshot", shot]);
+
+            Assert.True(result.ExitCode == 1, result.ToString());
+            Assert.Contains("[error] Could not write the stats " + blocked, result.Errors, StringComparison.Ordinal);
+            Assert.Contains("Ran 3 frames", File.ReadAllText(log), StringComparison.Ordinal);
+            Assert.True(new FileInfo(shot).Length > 0);
+
+            // Nothing half-written is left beside them.
+            Assert.Equal(["run.log", "shot.png"], Directory.GetFiles(folder.FullName).Select(Path.GetFileName).Order());
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
 }
