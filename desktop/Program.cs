@@ -37,9 +37,10 @@ public static class Program
             return prepared;
         }
 
-        if (!DisplayCheck.HasDisplay())
+        var noDisplay = DisplayCheck.Problem();
+        if (noDisplay != null)
         {
-            Console.Error.WriteLine(DisplayCheck.Message);
+            Console.Error.WriteLine(noDisplay);
             return 1;
         }
 

@@ -48,6 +48,16 @@ public sealed class CommandLineTests
     }
 
     [Fact]
+    public void ADisplayThatAcceptsNoConnectionIsNamedInsteadOfCrashing()
+    {
+        // No display answers on this number: the window would have crashed the process.
+        var result = DesktopProgram.Run(["--frames", "5"], environment: new Dictionary<string, string> { ["DISPLAY"] = ":9871" });
+
+        Assert.True(result.ExitCode == 1, result.ToString());
+        Assert.StartsWith("No display found: DISPLAY=:9871 accepts no connection;", result.Errors.Trim(), StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void AMalformedInputScriptNamesItsLineAndStopsBeforeTheWindow()
     {
         var script = DesktopProgram.TempFile("bad.script");
