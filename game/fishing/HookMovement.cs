@@ -46,6 +46,9 @@ public sealed class HookMovement : Component
     /// <summary>Highest y the hook may reach while going forward.</summary>
     public float maxYPosition = -9f;
 
+    /// <summary>How far from x 0 the hook may go while going forward: the sea's walls stop only fish and the deep.</summary>
+    public float maxXDistance = float.PositiveInfinity;
+
     /// <summary>Layers that stop the hook. Authored.</summary>
     public LayerMask obstacles;
 
@@ -112,9 +115,9 @@ public sealed class HookMovement : Component
             SetVelocity(velocity);
             moveDirection = velocity;
             position = Transform.Position;
-            if (position.Y > maxYPosition)
+            if (position.Y > maxYPosition || MathF.Abs(position.X) > maxXDistance)
             {
-                Transform.Position = new Vector3(position.X, maxYPosition, position.Z);
+                Transform.Position = new Vector3(Math.Clamp(position.X, -maxXDistance, maxXDistance), Math.Min(position.Y, maxYPosition), position.Z);
             }
         }
         else
