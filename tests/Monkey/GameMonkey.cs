@@ -75,6 +75,11 @@ internal sealed class GameMonkey : IDisposable
 
     public int MaxObjectsSeen { get; private set; }
 
+    /// <summary>Most objects alive at the end of a hub frame since the last <see cref="ResetPeak"/> (scenes differ in size).</summary>
+    public int PeakObjects { get; private set; }
+
+    public void ResetPeak() => PeakObjects = 0;
+
     public int ShopOpenings { get; private set; }
 
     public int Casts { get; private set; }
@@ -168,6 +173,10 @@ internal sealed class GameMonkey : IDisposable
 
         int objects = World.Objects.Count;
         MaxObjectsSeen = Math.Max(MaxObjectsSeen, objects);
+        if (World.Scenes.ActiveSceneName == HubWorldScene.Name)
+        {
+            PeakObjects = Math.Max(PeakObjects, objects);
+        }
         if (objects > MaxObjects)
         {
             return objects + " objects";
