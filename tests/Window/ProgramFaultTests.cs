@@ -21,7 +21,18 @@ public sealed class ProgramFaultTests
             File.SetUnixFileMode(copy.Content(file), UnixFileMode.None);
         }
 
-        var result = DesktopProgram.Run(["--frames", "5"], dll: copy.Dll, launcher: AsNobody, home: copy.Root);
+        // The display's key (xvfb-run keeps it readable by its owner only) is lent to the other user.
+        var environment = new Dictionary<string, string>();
+        var key = Environment.GetEnvironmentVariable("XAUTHORITY");
+        if (AsNobody != null && !string.IsNullOrEmpty(key) && File.Exists(key))
+        {
+            var lent = Path.Combine(copy.Root, "display-key");
+            File.Copy(key, lent);
+            File.SetUnixFileMode(lent, UnixFileMode.UserRead | UnixFileMode.GroupRead | UnixFileMode.OtherRead);
+            environment["XAUTHORITY"] = lent;
+        }
+
+        var result = DesktopProgram.Run(["--frames", "5"], dll: copy.Dll, launcher: AsNobody, home: copy.Root, environment: environment);
 
         Assert.True(result.ExitCode == 1, result.ToString());
         Assert.Contains("[error] content/data/gear.json: cannot be read: ", result.Errors, StringComparison.Ordinal);
