@@ -50,7 +50,8 @@ public sealed class AudioManager : Component
             paths[name] = path;
         }
 
-        return World.Resources.Load<AudioClip>(path);
+        // A name with no clip is silent, by design: nothing is logged.
+        return World.Resources.Load<AudioClip>(path, reportMissing: false);
     }
 
     protected override void OnCreate()

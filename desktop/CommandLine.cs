@@ -48,7 +48,7 @@ public static class CommandLine
                 case "--frames":
                     if (!TryPositive(value, out int frames))
                     {
-                        error = "--frames needs a positive whole number, not " + value;
+                        error = "--frames needs a positive whole number no larger than " + int.MaxValue + ", not " + value;
                         return null;
                     }
 
@@ -134,8 +134,46 @@ public static class CommandLine
             return null;
         }
 
-        return options;
+        error = SameFileError(options);
+        return error == null ? options : null;
     }
+
+    /// <summary>
+    /// An output written over an input, or over another output, loses it before the run begins;
+    /// such flags are refused before anything is written.
+    /// </summary>
+    private static string? SameFileError(DesktopOptions options)
+    {
+        var files = new List<(string Flag, string Path)>();
+        Add(files, "--input-script", options.InputScriptPath);
+        Add(files, "--log", options.LogPath);
+        Add(files, "--stats", options.StatsPath);
+        Add(files, "--screenshot", options.ScreenshotPath);
+        for (int i = 0; i < files.Count; i++)
+        {
+            for (int j = i + 1; j < files.Count; j++)
+            {
+                if (SameFile(files[i].Path, files[j].Path))
+                {
+                    return files[i].Flag + " and " + files[j].Flag + " name the same file " + files[j].Path;
+                }
+            }
+        }
+
+        return null;
+    }
+
+    private static void Add(List<(string Flag, string Path)> files, string flag, string? path)
+    {
+        if (path != null)
+        {
+            files.Add((flag, path));
+        }
+    }
+
+    private static bool SameFile(string a, string b) =>
+        string.Equals(a, b, StringComparison.Ordinal) ||
+        string.Equals(FishGame.Platform.RealPaths.RealPath(a), FishGame.Platform.RealPaths.RealPath(b), StringComparison.Ordinal);
 
     private static bool TakesValue(string flag) =>
         flag is "--frames" or "--screenshot" or "--seed" or "--stats" or "--input-script" or "--scene" or "--log"

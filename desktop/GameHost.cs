@@ -56,12 +56,18 @@ public sealed partial class GameHost(DesktopOptions options) : IDisposable
         return PrepareInputScript();
     }
 
-    /// <summary>Builds the world and picks the first scene; 0, or the exit code of a bad scene name.</summary>
+    /// <summary>Builds the world and picks the first scene; 0, or the exit code of broken content or a bad scene name.</summary>
     public int PrepareWorld()
     {
         world = new World(new WorldOptions { Seed = options.Seed ?? Environment.TickCount, Log = log, ContentRoot = ContentRoot });
         PrepareShell();
-        SceneSetup.Register(world);
+        if (!SceneSetup.Register(world) && options.SceneName == null)
+        {
+            log.Flush();
+            Console.Error.WriteLine(SceneSetup.BrokenContentMessage);
+            return 1;
+        }
+
         if (CheckShellContent() is int failed)
         {
             return failed;
@@ -137,6 +143,29 @@ public sealed partial class GameHost(DesktopOptions options) : IDisposable
         }
 
         log.Flush();
-        fileLog?.Dispose();
+        CompleteLog();
+    }
+
+    /// <summary>True when the --log file could not be put in its place at the end.</summary>
+    public bool LogFailed { get; private set; }
+
+    private void CompleteLog()
+    {
+        if (fileLog == null)
+        {
+            return;
+        }
+
+        try
+        {
+            fileLog.Complete();
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            LogFailed = true;
+            Console.Error.WriteLine("error: could not write the log " + options.LogPath + ": " + ex.Message);
+        }
+
+        fileLog = null;
     }
 }

@@ -17,7 +17,7 @@ public sealed partial class GameHost
     {
         var renderer = this.renderer!;
         var input = this.input!;
-        stats = options.StatsPath != null ? new FrameStats(options.Frames ?? 3600) : null;
+        stats = options.StatsPath != null ? new FrameStats() : null;
         long frameStart = Stopwatch.GetTimestamp();
         int frame = 0;
         bool closedByWindow = false;
@@ -108,6 +108,7 @@ public sealed partial class GameHost
     private int Finish(int frames)
     {
         GlyphReport();
+        bool statsFailed = false;
         if (stats != null && options.StatsPath != null)
         {
             try
@@ -118,12 +119,14 @@ public sealed partial class GameHost
             }
             catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
             {
+                // Like a failed screenshot: the run did not deliver what it was asked for.
                 log.Error("Could not write the stats " + options.StatsPath + ": " + ex.Message);
+                statsFailed = true;
             }
         }
 
         log.Info("Ran " + frames + " frames");
-        return renderer!.ScreenshotFailed ? 1 : 0;
+        return renderer!.ScreenshotFailed || statsFailed ? 1 : 0;
     }
 
     private static void ToggleFullscreen()

@@ -14,16 +14,33 @@ public static class Program
             return UsageExit;
         }
 
-        using var host = new GameHost(options);
+        var host = new GameHost(options);
+        int code;
+        try
+        {
+            code = Start(host);
+        }
+        finally
+        {
+            // The log is put in its place on disposal; a log that could not be is a failed run too.
+            host.Dispose();
+        }
+
+        return code == 0 && host.LogFailed ? 1 : code;
+    }
+
+    private static int Start(GameHost host)
+    {
         int prepared = host.Prepare();
         if (prepared != 0)
         {
             return prepared;
         }
 
-        if (!DisplayCheck.HasDisplay())
+        var noDisplay = DisplayCheck.Problem();
+        if (noDisplay != null)
         {
-            Console.Error.WriteLine(DisplayCheck.Message);
+            Console.Error.WriteLine(noDisplay);
             return 1;
         }
 

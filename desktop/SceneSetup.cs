@@ -7,12 +7,13 @@ namespace FishGame.Desktop;
 /// <summary>Registers the scenes the program can start in.</summary>
 public static class SceneSetup
 {
-    public static void Register(World world)
+    public const string BrokenContentMessage =
+        "error: the game's content is broken (see the errors above); fix the files named there. The runtime demo can still be started with --scene \"" + DemoScenes.First + "\"";
+
+    /// <summary>Registers the game's scenes and the demo's; false when the game's content did not load (the errors are logged).</summary>
+    public static bool Register(World world)
     {
-        if (!GameBootstrap.Configure(world))
-        {
-            world.Log.Error("The game's content did not load; starting the runtime demo instead");
-        }
+        bool loaded = GameBootstrap.Configure(world);
 
         // The demo takes build index 0 while the game has no scenes of its own, else the next free indices.
         int next = 0;
@@ -23,6 +24,7 @@ public static class SceneSetup
         }
 
         DemoScenes.Register(world, next);
+        return loaded;
     }
 
     /// <summary>The scene of the lowest build index.</summary>

@@ -21,12 +21,28 @@ public static class ScreenCapture
             return false;
         }
 
+        // Written beside the target and renamed, so an interrupted run leaves no half picture.
+        var temporary = FishGame.Platform.AtomicFile.TemporaryPath(path);
         var image = Raylib.LoadImageFromScreen();
-        bool written = Raylib.ExportImage(image, path);
+        bool written = Raylib.ExportImage(image, temporary);
         Raylib.UnloadImage(image);
-        if (!written)
+        if (written)
+        {
+            try
+            {
+                FishGame.Platform.AtomicFile.Commit(temporary, path);
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                log.Error("Could not write screenshot " + path + ": " + ex.Message);
+                FishGame.Platform.AtomicFile.TryDelete(temporary);
+                return false;
+            }
+        }
+        else
         {
             log.Error("Could not write screenshot " + path);
+            FishGame.Platform.AtomicFile.TryDelete(temporary);
             return false;
         }
 

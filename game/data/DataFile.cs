@@ -51,8 +51,9 @@ internal sealed class DataFile
         {
             errors.Add(displayPath + ": not valid JSON: " + ex.Message);
         }
-        catch (IOException ex)
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
+            // No read permission, or a folder where the file should be.
             errors.Add(displayPath + ": cannot be read: " + ex.Message);
         }
 

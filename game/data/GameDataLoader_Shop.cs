@@ -29,6 +29,12 @@ public static partial class GameDataLoader
             var item = FindGear(gear, name);
             if (item == null)
             {
+                if (gear.Count == 0)
+                {
+                    // gear.json's own error says why; naming every entry that points into it says nothing more.
+                    continue;
+                }
+
                 entry.Error(gearField + " '" + name + "' is not a " + gearKind + " of content/" + GearFile);
                 continue;
             }
@@ -66,7 +72,7 @@ public static partial class GameDataLoader
         }
 
         var item = FindGear(gear, name);
-        if (item == null)
+        if (item == null && gear.Count > 0)
         {
             root.Error(field + " '" + name + "' is not a " + gearKind + " of content/" + GearFile);
         }

@@ -1,15 +1,23 @@
-using System.Text.Json;
 using FishGame.Platform;
+using FishGame.Platform.Rendering;
 
 namespace FishGame.Game.Data;
 
 /// <summary>
 /// Checks at load that a sprite name "atlas/region" names a region of content/atlas/atlas.json,
-/// so a misspelt picture is reported with its file and entry instead of drawing nothing.
+/// so a misspelt picture is reported with its file and entry instead of drawing nothing. An atlas
+/// that cannot be read is reported once, with its cause; the names that point into it are not.
 /// </summary>
 internal sealed class SpriteNameCheck(ResourceStore resources)
 {
-    private readonly Dictionary<string, HashSet<string>?> regionsByAtlas = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, AtlasState> atlases = new(StringComparer.Ordinal);
+
+    private enum Kind
+    {
+        Missing,
+        Broken,
+        Read,
+    }
 
     /// <summary>Reports a malformed or unknown sprite name; an empty name is allowed (no picture).</summary>
     public void Check(DataEntry entry, string field, string spriteName)
@@ -26,52 +34,74 @@ internal sealed class SpriteNameCheck(ResourceStore resources)
             return;
         }
 
-        var atlas = spriteName[..slash];
-        var regions = RegionsOf(atlas);
-        if (regions == null)
+        var name = spriteName[..slash];
+        var atlas = StateOf(name);
+        switch (atlas.Kind)
         {
-            entry.Error(field + " '" + spriteName + "': no atlas '" + atlas + "' in content/atlas");
-        }
-        else if (!regions.Contains(spriteName[(slash + 1)..]))
-        {
-            entry.Error(field + " '" + spriteName + "' is not a region of atlas '" + atlas + "'");
+            case Kind.Missing:
+                entry.Error(field + " '" + spriteName + "': no atlas '" + name + "' in content/atlas");
+                break;
+            case Kind.Broken:
+                if (!atlas.Reported)
+                {
+                    atlas.Reported = true;
+                    entry.File.Errors.Add(atlas.Fault!);
+                }
+
+                break;
+            default:
+                if (atlas.Atlas!.Find(spriteName[(slash + 1)..]) == null)
+                {
+                    entry.Error(field + " '" + spriteName + "' is not a region of atlas '" + name + "'");
+                }
+
+                break;
         }
     }
 
-    private HashSet<string>? RegionsOf(string atlas)
+    private AtlasState StateOf(string name)
     {
-        if (regionsByAtlas.TryGetValue(atlas, out var known))
+        if (atlases.TryGetValue(name, out var known))
         {
             return known;
         }
 
-        HashSet<string>? regions = null;
-        var path = resources.Resolve("atlas/" + atlas + ".json");
-        if (path != null)
+        var state = new AtlasState();
+        string relative = "atlas/" + name + ".json";
+        var path = resources.Resolve(relative);
+        if (path == null)
         {
+            state.Kind = Kind.Missing;
+        }
+        else
+        {
+            // The runtime's own reader, so what passes here also draws.
             try
             {
-                using var document = JsonDocument.Parse(File.ReadAllText(path));
-                if (document.RootElement.TryGetProperty("regions", out var list) && list.ValueKind == JsonValueKind.Object)
-                {
-                    regions = new HashSet<string>(StringComparer.Ordinal);
-                    foreach (var region in list.EnumerateObject())
-                    {
-                        regions.Add(region.Name);
-                    }
-                }
+                state.Atlas = AtlasReader.Parse(File.ReadAllText(path), "content/" + relative, name, string.Empty, 0);
+                state.Kind = Kind.Read;
             }
-            catch (JsonException)
+            catch (InvalidDataException ex)
             {
-                regions = null;
+                state.Kind = Kind.Broken;
+                state.Fault = ex.Message;
             }
-            catch (IOException)
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
             {
-                regions = null;
+                state.Kind = Kind.Broken;
+                state.Fault = "content/" + relative + ": cannot be read: " + ex.Message;
             }
         }
 
-        regionsByAtlas[atlas] = regions;
-        return regions;
+        atlases[name] = state;
+        return state;
+    }
+
+    private sealed class AtlasState
+    {
+        public Kind Kind;
+        public Atlas? Atlas;
+        public string? Fault;
+        public bool Reported;
     }
 }

@@ -67,7 +67,16 @@ public sealed partial class HookLauncher
         }
     }
 
-    public void exitFiringState() => inGameButton?.EnableFishingButton();
+    public void exitFiringState()
+    {
+        inGameButton?.EnableFishingButton();
+
+        // A cast cut short (the title's start button sets Idle) must not leave its hook in the sea for ever.
+        if (launcherState != HookLauncherState.Retracting)
+        {
+            resetCurrentHookProperties();
+        }
+    }
 
     public void enterRetractingState()
     {

@@ -19,6 +19,12 @@ public sealed class HookMovement : Component
 
     private const string MissLogText = "Null";
 
+    /// <summary>
+    /// The longest the body may move on one velocity: every physics step the next frame may run.
+    /// A hook never goes further than this at its speed without being looked at again.
+    /// </summary>
+    private const float LongestTravelTime = GameTime.MaxPhysicsStepsPerFrame * GameTime.FixedStep;
+
     /// <summary>Forward speed, units per second; the launcher writes the rod's speed.</summary>
     public float moveSpeed = 5f;
 
@@ -39,6 +45,9 @@ public sealed class HookMovement : Component
 
     /// <summary>Highest y the hook may reach while going forward.</summary>
     public float maxYPosition = -9f;
+
+    /// <summary>How far from x 0 the hook may go while going forward: the sea's walls stop only fish and the deep.</summary>
+    public float maxXDistance = float.PositiveInfinity;
 
     /// <summary>Layers that stop the hook. Authored.</summary>
     public LayerMask obstacles;
@@ -92,18 +101,23 @@ public sealed class HookMovement : Component
     {
         var position = Transform.Position;
         var down = -Transform.Up;
-        var hit = World.Physics.Raycast(new Vector2(position.X, position.Y), down, ObstacleProbeLength, obstacles);
+        // The probe reaches as far as the hook may travel before it is moved again, so a fast hook
+        // cannot pass through an obstacle between two looks.
+        float reach = Math.Max(ObstacleProbeLength, moveSpeed * LongestTravelTime);
+        var hit = World.Physics.Raycast(new Vector2(position.X, position.Y), down, reach, obstacles);
         Log.Info(ProbeText(hit.Collider));
 
-        if (!hit || position.Y > ObstacleStopHeight)
+        bool deep = position.Y <= ObstacleStopHeight;
+        if (!hit || !deep || hit.Distance > ObstacleProbeLength)
         {
-            var velocity = down * moveSpeed;
+            float speed = hit && deep ? Math.Min(moveSpeed, hit.Distance / LongestTravelTime) : moveSpeed;
+            var velocity = down * speed;
             SetVelocity(velocity);
             moveDirection = velocity;
             position = Transform.Position;
-            if (position.Y > maxYPosition)
+            if (position.Y > maxYPosition || MathF.Abs(position.X) > maxXDistance)
             {
-                Transform.Position = new Vector3(position.X, maxYPosition, position.Z);
+                Transform.Position = new Vector3(Math.Clamp(position.X, -maxXDistance, maxXDistance), Math.Min(position.Y, maxYPosition), position.Z);
             }
         }
         else
@@ -149,7 +163,9 @@ public sealed class HookMovement : Component
         float length = toPoint.Length();
         var direction = length > 0.00001f ? toPoint / length : Vector3.Zero;
 
-        var velocity = new Vector2(direction.X, direction.Y) * retractionSpeed;
+        // Never past the point: close to it the hook slows so that no run of physics steps overshoots.
+        float speed = Math.Min(retractionSpeed, length / LongestTravelTime);
+        var velocity = new Vector2(direction.X, direction.Y) * speed;
         SetVelocity(velocity);
         moveDirection = velocity;
 

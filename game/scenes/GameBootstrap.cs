@@ -68,8 +68,8 @@ public static class GameBootstrap
     }
 
     /// <summary>
-    /// Fills every template field whose template is registered. Templates of activities that
-    /// have not arrived yet (scaling fish, knives, customers) are listed once as a warning.
+    /// Fills every template field whose template is registered. A template name that nothing
+    /// registers (a misspelling in the data) is named once, as a warning, with its file and entry.
     /// </summary>
     private static void ResolveRegisteredTemplates(World world, GameDatabase database)
     {
@@ -79,10 +79,9 @@ public static class GameBootstrap
         }
         catch (GameDataException missing)
         {
-            world.Log.Warning("Content templates not registered yet: " + missing.Errors.Count);
             foreach (var error in missing.Errors)
             {
-                world.Log.Info(error);
+                world.Log.Warning(error);
             }
         }
     }

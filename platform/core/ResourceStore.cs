@@ -9,6 +9,7 @@ public sealed class ResourceStore(string contentRoot, Log log)
 {
     private readonly Dictionary<Type, (string[] Extensions, Func<string, object?> Load)> loaders = [];
     private readonly Dictionary<(Type, string), object?> cache = [];
+    private string? realRoot;
 
     public string ContentRoot { get; } = Path.GetFullPath(contentRoot);
 
@@ -56,8 +57,12 @@ public sealed class ResourceStore(string contentRoot, Log log)
     }
 
     /// <summary>The full path of an existing file for <paramref name="path"/>, trying these extensions; none otherwise.</summary>
-    public string? Resolve(string path, params string[] extensions)
+    public string? Resolve(string path, params string[] extensions) => Find(path, extensions, out _);
+
+    /// <summary>Like <see cref="Resolve"/>; when none, <paramref name="missing"/> says what was looked for (none when the path was refused).</summary>
+    private string? Find(string path, string[] extensions, out string? missing)
     {
+        missing = null;
         var normalized = Normalize(path);
         if (normalized == null)
         {
@@ -72,25 +77,65 @@ public sealed class ResourceStore(string contentRoot, Log log)
             return null;
         }
 
-        if (File.Exists(full))
+        string? found = File.Exists(full) ? full : null;
+        for (int i = 0; found == null && i < extensions.Length; i++)
         {
-            return full;
-        }
-
-        foreach (var extension in extensions)
-        {
-            var candidate = full + extension;
-            if (File.Exists(candidate))
+            if (File.Exists(full + extensions[i]))
             {
-                return candidate;
+                found = full + extensions[i];
             }
         }
 
-        return null;
+        if (found == null)
+        {
+            missing = Missing(normalized, full, extensions);
+            return null;
+        }
+
+        // A link inside the folder may lead out of it: the real place must lie inside too.
+        var real = RealPaths.RealPath(found);
+        realRoot ??= RealPaths.RealPath(ContentRoot) ?? ContentRoot;
+        if (real == null || !real.StartsWith(realRoot + Path.DirectorySeparatorChar, StringComparison.Ordinal))
+        {
+            log.Error("Refused resource path " + path + ": it leads out of the content folder");
+            return null;
+        }
+
+        return found;
     }
 
-    /// <summary>Loads (once) the resource at <paramref name="path"/>; none when missing or refused.</summary>
-    public T? Load<T>(string path)
+    private static string Missing(string normalized, string full, string[] extensions)
+    {
+        var folder = Path.GetDirectoryName(full);
+        if (folder != null && !Directory.Exists(folder))
+        {
+            return "no folder " + Path.GetDirectoryName(normalized)!.Replace('\\', '/') + " in the content folder";
+        }
+
+        if (Directory.Exists(full))
+        {
+            return normalized + " is a folder, not a file";
+        }
+
+        for (int i = 0; i < extensions.Length; i++)
+        {
+            if (Directory.Exists(full + extensions[i]))
+            {
+                return normalized + extensions[i] + " is a folder, not a file";
+            }
+        }
+
+        return extensions.Length == 0
+            ? "no file " + normalized + " in the content folder"
+            : "no file " + normalized + " (" + string.Join(", ", extensions) + ") in the content folder";
+    }
+
+    /// <summary>
+    /// Loads (once) the resource at <paramref name="path"/>; none when missing or refused. A missing
+    /// file is named once as a warning unless <paramref name="reportMissing"/> is false (for lookups
+    /// by a name that may not exist).
+    /// </summary>
+    public T? Load<T>(string path, bool reportMissing = true)
         where T : class
     {
         if (!loaders.TryGetValue(typeof(T), out var loader))
@@ -113,9 +158,14 @@ public sealed class ResourceStore(string contentRoot, Log log)
             return (T?)cached;
         }
 
-        var full = Resolve(path, loader.Extensions);
+        var full = Find(path, loader.Extensions, out var missing);
         object? loaded = null;
-        if (full != null)
+        if (missing != null && reportMissing)
+        {
+            // Named once: the result is cached, found or not.
+            log.Warning("Resource " + path + " not found: " + missing);
+        }
+        else if (full != null)
         {
             try
             {

@@ -66,7 +66,7 @@ public sealed class InputScript
         var parts = content.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
         if (!int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int frame))
         {
-            throw new InputScriptException(source, number, raw, "expected a frame number (0 or more), found '" + parts[0] + "'");
+            throw new InputScriptException(source, number, raw, "expected a frame number (0 or more), found '" + InputScriptException.Shown(parts[0]) + "'");
         }
 
         if (parts.Length < 2)
@@ -103,7 +103,7 @@ public sealed class InputScript
                 return new InputScriptEvent(frame, InputScriptEventKind.Scroll, new Vector2(0, notches), Line: number);
             default:
                 throw new InputScriptException(source, number, raw,
-                    "unknown event '" + kind + "' (expected pointer, pointer-down, pointer-up, key-down, key-up or scroll)");
+                    "unknown event '" + InputScriptException.Shown(kind) + "' (expected pointer, pointer-down, pointer-up, key-down, key-up or scroll)");
         }
     }
 
@@ -119,12 +119,12 @@ public sealed class InputScript
     {
         if (!float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float value) || !float.IsFinite(value))
         {
-            throw new InputScriptException(source, number, raw, "pointer " + axis + " '" + text + "' is not a number");
+            throw new InputScriptException(source, number, raw, "pointer " + axis + " '" + InputScriptException.Shown(text) + "' is not a number");
         }
 
         if (value < 0 || value > limit)
         {
-            throw new InputScriptException(source, number, raw, "pointer " + axis + " " + text + " lies outside 0.." + limit);
+            throw new InputScriptException(source, number, raw, "pointer " + axis + " " + InputScriptException.Shown(text) + " lies outside 0.." + limit);
         }
 
         return value;
@@ -141,6 +141,6 @@ public sealed class InputScript
             }
         }
 
-        throw new InputScriptException(source, number, raw, "unknown key '" + text + "'");
+        throw new InputScriptException(source, number, raw, "unknown key '" + InputScriptException.Shown(text) + "'");
     }
 }

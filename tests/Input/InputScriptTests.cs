@@ -48,7 +48,22 @@ public class InputScriptTests
         Assert.Equal(line, error.LineText);
         Assert.Contains(problem, error.Message);
         Assert.StartsWith("run.txt line 3: ", error.Message);
-        Assert.EndsWith("\"" + line + "\"", error.Message);
+        // The line is shown once.
+        Assert.Equal(2, error.Message.Split(line).Length);
+    }
+
+    [Theory]
+    [InlineData(100_000, "x")]
+    [InlineData(100_000, "5 key-down ")]
+    [InlineData(1, "\u001b[2J\u0007 jump")]
+    public void A_huge_or_binary_line_is_shown_once_cut_short_and_escaped(int repeat, string piece)
+    {
+        string line = string.Concat(Enumerable.Repeat(piece, repeat));
+        var error = Assert.Throws<InputScriptException>(() => InputScript.Parse(line, "run.txt"));
+
+        Assert.True(error.Message.Length < 3 * InputScriptException.ShownLength, error.Message[..Math.Min(400, error.Message.Length)]);
+        Assert.DoesNotContain(error.Message, char.IsControl);
+        Assert.StartsWith("run.txt line 1: ", error.Message);
     }
 
     [Fact]

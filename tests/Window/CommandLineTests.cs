@@ -12,6 +12,9 @@ public sealed class CommandLineTests
     [InlineData("--frames", "0")]
     [InlineData("--frames", "ten")]
     [InlineData("--seed", "1.5")]
+    [InlineData("--frames", "99999999999")]
+    [InlineData("--stats", "same.txt", "--log", "same.txt")]
+    [InlineData("--screenshot", "same.png", "--stats", "./same.png")]
     public void BadFlagsAreAOneLineUsageError(params string[] args)
     {
         var result = DesktopProgram.Run(args, withDisplay: false);
@@ -45,6 +48,16 @@ public sealed class CommandLineTests
     }
 
     [Fact]
+    public void ADisplayThatAcceptsNoConnectionIsNamedInsteadOfCrashing()
+    {
+        // No display answers on this number: the window would have crashed the process.
+        var result = DesktopProgram.Run(["--frames", "5"], environment: new Dictionary<string, string> { ["DISPLAY"] = ":9871" });
+
+        Assert.True(result.ExitCode == 1, result.ToString());
+        Assert.StartsWith("No display found: DISPLAY=:9871 accepts no connection;", result.Errors.Trim(), StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void AMalformedInputScriptNamesItsLineAndStopsBeforeTheWindow()
     {
         var script = DesktopProgram.TempFile("bad.script");
@@ -58,6 +71,37 @@ public sealed class CommandLineTests
             Assert.Contains("line 3", result.Errors, StringComparison.Ordinal);
             Assert.Contains("Spacebar", result.Errors, StringComparison.Ordinal);
             Assert.DoesNotContain(DisplayCheck.Message, result.Errors, StringComparison.Ordinal);
+        }
+        finally
+        {
+            File.Delete(script);
+        }
+    }
+
+    [Fact]
+    public void TheLargestFrameCountIsNamedWhenOneIsTooLarge()
+    {
+        Assert.Null(CommandLine.Parse(["--frames", "99999999999"], out var error));
+        Assert.Equal("--frames needs a positive whole number no larger than 2147483647, not 99999999999", error);
+        Assert.NotNull(CommandLine.Parse(["--frames", "2147483647"], out _));
+    }
+
+    [Theory]
+    [InlineData("--log")]
+    [InlineData("--stats")]
+    [InlineData("--screenshot")]
+    public void AnOutputNamingTheInputScriptIsRefusedBeforeAnythingIsWritten(string output)
+    {
+        var script = DesktopProgram.TempFile("same.script");
+        const string text = "0 pointer 640 360\n";
+        File.WriteAllText(script, text);
+        try
+        {
+            var result = DesktopProgram.Run([output, script, "--input-script", script, "--frames", "5"], withDisplay: false);
+
+            Assert.True(result.ExitCode == Program.UsageExit, result.ToString());
+            Assert.StartsWith("error: --input-script and " + output + " name the same file ", result.Errors, StringComparison.Ordinal);
+            Assert.Equal(text, File.ReadAllText(script));
         }
         finally
         {

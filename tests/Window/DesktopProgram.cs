@@ -37,7 +37,8 @@ public static class DesktopProgram
     /// Runs the program. Its preferences live in <paramref name="configHome"/> (the XDG config
     /// folder) when given, else in a fresh empty folder removed afterwards, never the user's own.
     /// </summary>
-    public static Result Run(string[] args, bool withDisplay = true, int timeoutSeconds = 120, string? home = null, string? configHome = null)
+    public static Result Run(string[] args, bool withDisplay = true, int timeoutSeconds = 120, string? home = null, string? configHome = null,
+        string? dll = null, IReadOnlyList<string>? launcher = null, IReadOnlyDictionary<string, string>? environment = null)
     {
         string? scratch = null;
         if (configHome == null)
@@ -48,7 +49,7 @@ public static class DesktopProgram
 
         try
         {
-            return RunIn(args, withDisplay, timeoutSeconds, home, configHome ?? scratch!);
+            return RunIn(args, withDisplay, timeoutSeconds, home, configHome ?? scratch!, dll, launcher, environment);
         }
         finally
         {
@@ -59,16 +60,28 @@ public static class DesktopProgram
         }
     }
 
-    private static Result RunIn(string[] args, bool withDisplay, int timeoutSeconds, string? home, string configHome)
+    /// <summary><paramref name="dll"/> picks another copy of the program, <paramref name="launcher"/> a command that runs dotnet (for example as another user).</summary>
+    private static Result RunIn(string[] args, bool withDisplay, int timeoutSeconds, string? home, string configHome,
+        string? dll, IReadOnlyList<string>? launcher, IReadOnlyDictionary<string, string>? environment)
     {
-        var start = new ProcessStartInfo("dotnet")
+        var start = new ProcessStartInfo(launcher?[0] ?? "dotnet")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
             WorkingDirectory = Path.GetTempPath(),
         };
-        start.ArgumentList.Add(Dll);
+        if (launcher != null)
+        {
+            for (int i = 1; i < launcher.Count; i++)
+            {
+                start.ArgumentList.Add(launcher[i]);
+            }
+
+            start.ArgumentList.Add("dotnet");
+        }
+
+        start.ArgumentList.Add(dll ?? Dll);
         foreach (var arg in args)
         {
             start.ArgumentList.Add(arg);
@@ -80,6 +93,10 @@ public static class DesktopProgram
         }
 
         start.Environment["XDG_CONFIG_HOME"] = configHome;
+        foreach (var pair in environment ?? new Dictionary<string, string>())
+        {
+            start.Environment[pair.Key] = pair.Value;
+        }
 
         if (!withDisplay)
         {

@@ -19,6 +19,9 @@ internal static class HookTemplate
     // strip and sinks from there instead of appearing nine units down.
     public const float SurfaceHeight = -1.2f;
 
+    /// <summary>Inside the hub's sea walls (x ±20.5, a unit thick), less the hook's reach.</summary>
+    public const float SideReach = 19.5f;
+
     /// <summary>Turning rate under the player's control, degrees per second.</summary>
     public const float SteeringRate = 120f;
 
@@ -54,6 +57,7 @@ internal static class HookTemplate
         var movement = root.AddComponent<HookMovement>();
         movement.obstacles = LayerMask.FromLayers(GameLayers.Obstacle);
         movement.maxYPosition = SurfaceHeight;
+        movement.maxXDistance = SideReach;
 
         // Held keys turn it; slower than the component's default so a tap aims and a hold arcs.
         movement.rotationSpeed = SteeringRate;

@@ -1,0 +1,295 @@
+using System.Numerics;
+using FishGame.Game.Data;
+using FishGame.Game.Fishing;
+using FishGame.Game.Scenes;
+using FishGame.Game.Shop;
+using FishGame.Platform;
+using FishGame.Tests.Support;
+using State = FishGame.Game.Fishing.HookLauncher.HookLauncherState;
+
+namespace FishGame.Tests.Monkey;
+
+/// <summary>
+/// The real game, headless, played by a seeded monkey: pointer moves, presses and releases all
+/// over the virtual screen and presses of every game key, about <see cref="EventsPerSecond"/>
+/// events a second. After every frame it checks what must always hold and stops at the first
+/// break, saying what broke on which frame.
+/// </summary>
+internal sealed class GameMonkey : IDisposable
+{
+    public const float FrameTime = 1f / 60f;
+    public const int EventsPerSecond = 20;
+    public const int ScreenWidth = 1280;
+    public const int ScreenHeight = 720;
+
+    /// <summary>Far more than a scene holds (a few hundred): a leak of objects crosses it within minutes.</summary>
+    public const int MaxObjects = 3000;
+
+    // The keys the game defines (walking, interacting, buying, the test master, the platformer) and a few it does not.
+    private static readonly Key[] Keys =
+        [Key.E, Key.J, Key.K, Key.L, Key.A, Key.D, Key.W, Key.Space, Key.Up, Key.Down, Key.Left, Key.Right, Key.R, Key.Escape, Key.Enter, Key.Q];
+
+    // The sea's walls stand at x ±20.5 and its floor at y -21; the hook hangs from the rod tip above the water.
+    private const float SeaHalfWidth = 21f;
+    private const float SeaTop = 3f;
+
+    private readonly CountingLogSink sink = new();
+    private readonly GameRandom random;
+    private readonly HashSet<Key> held = [];
+    private readonly HashSet<string> scenes = new(StringComparer.Ordinal);
+    private readonly List<ShopMenu> shops = [];
+    private bool pointerDown;
+    private int busyFrames;
+    private int loadsSeen = -1;
+    private HookLauncher? launcher;
+    private SceneObject? lastHook;
+    private ShopMenu? shop;
+
+    public GameMonkey(int seed, int stockFish = 2)
+    {
+        random = new GameRandom(seed);
+        var log = new Log();
+        log.AddSink(sink);
+        World = new World(new WorldOptions { Seed = seed, Log = log, ContentRoot = ContentPaths.Root });
+        if (!GameBootstrap.Configure(World))
+        {
+            throw new InvalidOperationException("the game's content did not load: " + string.Join("; ", sink.FirstErrors));
+        }
+
+        World.Scenes.LoadImmediately(HubWorldScene.Name);
+        World.Step(FrameTime);
+
+        // A few caught fish from the start, so the monkey reaches scaling and feeding soon.
+        var kinds = World.GetService<GameDatabase>()!.Fish;
+        for (int i = 0; i < stockFish; i++)
+        {
+            PlayerInventory.Instance!.AddUnScaledFish(kinds[i % kinds.Count].Fish.Clone());
+        }
+    }
+
+    public World World { get; }
+
+    public int Frames { get; private set; }
+
+    public int Events { get; private set; }
+
+    public int MaxObjectsSeen { get; private set; }
+
+    /// <summary>Most objects alive at the end of a hub frame since the last <see cref="ResetPeak"/> (scenes differ in size).</summary>
+    public int PeakObjects { get; private set; }
+
+    public void ResetPeak() => PeakObjects = 0;
+
+    public int ShopOpenings { get; private set; }
+
+    public int Casts { get; private set; }
+
+    public IReadOnlyCollection<string> ScenesVisited => scenes;
+
+    public int Warnings => sink.Warnings;
+
+    /// <summary>Plays <paramref name="frames"/> frames; the first broken rule, or none.</summary>
+    public string? Play(int frames)
+    {
+        bool shopWasOpen = false;
+        var lastState = State.Inactive;
+        for (int i = 0; i < frames; i++)
+        {
+            QueueEvents();
+            World.Step(FrameTime);
+            Frames++;
+            var broken = Check(ref shopWasOpen, ref lastState);
+            if (broken != null)
+            {
+                return "frame " + Frames + ": " + broken;
+            }
+        }
+
+        return null;
+    }
+
+    public void Dispose() => World.Dispose();
+
+    private void QueueEvents()
+    {
+        // About EventsPerSecond events a second, at random frames.
+        if (random.Range(0f, 1f) >= EventsPerSecond * FrameTime)
+        {
+            return;
+        }
+
+        Events++;
+        var input = World.Input;
+        int kind = random.Range(0, 10);
+        if (kind < 4)
+        {
+            input.QueuePointerMove(new Vector2(random.Range(0f, ScreenWidth), random.Range(0f, ScreenHeight)));
+        }
+        else if (kind < 7)
+        {
+            if (pointerDown)
+            {
+                input.QueuePointerUp();
+            }
+            else
+            {
+                input.QueuePointerDown();
+            }
+
+            pointerDown = !pointerDown;
+        }
+        else
+        {
+            var key = Keys[random.Range(0, Keys.Length)];
+            if (held.Remove(key))
+            {
+                input.QueueKeyUp(key);
+            }
+            else
+            {
+                held.Add(key);
+                input.QueueKeyDown(key);
+            }
+        }
+    }
+
+    private string? Check(ref bool shopWasOpen, ref State lastState)
+    {
+        if (sink.Errors > 0)
+        {
+            return "error logged: " + sink.FirstErrors[0];
+        }
+
+        if (World.Scenes.LoadCount != loadsSeen)
+        {
+            // Looked up once a scene load, as a player's eye would find them again.
+            loadsSeen = World.Scenes.LoadCount;
+            scenes.Add(World.Scenes.ActiveSceneName);
+            launcher = World.FindWithTag("PlayerBoat")?.GetComponentInChildren<HookLauncher>();
+            shops.Clear();
+            World.FindAll(shops, includeInactive: true);
+            shop = shops.Count > 0 ? shops[0] : null;
+        }
+
+        int objects = World.Objects.Count;
+        MaxObjectsSeen = Math.Max(MaxObjectsSeen, objects);
+        if (World.Scenes.ActiveSceneName == HubWorldScene.Name)
+        {
+            PeakObjects = Math.Max(PeakObjects, objects);
+        }
+        if (objects > MaxObjects)
+        {
+            return objects + " objects";
+        }
+
+        var stats = PlayerStats.Instance;
+        if (stats != null && !(stats.Money >= 0 && float.IsFinite(stats.Money)))
+        {
+            return "money is " + stats.Money;
+        }
+
+        var inventory = PlayerInventory.Instance;
+        if (inventory != null &&
+            (inventory.unscaledFish.Count > inventory.maxFishInInventory || inventory.scaledFish.Count > inventory.maxFishInInventory))
+        {
+            return "fish lists hold " + inventory.unscaledFish.Count + " and " + inventory.scaledFish.Count + " of " + inventory.maxFishInInventory;
+        }
+
+        bool shopOpen = shop != null && !shop.SceneObject.IsDestroyed && shop.SceneObject.ActiveInHierarchy;
+        if (shopOpen && !shopWasOpen)
+        {
+            ShopOpenings++;
+        }
+
+        shopWasOpen = shopOpen;
+        return CheckHook(stats, ref lastState);
+    }
+
+    private string? CheckHook(PlayerStats? stats, ref State lastState)
+    {
+        if (World.Scenes.ActiveSceneName != HubWorldScene.Name)
+        {
+            busyFrames = 0;
+            return null;
+        }
+
+        if (launcher == null || launcher.SceneObject.IsDestroyed)
+        {
+            return null;
+        }
+
+        var state = launcher.launcherState;
+        if (state == State.Firing && lastState != State.Firing)
+        {
+            Casts++;
+        }
+
+        lastState = state;
+
+        // A new hook is a new cast, even when the launcher never rested at Idle between the two.
+        if (!ReferenceEquals(launcher.currnetHook, lastHook))
+        {
+            lastHook = launcher.currnetHook;
+            busyFrames = 0;
+        }
+
+        busyFrames = state is State.Firing or State.Retracting ? busyFrames + 1 : 0;
+        var rod = stats?.currentRod;
+        if (rod != null)
+        {
+            // The rod's depth time, then the way back from anywhere in the sea, with a second to spare.
+            float limit = rod.maxDepthTime + (2 * SeaHalfWidth / Math.Max(1, rod.retractionSpeed)) + 1;
+            if (busyFrames * FrameTime > limit)
+            {
+                return "the launcher has been " + state + " for " + (busyFrames * FrameTime) + " s (rod " + rod.DisplayName + ", depth time " + rod.maxDepthTime + ", time scale " + World.Time.TimeScale + ", active " + launcher.SceneObject.ActiveInHierarchy + ", depth " + launcher.currentDepth + ", scene loads " + World.Scenes.LoadCount + ")";
+            }
+        }
+
+        // Hooks are counted every second: a walk over every object is not free.
+        if (Frames % 60 == 0 && CountHooks() > 1)
+        {
+            return CountHooks() + " hooks alive: " + DescribeHooks();
+        }
+
+        var hook = launcher.currnetHook;
+        if (SceneObject.IsLive(hook))
+        {
+            var p = hook.Transform.Position;
+            if (MathF.Abs(p.X) > SeaHalfWidth || p.Y < HubWorldScene.SeaFloor || p.Y > SeaTop)
+            {
+                return "the hook is out of the sea at " + p;
+            }
+        }
+
+        return null;
+    }
+
+    private string DescribeHooks()
+    {
+        var text = new System.Text.StringBuilder();
+        foreach (var o in World.Objects)
+        {
+            if (!o.IsDestroyed && o.GetComponent<HookMovement>() != null)
+            {
+                text.Append(o.Name).Append(" at ").Append(o.Transform.Position).Append(" parent ").Append(o.Transform.Parent?.SceneObject.Name).Append(" active ").Append(o.ActiveInHierarchy).Append(o == launcher!.currnetHook ? " (current)" : "").Append("; ");
+            }
+        }
+
+        return text.Append("launcher ").Append(launcher!.launcherState).ToString();
+    }
+
+    private int CountHooks()
+    {
+        int hooks = 0;
+        var objects = World.Objects;
+        for (int i = 0; i < objects.Count; i++)
+        {
+            if (!objects[i].IsDestroyed && objects[i].GetComponent<HookMovement>() != null)
+            {
+                hooks++;
+            }
+        }
+
+        return hooks;
+    }
+}
