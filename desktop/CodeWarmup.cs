@@ -4,15 +4,16 @@ using System.Runtime.CompilerServices;
 namespace FishGame.Desktop;
 
 /// <summary>
-/// Compiles the game's code on a background thread at start-up, so that the first visit to a
-/// scene does not compile its components on the frame that builds it (a visible hitch). Only
-/// compilation happens there; the game itself stays on the main thread.
+/// Compiles the game's code, and the libraries it brings that are not part of .NET (the physics
+/// engine: the hub builds its bodies on the frame it activates), on a background thread at
+/// start-up, so that the first visit to a scene does not compile its components on the frame that
+/// builds it (a visible hitch). Only compilation happens there; the game stays on the main thread.
 /// </summary>
 public static class CodeWarmup
 {
     public static void Start(params Assembly[] assemblies)
     {
-        var thread = new Thread(() => Compile(assemblies))
+        var thread = new Thread(() => CompileQuietly(assemblies))
         {
             IsBackground = true,
             Name = "code warm-up",
@@ -21,9 +22,41 @@ public static class CodeWarmup
         thread.Start();
     }
 
+    // Only an optimisation: whatever goes wrong here compiles on first use instead, and must never end the game.
+    private static void CompileQuietly(Assembly[] assemblies)
+    {
+        try
+        {
+            Compile(assemblies);
+        }
+        catch (Exception)
+        {
+        }
+    }
+
     private static void Compile(Assembly[] assemblies)
     {
-        const BindingFlags all = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static | BindingFlags.DeclaredOnly;
+        var all = new List<Assembly>(assemblies);
+        foreach (var assembly in assemblies)
+        {
+            foreach (var reference in assembly.GetReferencedAssemblies())
+            {
+                if (!IsFramework(reference.Name) && !all.Exists(a => a.GetName().Name == reference.Name))
+                {
+                    all.Add(Assembly.Load(reference));
+                }
+            }
+        }
+
+        CompileEach(all);
+    }
+
+    private static bool IsFramework(string? name) =>
+        name == null || name == "netstandard" || name == "mscorlib" || name.StartsWith("System", StringComparison.Ordinal) || name.StartsWith("Microsoft", StringComparison.Ordinal);
+
+    private static void CompileEach(List<Assembly> assemblies)
+    {
+        const BindingFlags members = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static | BindingFlags.DeclaredOnly;
         foreach (var assembly in assemblies)
         {
             foreach (var type in assembly.GetTypes())
@@ -33,12 +66,12 @@ public static class CodeWarmup
                     continue;
                 }
 
-                foreach (var method in type.GetMethods(all))
+                foreach (var method in type.GetMethods(members))
                 {
                     Prepare(method);
                 }
 
-                foreach (var constructor in type.GetConstructors(all))
+                foreach (var constructor in type.GetConstructors(members))
                 {
                     Prepare(constructor);
                 }
