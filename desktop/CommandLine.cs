@@ -7,7 +7,7 @@ public static class CommandLine
 {
     public const string Usage =
         "usage: FishGame.Desktop [--frames N] [--screenshot PATH] [--seed N] [--stats PATH] " +
-        "[--input-script PATH] [--scene NAME] [--store-channel N [--honor]] [--glyph-check] [--verbose] [--log PATH]";
+        "[--input-script PATH] [--real-time] [--scene NAME] [--store-channel N [--honor]] [--glyph-check] [--verbose] [--log PATH]";
 
     /// <summary>The options, or none with <paramref name="error"/> set.</summary>
     public static DesktopOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -21,6 +21,9 @@ public static class CommandLine
             {
                 case "--verbose":
                     options.Verbose = true;
+                    continue;
+                case "--real-time":
+                    options.RealTime = true;
                     continue;
                 case "--glyph-check":
                     options.GlyphCheck = true;

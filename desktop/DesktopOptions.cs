@@ -17,6 +17,9 @@ public sealed class DesktopOptions
 
     public bool Verbose { get; set; }
 
+    /// <summary>Replays an input script at 60 frames a second instead of as fast as the machine draws.</summary>
+    public bool RealTime { get; set; }
+
     public string? LogPath { get; set; }
 
     /// <summary>Test-only: caught fish put in the boat at start.</summary>

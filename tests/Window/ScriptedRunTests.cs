@@ -38,4 +38,29 @@ public sealed class ScriptedRunTests
         // "钓鱼 喂食 刮鱼鳞 你好" holds eight different characters.
         Assert.True(int.Parse(match.Groups["cjk"].Value) >= 8, match.Value);
     }
+
+    [DisplayFact]
+    public void AScriptedRunDoesNotWaitForTheClockUnlessAskedTo()
+    {
+        var script = DesktopProgram.TempFile("idle.script");
+        File.WriteAllText(script, "1 pointer 10 10\n");
+        try
+        {
+            // 600 frames at a player's 60 a second take ten seconds; a script need not wait.
+            var watch = System.Diagnostics.Stopwatch.StartNew();
+            var fast = DesktopProgram.Run(["--scene", "Runtime Demo", "--input-script", script, "--frames", "600", "--seed", "1"]);
+            var uncapped = watch.Elapsed;
+            Assert.True(fast.ExitCode == 0, fast.ToString());
+            Assert.True(uncapped < TimeSpan.FromSeconds(9), "600 scripted frames took " + uncapped);
+
+            watch.Restart();
+            var paced = DesktopProgram.Run(["--scene", "Runtime Demo", "--input-script", script, "--frames", "120", "--seed", "1", "--real-time"]);
+            Assert.True(paced.ExitCode == 0, paced.ToString());
+            Assert.True(watch.Elapsed >= TimeSpan.FromSeconds(1.9), "120 frames at 60 a second took " + watch.Elapsed);
+        }
+        finally
+        {
+            File.Delete(script);
+        }
+    }
 }
