@@ -51,7 +51,15 @@ public static class DisplayCheck
             return false;
         }
 
-        var connection = Marshal.GetDelegateForFunctionPointer<OpenDisplay>(open)(IntPtr.Zero);
+        // A busy server can refuse a moment; a display that is really absent refuses every time.
+        var connect = Marshal.GetDelegateForFunctionPointer<OpenDisplay>(open);
+        var connection = connect(IntPtr.Zero);
+        for (int attempt = 1; connection == IntPtr.Zero && attempt < 3; attempt++)
+        {
+            Thread.Sleep(100);
+            connection = connect(IntPtr.Zero);
+        }
+
         if (connection == IntPtr.Zero)
         {
             return false;

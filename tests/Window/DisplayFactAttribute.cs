@@ -9,11 +9,15 @@ namespace FishGame.Tests.Window;
 [XunitTestCaseDiscoverer("FishGame.Tests.Window.DisplayFactDiscoverer", "FishGame.Tests")]
 public sealed class DisplayFactAttribute : FactAttribute
 {
+    // Asked once for the whole run: every window test's attribute is made at discovery, and a
+    // connection refused for a moment while the programs of other tests start must not skip one.
+    private static readonly Lazy<bool> DisplayPresent = new(DisplayCheck.HasDisplay);
+
     private readonly bool needsAlsa;
 
     public DisplayFactAttribute()
     {
-        if (!DisplayCheck.HasDisplay())
+        if (!DisplayPresent.Value)
         {
             Skip = "No display: run the tests under xvfb-run -a to open the game window";
         }
