@@ -43,6 +43,14 @@ public sealed class HookMovement : Component
     /// <summary>Layers that stop the hook. Authored.</summary>
     public LayerMask obstacles;
 
+    /// <summary>
+    /// Sideways range of the hook going forward: the obstacle test only works in the deep, so
+    /// without it a hook steered sideways near the surface passes through the sea's walls.
+    /// </summary>
+    public float minXPosition = float.NegativeInfinity;
+
+    public float maxXPosition = float.PositiveInfinity;
+
     // The probe is logged every frame; the text of the last collider hit is kept so an
     // unchanged result does not build a new string each frame.
     private Collider2D? lastLoggedCollider;
@@ -98,12 +106,20 @@ public sealed class HookMovement : Component
         if (!hit || position.Y > ObstacleStopHeight)
         {
             var velocity = down * moveSpeed;
+            position = Transform.Position;
+            if ((position.X <= minXPosition && velocity.X < 0) || (position.X >= maxXPosition && velocity.X > 0))
+            {
+                // Slides along the side instead of pressing into it.
+                velocity.X = 0;
+            }
+
             SetVelocity(velocity);
             moveDirection = velocity;
-            position = Transform.Position;
-            if (position.Y > maxYPosition)
+            float clampedX = Math.Clamp(position.X, minXPosition, maxXPosition);
+            float clampedY = Math.Min(position.Y, maxYPosition);
+            if (clampedX != position.X || clampedY != position.Y)
             {
-                Transform.Position = new Vector3(position.X, maxYPosition, position.Z);
+                Transform.Position = new Vector3(clampedX, clampedY, position.Z);
             }
         }
         else

@@ -35,6 +35,7 @@ public static partial class HubWorldScene
     {
         var controls = UiKit.Fill(world, "Controls", canvas);
         var input = controls.SceneObject.AddComponent<InputManager>();
+        controls.SceneObject.AddComponent<InGameControls>();
         input.mMoveLeftBtn = RoundButton(world, controls.Transform, "Move Left Button", "ui/icon_left", UiKit.BottomLeft, new Vector2(36, -36), 128, GameAction.MoveLeft);
         input.mMoveRightBtn = RoundButton(world, controls.Transform, "Move Right Button", "ui/icon_right", UiKit.BottomLeft, new Vector2(184, -36), 128, GameAction.MoveRight);
         input.mInteractBtn = RoundButton(world, controls.Transform, "Interact Button", "ui/icon_interact", UiKit.BottomRight, new Vector2(-36, -36), 148, GameAction.Interact);

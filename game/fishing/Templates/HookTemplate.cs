@@ -19,6 +19,9 @@ internal static class HookTemplate
     // strip and sinks from there instead of appearing nine units down.
     public const float SurfaceHeight = -1.2f;
 
+    /// <summary>Sideways reach of a cast: inside the sea's walls (inner faces at x ±20), so the hook stays in the sea and in the camera's bounds.</summary>
+    public const float SideReach = 19.4f;
+
     /// <summary>Turning rate under the player's control, degrees per second.</summary>
     public const float SteeringRate = 120f;
 
@@ -54,6 +57,8 @@ internal static class HookTemplate
         var movement = root.AddComponent<HookMovement>();
         movement.obstacles = LayerMask.FromLayers(GameLayers.Obstacle);
         movement.maxYPosition = SurfaceHeight;
+        movement.minXPosition = -SideReach;
+        movement.maxXPosition = SideReach;
 
         // Held keys turn it; slower than the component's default so a tap aims and a hold arcs.
         movement.rotationSpeed = SteeringRate;
