@@ -38,6 +38,9 @@ public sealed partial class InGameButton : Component
 
     public static readonly Color NormalColor = new(0, 0, 0, 1);
 
+    /// <summary>Tint of a count's panel while that list is full: dark, so the red count reads.</summary>
+    public static readonly Color FullCounterBack = new(0.08f, 0.03f, 0.03f, 1);
+
     /// <summary>
     /// The exit button's look while the hook is out: it stays clickable (the click still asks for
     /// an ad) but leaving is refused then, so it must not look live.

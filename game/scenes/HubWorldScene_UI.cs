@@ -76,7 +76,7 @@ public static partial class HubWorldScene
         hud.instructions = instructions.SceneObject;
 
         // Last, so it draws over the counters and the inventory panel.
-        var gain = UiKit.Label(world, "Money Gain", at, string.Empty, 40, UiKit.TopLeft, new Vector2(364, 96), new Vector2(180, 50), TextAlignment.MiddleLeft, new Color(0.13f, 0.62f, 0.2f, 1));
+        var gain = UiKit.Label(world, "Money Gain", at, string.Empty, 40, UiKit.TopLeft, new Vector2(364, 96), new Vector2(180, 50), TextAlignment.MiddleLeft, new Color(0.04f, 0.36f, 0.1f, 1));
         gain.SceneObject.AddComponent<MoneyGainPopup>().label = gain;
         return hud;
     }
