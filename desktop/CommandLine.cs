@@ -3,7 +3,7 @@ using System.Globalization;
 namespace FishGame.Desktop;
 
 /// <summary>Parses the program's flags; a bad flag or value is a one-line usage error.</summary>
-public static class CommandLine
+public static partial class CommandLine
 {
     public const string Usage =
         "usage: FishGame.Desktop [--frames N] [--screenshot PATH] [--seed N] [--stats PATH] " +

@@ -5,6 +5,7 @@ using FishGame.Desktop.Text;
 using FishGame.Game.Scenes;
 using FishGame.Platform;
 using FishGame.Platform.Input;
+using FishGame.Platform.Preferences;
 using Raylib_cs;
 
 namespace FishGame.Desktop;
@@ -60,6 +61,7 @@ public sealed partial class GameHost(DesktopOptions options) : IDisposable
     public int PrepareWorld()
     {
         world = new World(new WorldOptions { Seed = options.Seed ?? Environment.TickCount, Log = log, ContentRoot = ContentRoot });
+        world.SetService<IPreferenceStore>(new PreferenceStore(log));
         SceneSetup.Register(world);
         var scene = options.SceneName != null ? world.Scenes.Get(options.SceneName) : SceneSetup.FirstScene(world);
         if (scene == null)

@@ -84,7 +84,7 @@ public sealed class MainMenu : Component
     protected override void OnUpdate()
     {
         var input = World.Input;
-        if (!input.KeyboardPresent || input.IsHeld(Key.LeftAlt) || input.IsHeld(Key.RightAlt))
+        if (Time.Paused || !input.KeyboardPresent || input.IsHeld(Key.LeftAlt) || input.IsHeld(Key.RightAlt))
         {
             return;
         }

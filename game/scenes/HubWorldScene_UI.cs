@@ -28,6 +28,7 @@ public static partial class HubWorldScene
         hud.shopMenu = BuildShop(world, canvas, hud);
         BuildTitle(world, canvas, boat, hud);
         BuildTips(world, canvas);
+        BuildPause(world, canvas, hud.shopMenu!);
     }
 
     /// <summary>The input manager with its round move buttons (bottom left) and interact button (bottom right).</summary>

@@ -120,7 +120,7 @@ public sealed partial class ShopManager : Component
     protected override void OnUpdate()
     {
         var input = World.Input;
-        if (!input.KeyboardPresent || !(input.WentDown(Key.J) || input.WentDown(Key.K) || input.WentDown(Key.L)))
+        if (Time.Paused || !input.KeyboardPresent || !(input.WentDown(Key.J) || input.WentDown(Key.K) || input.WentDown(Key.L)))
         {
             return;
         }
