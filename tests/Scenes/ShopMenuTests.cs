@@ -101,14 +101,19 @@ public sealed class ShopMenuTests : IDisposable
     [Fact]
     public void Escape_closes_the_shop_like_its_close_button_and_does_nothing_else()
     {
+        // With the shop closed Esc is the pause panel's, and a second press resumes.
         hub.PressKey(Key.Escape);
         Assert.True(hub.Hud.SceneObject.ActiveSelf);
+        Assert.True(hub.World.Time.Paused);
+        hub.PressKey(Key.Escape);
+        Assert.False(hub.World.Time.Paused);
 
         Open();
         hub.PressKey(Key.Escape);
         Assert.False(Menu.SceneObject.ActiveSelf);
         Assert.True(hub.Hud.SceneObject.ActiveSelf);
         Assert.True(hub.Hud.shopButton!.Interactable);
+        Assert.False(hub.World.Time.Paused);
     }
 
     [Fact]
