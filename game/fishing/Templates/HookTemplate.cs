@@ -86,5 +86,15 @@ internal static class HookTemplate
         line.PositionCount = 2;
         line.Color = LineColor;
         line.SortingOrder = HookOrder - 1;
+
+        // A warm flash over the hook on every hit.
+        var sparkObject = world.CreateObject("Hit Spark", root.Transform);
+        var spark = sparkObject.AddComponent<SpriteRenderer>();
+        spark.Sprite = world.Sprites.Get("world/trail_dot");
+        spark.Color = new Color(1f, 0.85f, 0.3f, 1);
+        spark.SortingOrder = HookOrder + 1;
+        var hitSpark = root.AddComponent<HitSpark>();
+        hitSpark.attack = attack;
+        hitSpark.spark = spark;
     }
 }
