@@ -59,7 +59,7 @@ public static partial class HubWorldScene
         {
             bool sparkle = i % 5 < 3;
             var piece = world.CreateObject(sparkle ? "Sparkle" : "Bubble", burst);
-            float size = sparkle ? 0.55f : 0.4f + (0.08f * (i % 3));
+            float size = sparkle ? 1.3f : 0.45f + (0.1f * (i % 3));
             piece.Transform.LocalScale = new Vector3(size, size, 1);
             var sprite = piece.AddComponent<SpriteRenderer>();
             sprite.Sprite = world.Sprites.Get(sparkle ? "scaling/sparkle" : "world/bubble");

@@ -9,7 +9,7 @@ namespace FishGame.Game.Scenes;
 public static partial class HubWorldScene
 {
     public const string InstructionsText = "Steer the hook with ← →";
-    public const string TipsText = "Not enough money!\n金钱不足";
+    public const string TipsText = "金钱不足\nNot enough money!";
 
     /// <summary>
     /// One screen canvas named "Canvas", children back to front: the on-screen controls, the HUD
