@@ -42,6 +42,11 @@ public sealed class CatchFeedback : Component
     /// <summary>The burst's pieces, hidden between bursts. Made by the scene.</summary>
     public List<SpriteRenderer> burst = [];
 
+    /// <summary>Carries the caught fish's picture from the hook up to the boat. Made by the scene.</summary>
+    public SpriteRenderer? flyer;
+
+    public float flightTime = 0.8f;
+
     private readonly List<FishItem> haul = new(16);
     private readonly List<Vector2> burstDirections = new(16);
     private readonly StringBuilder text = new(96);
@@ -54,6 +59,7 @@ public sealed class CatchFeedback : Component
     private float haulAge = float.PositiveInfinity;
     private float burstAge = float.PositiveInfinity;
     private Vector2 burstCentre;
+    private float flightAge = float.PositiveInfinity;
     private Vector2 catchRest;
 
     /// <summary>Fish caught in the running or the last cast, in catch order.</summary>
@@ -121,6 +127,11 @@ public sealed class CatchFeedback : Component
         ShowCatch(false);
         ShowHaul(false);
 
+        if (flyer != null)
+        {
+            flyer.Enabled = false;
+        }
+
         for (int i = 0; i < burst.Count; i++)
         {
             burst[i].Enabled = false;
@@ -148,6 +159,7 @@ public sealed class CatchFeedback : Component
         AnimateCatchText(dt);
         AnimateHaul(dt);
         AnimateBurst(dt);
+        AnimateFlight(dt);
     }
 
     protected override void OnDestroyed()
@@ -229,6 +241,12 @@ public sealed class CatchFeedback : Component
             var p = hook.Transform.Position;
             burstCentre = new Vector2(p.X, p.Y);
             burstAge = 0;
+            if (flyer != null && fish.sprite != null)
+            {
+                flyer.Sprite = fish.sprite;
+                flyer.Enabled = true;
+                flightAge = 0;
+            }
         }
     }
 
@@ -278,6 +296,32 @@ public sealed class CatchFeedback : Component
         {
             ShowHaul(false);
         }
+    }
+
+    // Up in an arc from where it was caught to the boat's firing point, shrinking into the hold.
+    private void AnimateFlight(float dt)
+    {
+        if (flyer == null || !flyer.Enabled)
+        {
+            return;
+        }
+
+        flightAge += dt;
+        float t = flightAge / flightTime;
+        var target = launcher?.firingPoint;
+        if (t >= 1 || target == null)
+        {
+            flyer.Enabled = false;
+            return;
+        }
+
+        var end = target.Position;
+        var at = Vector2.Lerp(burstCentre, new Vector2(end.X, end.Y), t * t);
+        at.X += 1.5f * MathF.Sin(t * MathF.PI);
+        flyer.Transform.Position = new Vector3(at, 0);
+        float size = 1.2f - (0.7f * t);
+        flyer.Transform.LocalScale = new Vector3(size, size, 1);
+        flyer.Transform.Rotation = 360f * t;
     }
 
     private void ShowCatch(bool show)

@@ -55,6 +55,9 @@ public static partial class HubWorldScene
         feedback.counterGlow = glow;
 
         var burst = world.CreateObject("Catch Burst").Transform;
+        var flyer = world.CreateObject("Caught Fish", burst).AddComponent<SpriteRenderer>();
+        flyer.SortingOrder = BurstOrder + 1;
+        feedback.flyer = flyer;
         for (int i = 0; i < 10; i++)
         {
             bool sparkle = i % 5 < 3;

@@ -48,7 +48,11 @@ public sealed class CastFeedbackTests : IDisposable
         var h = hook.Transform.Position;
         Assert.All(pieces, p => Assert.InRange(Vector2.Distance(new Vector2(p.Transform.Position.X, p.Transform.Position.Y), new Vector2(h.X, h.Y)), 0, 3));
 
+        Assert.True(Feedback.flyer!.Enabled);
+        Assert.Same(hub.Data.FindFish("Sardine")!.Fish.sprite, Feedback.flyer.Sprite);
+
         hub.T.Step(90);
+        Assert.False(Feedback.flyer.Enabled);
         Assert.False(Feedback.catchText.Enabled);
         Assert.All(pieces, p => Assert.False(p.Enabled));
 
