@@ -78,6 +78,15 @@ public static partial class CommandLine
                     }
 
                     break;
+                case "--sea-fish":
+                    if (!int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int sea) || sea < 0 || sea > 5000)
+                    {
+                        error = "--sea-fish needs a whole number from 0 to 5000, not " + value;
+                        return null;
+                    }
+
+                    options.SeaFish = sea;
+                    break;
                 case "--scene":
                     if (string.IsNullOrWhiteSpace(value))
                     {
@@ -121,7 +130,7 @@ public static partial class CommandLine
 
     private static bool TakesValue(string flag) =>
         flag is "--frames" or "--screenshot" or "--seed" or "--stats" or "--input-script" or "--scene" or "--log"
-            or "--test-fish" or "--test-scaled-fish";
+            or "--test-fish" or "--test-scaled-fish" or "--sea-fish";
 
     private static bool TryPositive(string text, out int value) =>
         int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out value) && value > 0;

@@ -20,7 +20,8 @@ public static partial class CommandLine
         "\n" +
         "For tests and measurement, not for play:\n" +
         "  --test-fish N        start with N caught fish (0..1000)\n" +
-        "  --test-scaled-fish N start with N scaled fish (0..1000)\n";
+        "  --test-scaled-fish N start with N scaled fish (0..1000)\n" +
+        "  --sea-fish N         fill the sea with N fish at the start (0..5000), to measure\n";
 
     /// <summary>True when the arguments ask for the help text (anywhere among them).</summary>
     public static bool WantsHelp(IReadOnlyList<string> args)

@@ -110,6 +110,9 @@ public sealed partial class GameHost
             {
                 stats.Write(options.StatsPath);
                 Console.WriteLine("draw_allocated_bytes=" + drawAllocated + " steady_frames=" + steadyFrames);
+                var sprites = renderer!.Sprites;
+                Console.WriteLine(FormattableString.Invariant(
+                    $"sprite_quads_per_frame={(double)sprites.IssuedQuads / Math.Max(frames, 1):0.0} culled_per_frame={(double)sprites.CulledQuads / Math.Max(frames, 1):0.0} issued_screens_per_frame={sprites.IssuedScreens / Math.Max(frames, 1):0.00}"));
                 Console.WriteLine(stats.Summary());
             }
             catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
