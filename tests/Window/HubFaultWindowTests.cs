@@ -106,9 +106,9 @@ public sealed class HubFaultWindowTests
         Assert.True(IsButtonBlue(started.At(60, 600)), "the move button is not up: " + started.At(60, 600));
     }
 
-    private static bool IsStartGreen(Color c) => c.G > 180 && c.R < 170 && c.B < 170;
+    private static bool IsStartGreen(Color c) => c.G > 100 && c.G > c.R + 40 && c.G > c.B + 30;
 
-    private static bool IsExitRed(Color c) => c.R > 200 && c.G < 170;
+    private static bool IsExitRed(Color c) => c.R > 150 && c.R > c.G + 70;
 
     private static bool IsButtonBlue(Color c) => c.B > 230 && c.R < 120;
 
