@@ -40,8 +40,8 @@ public static partial class HubWorldScene
         var catchBack = UiKit.Image(world, "Catch Pop-up", at, "ui/panel", UiKit.TopLeft, new Vector2(606, 100), new Vector2(260, 56));
         var catchText = UiKit.Label(world, "Text", catchBack.Transform, string.Empty, 32, UiKit.Center, Vector2.Zero, new Vector2(240, 50), TextAlignment.MiddleCenter, new Color(0.04f, 0.3f, 0.5f, 1));
 
-        var haulBack = UiKit.Image(world, "Haul Line", at, "ui/panel_dark", UiKit.BottomCenter, new Vector2(0, -132), new Vector2(820, 64), new Color(1, 1, 1, 0.94f));
-        var haulText = UiKit.Label(world, "Text", haulBack.Transform, string.Empty, 30, UiKit.Center, Vector2.Zero, new Vector2(800, 58), TextAlignment.MiddleCenter, UiKit.Cream);
+        var haulBack = UiKit.Image(world, "Haul Line", at, "ui/panel_dark", UiKit.BottomCenter, new Vector2(0, -132), new Vector2(620, 64), new Color(1, 1, 1, 0.94f));
+        var haulText = UiKit.Label(world, "Text", haulBack.Transform, string.Empty, 30, UiKit.Center, Vector2.Zero, new Vector2(600, 58), TextAlignment.MiddleCenter, UiKit.Cream);
 
         var counter = hud.fishText!.Transform.Parent!;
         var glow = UiKit.Image(world, "Catch Glow", counter, "ui/panel", UiKit.TopLeft, Vector2.Zero, new Vector2(150, 68), new Color(1f, 0.8f, 0.2f, 0.45f));
