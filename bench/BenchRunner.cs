@@ -3,7 +3,10 @@ using FishGame.Platform;
 
 namespace FishGame.Bench;
 
-/// <summary>Times a scenario: median and 99th percentile of a frame, managed bytes a frame.</summary>
+/// <summary>
+/// Times a scenario: median and 99th percentile of a tick, managed bytes a tick, and what a tick
+/// times. A scenario's untimed work between ticks is left out of both figures.
+/// </summary>
 public static class BenchRunner
 {
     public const int WarmupFrames = 300;
@@ -18,23 +21,26 @@ public static class BenchRunner
         long warmupStart = Stopwatch.GetTimestamp();
         for (int i = 0; i < WarmupFrames || Stopwatch.GetElapsedTime(warmupStart) < MinimumWarmup; i++)
         {
+            scenario.BetweenTicks(world);
             scenario.Tick(world);
         }
 
         var times = new double[MeasuredFrames];
-        long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
+        long bytes = 0;
         for (int i = 0; i < MeasuredFrames; i++)
         {
+            scenario.BetweenTicks(world);
+            long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
             long start = Stopwatch.GetTimestamp();
             scenario.Tick(world);
             times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            bytes += GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
         }
 
-        long bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
         Array.Sort(times);
         double median = times[MeasuredFrames / 2];
         double p99 = times[(int)(MeasuredFrames * 0.99)];
         return FormattableString.Invariant(
-            $"bench: {scenario.Name} median_ms={median:0.000} p99_ms={p99:0.000} bytes_per_frame={bytes / MeasuredFrames}");
+            $"bench: {scenario.Name} median_ms={median:0.000} p99_ms={p99:0.000} bytes_per_frame={bytes / MeasuredFrames} times=\"{scenario.Measures}\"");
     }
 }

@@ -3,7 +3,7 @@ using System.Globalization;
 namespace FishGame.Desktop;
 
 /// <summary>Parses the program's flags; a bad flag or value is a one-line usage error.</summary>
-public static class CommandLine
+public static partial class CommandLine
 {
     public const string Usage =
         "usage: FishGame.Desktop [--frames N] [--screenshot PATH] [--seed N] [--stats PATH] " +
@@ -93,6 +93,15 @@ public static class CommandLine
 
                     options.StoreChannel = channel;
                     break;
+                case "--sea-fish":
+                    if (!int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int sea) || sea < 0 || sea > 5000)
+                    {
+                        error = "--sea-fish needs a whole number from 0 to 5000, not " + value;
+                        return null;
+                    }
+
+                    options.SeaFish = sea;
+                    break;
                 case "--scene":
                     if (string.IsNullOrWhiteSpace(value))
                     {
@@ -180,7 +189,7 @@ public static class CommandLine
 
     private static bool TakesValue(string flag) =>
         flag is "--frames" or "--screenshot" or "--seed" or "--stats" or "--input-script" or "--scene" or "--log"
-            or "--test-fish" or "--test-scaled-fish" or "--store-channel";
+            or "--test-fish" or "--test-scaled-fish" or "--store-channel" or "--sea-fish";
 
     private static bool TryPositive(string text, out int value) =>
         int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out value) && value > 0;

@@ -28,6 +28,9 @@ public sealed class DesktopOptions
     /// <summary>Test-only: scaled fish put in the boat at start.</summary>
     public int TestScaledFish { get; set; }
 
+    /// <summary>Measurement only: the sea's fish count, filled at the start (--sea-fish).</summary>
+    public int? SeaFish { get; set; }
+
     /// <summary>Logs the font's glyph count and every shown character the font lacks.</summary>
     public bool GlyphCheck { get; set; }
 

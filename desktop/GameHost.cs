@@ -5,6 +5,7 @@ using FishGame.Desktop.Text;
 using FishGame.Game.Scenes;
 using FishGame.Platform;
 using FishGame.Platform.Input;
+using FishGame.Platform.Preferences;
 using Raylib_cs;
 
 namespace FishGame.Desktop;

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using FishGame.Platform.Display;
 using Raylib_cs;
 
 namespace FishGame.Desktop;
@@ -12,6 +13,8 @@ public sealed partial class GameHost
     private FrameStats? stats;
     private long drawAllocated;
     private int steadyFrames;
+    private bool seenFocus;
+    private bool borderless;
 
     private int Loop()
     {
@@ -32,10 +35,7 @@ public sealed partial class GameHost
             }
 
             renderer.FitWindow(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            if (input.Poll(renderer.Letterbox))
-            {
-                ToggleFullscreen();
-            }
+            FollowWindow(input.Poll(renderer.Letterbox));
 
             FeedScript();
             long updateStart = Stopwatch.GetTimestamp();
@@ -115,6 +115,9 @@ public sealed partial class GameHost
             {
                 stats.Write(options.StatsPath);
                 Console.WriteLine("draw_allocated_bytes=" + drawAllocated + " steady_frames=" + steadyFrames);
+                var sprites = renderer!.Sprites;
+                Console.WriteLine(FormattableString.Invariant(
+                    $"sprite_quads_per_frame={(double)sprites.IssuedQuads / Math.Max(frames, 1):0.0} culled_per_frame={(double)sprites.CulledQuads / Math.Max(frames, 1):0.0} issued_screens_per_frame={sprites.IssuedScreens / Math.Max(frames, 1):0.00}"));
                 Console.WriteLine(stats.Summary());
             }
             catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
@@ -129,9 +132,29 @@ public sealed partial class GameHost
         return renderer!.ScreenshotFailed || statsFailed ? 1 : 0;
     }
 
-    private static void ToggleFullscreen()
+    /// <summary>Reports focus to the game and makes the window as full as the game asks (Alt+Enter flips it).</summary>
+    private void FollowWindow(bool toggleAsked)
     {
-        // Borderless at the monitor's size: no video mode switch, and the letterbox keeps the aspect.
-        Raylib.ToggleBorderlessWindowed();
+        var window = WindowState.For(world);
+        if (toggleAsked)
+        {
+            window.Fullscreen = !window.Fullscreen;
+        }
+
+        // A scripted run must not depend on the desktop's focus; and a window that never had
+        // focus (no window manager) has not lost it.
+        if (scriptPlayer == null)
+        {
+            bool focused = Raylib.IsWindowFocused();
+            seenFocus |= focused;
+            window.HasFocus = focused || !seenFocus;
+        }
+
+        if (window.Fullscreen != borderless)
+        {
+            // Borderless at the monitor's size: no video mode switch, and the letterbox keeps the aspect.
+            Raylib.ToggleBorderlessWindowed();
+            borderless = window.Fullscreen;
+        }
     }
 }

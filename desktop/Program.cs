@@ -7,6 +7,12 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        if (CommandLine.WantsHelp(args))
+        {
+            Console.Out.Write(CommandLine.Help);
+            return 0;
+        }
+
         var options = CommandLine.Parse(args, out string? error);
         if (options == null)
         {

@@ -1,4 +1,5 @@
 using FishGame.Game.Data;
+using FishGame.Game.Fishing;
 using FishGame.Platform;
 
 namespace FishGame.Desktop;
@@ -17,6 +18,8 @@ public static class TestStock
 
     public static void Apply(World world, DesktopOptions options)
     {
+        FillSea(world, options);
+
         var inventory = PlayerInventory.Instance;
         var database = world.GetService<GameDatabase>();
         var kinds = database?.Fish;
@@ -40,5 +43,25 @@ public static class TestStock
         }
 
         world.Log.Info("Test stock: " + inventory.unscaledFish.Count + " unscaled and " + inventory.scaledFish.Count + " scaled fish");
+    }
+
+    /// <summary>Measurement only (--sea-fish): the spawner's count, all of them out from the start.</summary>
+    private static void FillSea(World world, DesktopOptions options)
+    {
+        if (options.SeaFish is not int count)
+        {
+            return;
+        }
+
+        var spawner = world.FindFirstActive<GameObjectSpawner>();
+        if (spawner == null)
+        {
+            world.Log.Warning("--sea-fish: this scene has no fish spawner");
+            return;
+        }
+
+        spawner.maximumInstance = count;
+        spawner.fillAtStart = true;
+        world.Log.Info("Sea filled with " + count + " fish for measurement");
     }
 }

@@ -16,6 +16,8 @@ public sealed class AnimationThousand : IBenchScenario
 {
     public string Name => "animation-1000";
 
+    public string Measures => "update of 1,000 animation state masters and animators, warm caches";
+
     public World Build()
     {
         var world = new World(new WorldOptions { Seed = 1 });

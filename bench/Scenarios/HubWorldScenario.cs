@@ -18,6 +18,8 @@ public abstract class HubWorldScenario : IBenchScenario
 
     public abstract string Name { get; }
 
+    public string Measures => "world update only: warm caches, unarmed hook that never returns, nothing drawn";
+
     public World Build()
     {
         var world = new World(new WorldOptions { Seed = 1 });

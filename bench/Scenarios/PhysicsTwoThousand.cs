@@ -13,6 +13,8 @@ public sealed class PhysicsTwoThousand : IBenchScenario
 {
     public string Name => "physics-2000";
 
+    public string Measures => "one physics step with trigger deliveries for 2,000 moved colliders and 8 hooks, warm caches";
+
     public World Build()
     {
         var world = new World(new WorldOptions { Seed = 1 });

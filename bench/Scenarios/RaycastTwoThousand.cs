@@ -17,6 +17,8 @@ public sealed class RaycastTwoThousand : IBenchScenario
 
     public string Name => "raycast-2000";
 
+    public string Measures => "2,000 short ray casts alone, no frame step, warm caches";
+
     /// <summary>Casts that hit something in the last tick; keeps the work observable.</summary>
     public int Hits { get; private set; }
 

@@ -8,6 +8,8 @@ public sealed class RuntimeTenThousand : IBenchScenario
 {
     public string Name => "runtime-10k";
 
+    public string Measures => "runtime frame step of 10,000 per-frame components and 1,000 waiting routines, warm caches";
+
     public World Build()
     {
         var world = new World(new WorldOptions { Seed = 1 });

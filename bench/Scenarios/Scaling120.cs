@@ -24,6 +24,8 @@ public sealed class Scaling120 : IBenchScenario
 
     public string Name => "scaling-120";
 
+    public string Measures => "world update of the scaling scene (knife sweeping 120 scales), warm caches, nothing drawn";
+
     public World Build()
     {
         var world = new World(new WorldOptions { Seed = 1 });

@@ -69,6 +69,25 @@ public sealed class RaylibAudioDevice(Log log) : IAudioDevice, IDisposable
         voices.RemoveAt(index);
     }
 
+    public void SetVolume(int voice, float volume)
+    {
+        int index = IndexOf(voice);
+        if (index < 0)
+        {
+            return;
+        }
+
+        var playing = voices[index];
+        if (playing.Clip.IsMusic)
+        {
+            Raylib.SetMusicVolume(playing.Clip.Music, volume);
+        }
+        else
+        {
+            Raylib.SetSoundVolume(playing.Clip.Channels[playing.Channel], volume);
+        }
+    }
+
     public bool IsPlaying(int voice)
     {
         int index = IndexOf(voice);

@@ -12,6 +12,9 @@ namespace FishGame.Desktop.Rendering;
 /// </summary>
 public sealed class FrameRenderer : IDisposable
 {
+    /// <summary>World sprite quads issued and culled so far.</summary>
+    public SpriteDrawer Sprites => scene.Sprites;
+
     public const int VirtualWidth = 1280;
     public const int VirtualHeight = 720;
 

@@ -24,6 +24,8 @@ public sealed class SceneDrawer : IDisposable
         toasts = new ToastDrawer(font, shown);
     }
 
+    public SpriteDrawer Sprites => worldDrawer.Sprites;
+
     public void Draw()
     {
         textures.Refresh();

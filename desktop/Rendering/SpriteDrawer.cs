@@ -7,10 +7,19 @@ namespace FishGame.Desktop.Rendering;
 /// <summary>
 /// Sprite renderers as quads: the sprite's pivot on the object's origin, through the object's
 /// world matrix (rotation, scale, mirroring), flipped about the quad's centre, stretched to
-/// the draw size or tiled at the natural size from the bottom-left corner.
+/// the draw size or tiled at the natural size from the bottom-left corner. Nothing off the
+/// virtual screen is issued: a quad wholly outside is skipped, and an unrotated one is cut to
+/// the screen with its texture coordinates (the backdrop's strips span several screens).
 /// </summary>
 public sealed class SpriteDrawer(AtlasTextures textures)
 {
+    /// <summary>Quads sent to the batch and skipped so far, and the screens of area sent (1 = the whole virtual screen).</summary>
+    public long IssuedQuads { get; private set; }
+
+    public long CulledQuads { get; private set; }
+
+    public double IssuedScreens { get; private set; }
+
     public void Draw(SpriteRenderer renderer, in ViewTransform view)
     {
         var sprite = renderer.Sprite;
@@ -77,12 +86,22 @@ public sealed class SpriteDrawer(AtlasTextures textures)
     private static Vector4 Flip(Vector4 uv, bool flipX, bool flipY) =>
         new(flipX ? uv.Z : uv.X, flipY ? uv.W : uv.Y, flipX ? uv.X : uv.Z, flipY ? uv.Y : uv.W);
 
-    private static void Quad(uint texture, Matrix3x2 matrix, in ViewTransform view, float x0, float y0, float x1, float y1, Vector4 uv, Raylib_cs.Color tint)
+    private void Quad(uint texture, Matrix3x2 matrix, in ViewTransform view, float x0, float y0, float x1, float y1, Vector4 uv, Raylib_cs.Color tint)
     {
         var topLeft = view.WorldToScreen(Vector2.Transform(new Vector2(x0, y1), matrix));
         var bottomLeft = view.WorldToScreen(Vector2.Transform(new Vector2(x0, y0), matrix));
         var bottomRight = view.WorldToScreen(Vector2.Transform(new Vector2(x1, y0), matrix));
         var topRight = view.WorldToScreen(Vector2.Transform(new Vector2(x1, y1), matrix));
+
+        // Unrotated quads keep their edges on the axes and can be cut to the screen.
+        if (!ScreenClip.Clip(ref topLeft, ref bottomLeft, ref bottomRight, ref topRight, ref uv, matrix.M12 == 0 && matrix.M21 == 0, view.ScreenWidth, view.ScreenHeight, out float area))
+        {
+            CulledQuads++;
+            return;
+        }
+
+        IssuedQuads++;
+        IssuedScreens += area / (view.ScreenWidth * view.ScreenHeight);
         QuadWriter.Write(texture, topLeft, bottomLeft, bottomRight, topRight, uv, tint);
     }
 }

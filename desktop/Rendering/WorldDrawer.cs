@@ -14,6 +14,9 @@ public sealed class WorldDrawer(AtlasTextures textures)
     private readonly StripDrawer strips = new();
     private readonly List<Component> ribbons = new(32);
 
+    /// <summary>The sprite quads issued and culled so far.</summary>
+    public SpriteDrawer Sprites => sprites;
+
     public static ViewTransform ViewOf(World world)
     {
         var camera = Camera.Main(world);

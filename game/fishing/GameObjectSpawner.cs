@@ -26,6 +26,9 @@ public sealed class GameObjectSpawner : Component
     /// <summary>Time left until the next spawn; keeps running below zero while the sea is full.</summary>
     public float timer;
 
+    /// <summary>Measurement runs: spawn all <see cref="maximumInstance"/> at the start instead of one an interval.</summary>
+    public bool fillAtStart;
+
     protected override void OnStart()
     {
         boxCollider2D = GetComponent<BoxCollider2D>();
@@ -36,6 +39,10 @@ public sealed class GameObjectSpawner : Component
 
         currentGameObjects = new List<SceneObject>(Math.Max(maximumInstance, 0));
         timer = spawnInterval;
+        for (int i = 0; fillAtStart && i < maximumInstance && currentInstance < maximumInstance; i++)
+        {
+            SpawnRandomObject();
+        }
     }
 
     protected override void OnUpdate()

@@ -28,6 +28,9 @@ public sealed class HookAttacking : Component
 
     private AudioSource? audioSource;
 
+    /// <summary>Raised after each hit, for the hook's spark.</summary>
+    public readonly EventList Hit = new();
+
     protected override void OnStart()
     {
         attacktimer = attackCoolDown;
@@ -53,6 +56,7 @@ public sealed class HookAttacking : Component
 
         health.dealDamage(damage);
         Log.Info("Hit a fish");
+        Hit.Raise();
         if (hitSound != null)
         {
             audioSource?.PlayOneShot(hitSound);

@@ -12,6 +12,12 @@ public sealed partial class HookLauncher
 
     public void enterIdleState()
     {
+        // Idle means no hook out: one left over (Idle set straight from Firing) is pulled in.
+        if (SceneObject.IsLive(currnetHook))
+        {
+            resetCurrentHookProperties();
+        }
+
         enterIdleStateEvent.Raise();
         PointCamera(playerTransform, BlendStyle.EaseInOut);
     }
@@ -38,6 +44,12 @@ public sealed partial class HookLauncher
         }
         else
         {
+            // Never two hooks at once.
+            if (SceneObject.IsLive(currnetHook))
+            {
+                resetCurrentHookProperties();
+            }
+
             currnetHook = World.Instantiate(hookTemplate, firingPoint.Position, firingPoint.Rotation, null);
             setCurrentHookProperties(currnetHook);
             PointCamera(currnetHook.Transform, BlendStyle.Linear);

@@ -46,11 +46,16 @@ public sealed class HookMovement : Component
     /// <summary>Highest y the hook may reach while going forward.</summary>
     public float maxYPosition = -9f;
 
-    /// <summary>How far from x 0 the hook may go while going forward: the sea's walls stop only fish and the deep.</summary>
-    public float maxXDistance = float.PositiveInfinity;
-
     /// <summary>Layers that stop the hook. Authored.</summary>
     public LayerMask obstacles;
+
+    /// <summary>
+    /// Sideways range of the hook going forward: the obstacle test only works in the deep, so
+    /// without it a hook steered sideways near the surface passes through the sea's walls.
+    /// </summary>
+    public float minXPosition = float.NegativeInfinity;
+
+    public float maxXPosition = float.PositiveInfinity;
 
     // The probe is logged every frame; the text of the last collider hit is kept so an
     // unchanged result does not build a new string each frame.
@@ -112,12 +117,20 @@ public sealed class HookMovement : Component
         {
             float speed = hit && deep ? Math.Min(moveSpeed, hit.Distance / LongestTravelTime) : moveSpeed;
             var velocity = down * speed;
+            position = Transform.Position;
+            if ((position.X <= minXPosition && velocity.X < 0) || (position.X >= maxXPosition && velocity.X > 0))
+            {
+                // Slides along the side instead of pressing into it.
+                velocity.X = 0;
+            }
+
             SetVelocity(velocity);
             moveDirection = velocity;
-            position = Transform.Position;
-            if (position.Y > maxYPosition || MathF.Abs(position.X) > maxXDistance)
+            float clampedX = Math.Clamp(position.X, minXPosition, maxXPosition);
+            float clampedY = Math.Min(position.Y, maxYPosition);
+            if (clampedX != position.X || clampedY != position.Y)
             {
-                Transform.Position = new Vector3(Math.Clamp(position.X, -maxXDistance, maxXDistance), Math.Min(position.Y, maxYPosition), position.Z);
+                Transform.Position = new Vector3(clampedX, clampedY, position.Z);
             }
         }
         else

@@ -38,6 +38,15 @@ public sealed partial class InGameButton : Component
 
     public static readonly Color NormalColor = new(0, 0, 0, 1);
 
+    /// <summary>Tint of a count's panel while that list is full: dark, so the red count reads.</summary>
+    public static readonly Color FullCounterBack = new(0.08f, 0.03f, 0.03f, 1);
+
+    /// <summary>
+    /// The exit button's look while the hook is out: it stays clickable (the click still asks for
+    /// an ad) but leaving is refused then, so it must not look live.
+    /// </summary>
+    public static readonly Color RefusingExitTint = new(0.55f, 0.55f, 0.55f, 0.7f);
+
     /// <summary>Shows the HUD with its buttons usable; run at game start and when the shop closes.</summary>
     public void EnableMenu()
     {
@@ -52,6 +61,7 @@ public sealed partial class InGameButton : Component
         SetInteractable(shopButton, false);
         shopMenu?.DisableUI();
         SetInteractable(exitButton, true);
+        TintExit(RefusingExitTint);
         instructions?.SetActive(true);
     }
 
@@ -63,6 +73,7 @@ public sealed partial class InGameButton : Component
             shopButton.Enabled = true;
         }
 
+        TintExit(Color.White);
         EnableMenu();
         instructions?.SetActive(false);
     }
@@ -88,9 +99,22 @@ public sealed partial class InGameButton : Component
         playerInventory = World.FindFirstActive<PlayerInventory>();
         playerStats = World.FindFirstActive<PlayerStats>();
         instructions?.SetActive(false);
+        GateShopShortcuts();
     }
 
     protected override void OnUpdate() => RefreshLabels();
+
+    protected override void OnDestroyed() => UngateShopShortcuts();
+
+    private void TintExit(Color tint)
+    {
+        if (exitButton != null)
+        {
+            exitButton.NormalColor = tint;
+            exitButton.HoverColor = tint;
+            exitButton.PressedColor = tint;
+        }
+    }
 
     private static void SetInteractable(Button? button, bool interactable)
     {

@@ -52,6 +52,14 @@ public sealed partial class InGameButton
         }
 
         label.Text = count.ToString(CultureInfo.InvariantCulture);
-        label.Color = count == capacity ? FullColor : NormalColor;
+        bool full = count == capacity;
+        label.Color = full ? FullColor : NormalColor;
+
+        // Pure red cannot reach 4.5:1 on the light panel black needs; a full count turns its
+        // panel dark, which also makes a full hold plain to see.
+        if (label.Transform.Parent?.SceneObject.GetComponent<Image>() is { } back)
+        {
+            back.Color = full ? FullCounterBack : Color.White;
+        }
     }
 }

@@ -20,6 +20,9 @@ public sealed class MoneyGainPopup : Component
 
     public TextLabel? label;
 
+    /// <summary>A panel behind the label, shown and faded with it, so it reads over sky or sea.</summary>
+    public Image? back;
+
     private Action<float> onPaid = null!; // made at creation, so removal finds the same delegate
     private CustomerManager? listening;
     private UIRect? rect;
@@ -41,6 +44,11 @@ public sealed class MoneyGainPopup : Component
 
         label.Text = "+$" + amount.ToString(CultureInfo.InvariantCulture);
         label.Enabled = true;
+        if (back != null)
+        {
+            back.Enabled = true;
+        }
+
         shownFor = 0;
         Place(0);
     }
@@ -62,6 +70,11 @@ public sealed class MoneyGainPopup : Component
             label.Enabled = false;
         }
 
+        if (back != null)
+        {
+            back.Enabled = false;
+        }
+
         listening = CustomerManager.Instance;
         if (listening != null && IsLive(listening))
         {
@@ -80,6 +93,11 @@ public sealed class MoneyGainPopup : Component
         if (shownFor >= showTime)
         {
             label.Enabled = false;
+            if (back != null)
+            {
+                back.Enabled = false;
+            }
+
             return;
         }
 
@@ -100,6 +118,10 @@ public sealed class MoneyGainPopup : Component
             // Full strength for the first half, then fading out.
             float alpha = t < 0.5f ? 1f : 1f - ((t - 0.5f) / 0.5f);
             label.Color = new Color(baseColor.R, baseColor.G, baseColor.B, baseColor.A * alpha);
+            if (back != null)
+            {
+                back.Color = new Color(1, 1, 1, alpha);
+            }
         }
     }
 }

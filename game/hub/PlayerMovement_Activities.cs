@@ -7,8 +7,11 @@ namespace FishGame.Game.Hub;
 
 public sealed partial class PlayerMovement
 {
+    // The launcher stays Idle under the title overlay after an exit; the boat must not answer the
+    // player there, so a game must also be in progress, and not on hold behind the pause panel.
     private bool LauncherIdle() =>
-        HookLauncher != null && IsLive(HookLauncher) && HookLauncher.launcherState == HookLauncher.HookLauncherState.Idle;
+        HookLauncher != null && IsLive(HookLauncher) && HookLauncher.launcherState == HookLauncher.HookLauncherState.Idle
+        && PlayerStats.Instance is { inGame: true } && !Time.Paused;
 
     private void BeginFishing()
     {

@@ -16,6 +16,14 @@ public static partial class HubWorldScene
         // Under the boat: the splash and reel components find their launcher under their parent.
         Instantiate(world, FishingTemplates.FishingSoundsTemplate, boat.Boat.Transform);
         Instantiate(world, FishingTemplates.OceanAmbienceTemplate, null);
+
+        // A copy made by a later load removes itself; the first plays on.
+        var music = world.CreateObject("Background Music");
+        music.AddComponent<AudioSource>();
+        music.AddComponent<BackgroundMusic>();
+
+        // The player's stored volumes are on the mixer before the first sound.
+        GameSettings.For(world);
     }
 
     private static void Instantiate(World world, string template, Transform? parent)

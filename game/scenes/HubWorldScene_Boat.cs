@@ -55,6 +55,9 @@ public static partial class HubWorldScene
         handler.fishingIndicator = Zone(world, zones, InterationsHandler.FishingTrigger, FishingZoneX, "world/indicator_fishing", 0f);
         handler.scalingIndicator = Zone(world, zones, InterationsHandler.ScalingTrigger, ScalingZoneX, "world/indicator_scaling", 2.1f);
         handler.feedingIndicator = Zone(world, zones, InterationsHandler.FeedingTrigger, FeedingZoneX, "world/indicator_feeding", 4.2f);
+        Signpost(world, zones, InterationsHandler.FishingTrigger, FishingZoneX, "world/indicator_fishing");
+        Signpost(world, zones, InterationsHandler.ScalingTrigger, ScalingZoneX, "world/indicator_scaling");
+        Signpost(world, zones, InterationsHandler.FeedingTrigger, FeedingZoneX, "world/indicator_feeding");
 
         var movement = boat.AddComponent<PlayerMovement>();
         movement.playerSpeed = 4f;

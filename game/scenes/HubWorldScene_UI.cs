@@ -9,7 +9,7 @@ namespace FishGame.Game.Scenes;
 public static partial class HubWorldScene
 {
     public const string InstructionsText = "Steer the hook with ← →";
-    public const string TipsText = "Not enough money!\n金钱不足";
+    public const string TipsText = "金钱不足\nNot enough money!";
 
     /// <summary>
     /// One screen canvas named "Canvas", children back to front: the on-screen controls, the HUD
@@ -25,9 +25,11 @@ public static partial class HubWorldScene
         BuildControls(world, canvas);
         var hud = BuildHud(world, canvas);
         boat.Launcher.inGameButton = hud;
+        BuildCastFeedback(world, hud, boat);
         hud.shopMenu = BuildShop(world, canvas, hud);
         BuildTitle(world, canvas, boat, hud);
         BuildTips(world, canvas);
+        BuildPause(world, canvas, hud.shopMenu!);
     }
 
     /// <summary>The input manager with its round move buttons (bottom left) and interact button (bottom right).</summary>
@@ -35,6 +37,7 @@ public static partial class HubWorldScene
     {
         var controls = UiKit.Fill(world, "Controls", canvas);
         var input = controls.SceneObject.AddComponent<InputManager>();
+        controls.SceneObject.AddComponent<InGameControls>();
         input.mMoveLeftBtn = RoundButton(world, controls.Transform, "Move Left Button", "ui/icon_left", UiKit.BottomLeft, new Vector2(36, -36), 128, GameAction.MoveLeft);
         input.mMoveRightBtn = RoundButton(world, controls.Transform, "Move Right Button", "ui/icon_right", UiKit.BottomLeft, new Vector2(184, -36), 128, GameAction.MoveRight);
         input.mInteractBtn = RoundButton(world, controls.Transform, "Interact Button", "ui/icon_interact", UiKit.BottomRight, new Vector2(-36, -36), 148, GameAction.Interact);
@@ -46,23 +49,30 @@ public static partial class HubWorldScene
         background.RaycastTarget = true;
         var button = background.SceneObject.AddComponent<SimpleButton>();
         InputBindings.Bind(button, action);
-        UiKit.Image(world, "Icon", background.Transform, icon, UiKit.Center, Vector2.Zero, new Vector2(size * 0.55f, size * 0.55f));
+        var iconImage = UiKit.Image(world, "Icon", background.Transform, icon, UiKit.Center, Vector2.Zero, new Vector2(size * 0.55f, size * 0.55f));
+        var look = background.SceneObject.AddComponent<PressedLook>();
+        look.button = button;
+        look.face = background;
+        look.icon = iconImage.SceneObject.GetComponent<UIRect>();
         return button;
     }
 
-    /// <summary>The HUD: counters with icons (top left), inventory panel, shop and exit buttons (top right), instructions.</summary>
+    /// <summary>
+    /// The HUD: one panel (top left) with the counters over the inventory text, so money and
+    /// fish read as one place; the depth gauge beside it; shop and exit buttons (top right);
+    /// instructions, the catch pop-up and the haul line.
+    /// </summary>
     private static InGameButton BuildHud(World world, Transform canvas)
     {
         var root = UiKit.Fill(world, "HUD", canvas);
         var hud = root.SceneObject.AddComponent<InGameButton>();
         var at = root.Transform;
 
-        hud.moneyText = Counter(world, at, "Money", "ui/icon_coin", new Vector2(20, 20), 230);
-        hud.fishText = Counter(world, at, "Unscaled Fish", "ui/icon_fish", new Vector2(264, 20), 150);
-        hud.scaledText = Counter(world, at, "Scaled Fish", "ui/icon_fish_scaled", new Vector2(428, 20), 150);
-
-        var panel = UiKit.Image(world, "Inventory Panel", at, "ui/panel", UiKit.TopLeft, new Vector2(20, 100), new Vector2(330, 146), new Color(1, 1, 1, 0.9f));
-        var text = UiKit.Label(world, "Inventory Text", panel.Transform, string.Empty, 26, UiKit.TopLeft, new Vector2(18, 12), new Vector2(300, 128), TextAlignment.TopLeft);
+        var panel = UiKit.Image(world, "Inventory Panel", at, "ui/panel", UiKit.TopLeft, new Vector2(12, 12), new Vector2(580, 228), new Color(1, 1, 1, 0.94f));
+        hud.moneyText = Counter(world, panel.Transform, "Money", "ui/icon_coin", new Vector2(12, 12), 230);
+        hud.fishText = Counter(world, panel.Transform, "Unscaled Fish", "ui/icon_fish", new Vector2(256, 12), 150);
+        hud.scaledText = Counter(world, panel.Transform, "Scaled Fish", "ui/icon_fish_scaled", new Vector2(418, 12), 150);
+        var text = UiKit.Label(world, "Inventory Text", panel.Transform, string.Empty, 26, UiKit.TopLeft, new Vector2(22, 88), new Vector2(540, 132), TextAlignment.TopLeft);
         text.SceneObject.AddComponent<InventoryUI>();
 
         hud.shopButton = UiKit.Button(world, "Shop Button", at, "ui/button_green", UiKit.TopRight, new Vector2(-196, 20), new Vector2(176, 76), "   Shop", 32, hud.OnShopButtonPress);
@@ -73,14 +83,19 @@ public static partial class HubWorldScene
         var instructions = UiKit.Image(world, "Instructions", at, "ui/panel_dark", UiKit.BottomCenter, new Vector2(0, -40), new Vector2(520, 76), new Color(1, 1, 1, 0.92f));
         UiKit.Label(world, "Text", instructions.Transform, InstructionsText, 34, UiKit.Center, Vector2.Zero, new Vector2(500, 70), TextAlignment.MiddleCenter, UiKit.Cream);
         hud.instructions = instructions.SceneObject;
+        instructions.SceneObject.AddComponent<FadingTip>();
 
-        // Last, so it draws over the counters and the inventory panel.
-        var gain = UiKit.Label(world, "Money Gain", at, string.Empty, 40, UiKit.TopLeft, new Vector2(364, 96), new Vector2(180, 50), TextAlignment.MiddleLeft, new Color(0.13f, 0.62f, 0.2f, 1));
-        gain.SceneObject.AddComponent<MoneyGainPopup>().label = gain;
+        // Last, so it draws over the panel.
+        var gainBack = UiKit.Image(world, "Money Gain Back", at, "ui/panel", UiKit.TopLeft, new Vector2(606, 100), new Vector2(200, 56));
+        var gain = UiKit.Label(world, "Money Gain", gainBack.Transform, string.Empty, 36, UiKit.Center, Vector2.Zero, new Vector2(180, 50), TextAlignment.MiddleCenter, new Color(0.04f, 0.36f, 0.1f, 1));
+        var popup = gain.SceneObject.AddComponent<MoneyGainPopup>();
+        popup.label = gain;
+        popup.back = gainBack;
+        popup.rise = 0;
         return hud;
     }
 
-    /// <summary>A light panel with an icon and a count in black (red when the list is full).</summary>
+    /// <summary>A light chip with an icon and a count in black (red on a dark chip when the list is full).</summary>
     private static TextLabel Counter(World world, Transform parent, string name, string icon, Vector2 position, float width)
     {
         var panel = UiKit.Image(world, name + " Counter", parent, "ui/panel", UiKit.TopLeft, position, new Vector2(width, 68));
@@ -101,7 +116,7 @@ public static partial class HubWorldScene
         menu.StartGameBtn = UiKit.Button(world, "Start Button", veil.Transform, "ui/button_green", UiKit.Center, new Vector2(0, -20), new Vector2(380, 112), "Start Fishing", 44, null);
         BuildServiceButtons(world, veil.Transform);
         var help = UiKit.Image(world, "Controls Help", veil.Transform, "ui/panel_dark", UiKit.BottomCenter, new Vector2(0, -40), new Vector2(640, 72), new Color(1, 1, 1, 0.85f));
-        UiKit.Label(world, "Text", help.Transform, "← → walk   Space/E: use a zone   J/K/L: buy hook/rod/knife", 24, UiKit.Center, Vector2.Zero, new Vector2(620, 66), TextAlignment.MiddleCenter, UiKit.Cream);
+        UiKit.Label(world, "Text", help.Transform, "Space/Enter: start   ← → walk   Space/E: use a zone   J/K/L: buy", 24, UiKit.Center, Vector2.Zero, new Vector2(620, 66), TextAlignment.MiddleCenter, UiKit.Cream);
     }
 
     /// <summary>The shop's refusal panel: a direct, inactive child of "Canvas", shown by the shop manager; dark text on its light back.</summary>

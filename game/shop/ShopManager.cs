@@ -22,6 +22,13 @@ public sealed partial class ShopManager : Component
 
     public List<KnifeUpgrade> KnifeUpgrades = [];
 
+    /// <summary>
+    /// Asked before a J, K or L purchase: the screen that offers the shop says whether it is open
+    /// to the player now (not during a cast, not under the title). None allows them, as on a
+    /// screen without a shop button.
+    /// </summary>
+    public Func<bool>? keyboardPurchasesAllowed;
+
     /// <summary>Raised with the gear bought.</summary>
     public readonly EventList<Item?> PurchaseSuccessful = new();
 
@@ -113,7 +120,12 @@ public sealed partial class ShopManager : Component
     protected override void OnUpdate()
     {
         var input = World.Input;
-        if (!input.KeyboardPresent)
+        if (Time.Paused || !input.KeyboardPresent || !(input.WentDown(Key.J) || input.WentDown(Key.K) || input.WentDown(Key.L)))
+        {
+            return;
+        }
+
+        if (keyboardPurchasesAllowed != null && !keyboardPurchasesAllowed())
         {
             return;
         }

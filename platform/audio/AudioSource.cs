@@ -14,8 +14,13 @@ public sealed class AudioSource : Component
 
     public bool loop;
 
-    /// <summary>0..1, taken when a voice starts.</summary>
+    /// <summary>0..1, taken when a voice starts; the channel's volume multiplies it.</summary>
     public float volume = 1f;
+
+    /// <summary>The player's volume setting this source follows.</summary>
+    public AudioChannel channel = AudioChannel.Effects;
+
+    private AudioMixer? mixer;
 
     /// <summary>The main voice (from <see cref="Play"/>) is playing; one-shots do not count.</summary>
     public bool isPlaying => mainVoice != 0 && AudioServices.DeviceFor(World).IsPlaying(mainVoice);
@@ -33,7 +38,7 @@ public sealed class AudioSource : Component
             device.Stop(mainVoice);
         }
 
-        mainVoice = device.Play(clip!, loop, Math.Clamp(volume, 0, 1));
+        mainVoice = device.Play(clip!, loop, Mixed(volume));
     }
 
     public void PlayOneShot(AudioClip? oneShot, float volumeScale = 1f)
@@ -52,7 +57,7 @@ public sealed class AudioSource : Component
             }
         }
 
-        int voice = device.Play(oneShot!, false, Math.Clamp(volume * volumeScale, 0, 1));
+        int voice = device.Play(oneShot!, false, Mixed(volume * volumeScale));
         if (voice != 0)
         {
             oneShots.Add(voice);
@@ -71,8 +76,26 @@ public sealed class AudioSource : Component
 
     protected override void OnCreate() => AudioServices.EnsureFor(World);
 
+    protected override void OnEnable()
+    {
+        mixer = AudioMixer.For(World);
+        mixer.Add(this);
+    }
+
+    /// <summary>Puts the channel's current volume on the main voice (run by the mixer on a change).</summary>
+    internal void RefreshVolume()
+    {
+        if (mainVoice != 0)
+        {
+            AudioServices.DeviceFor(World).SetVolume(mainVoice, Mixed(volume));
+        }
+    }
+
+    private float Mixed(float level) => Math.Clamp(level, 0, 1) * (mixer?.VolumeOf(channel) ?? 1f);
+
     protected override void OnDisable()
     {
+        mixer?.Remove(this);
         Stop();
         var device = AudioServices.DeviceFor(World);
         for (int i = 0; i < oneShots.Count; i++)

@@ -16,6 +16,11 @@ public interface IAudioDevice
     /// <summary>A looping voice plays until stopped; a single one until its clip's end.</summary>
     bool IsPlaying(int voice);
 
+    /// <summary>Changes a playing voice's volume (0..1); a device that cannot does nothing.</summary>
+    void SetVolume(int voice, float volume)
+    {
+    }
+
     /// <summary>Once a frame, after the late steps.</summary>
     void Update();
 }

@@ -19,7 +19,7 @@ public sealed class GameTime
     private float frameDelta;
 
     /// <summary>Scaled seconds of the current frame, or the fixed step inside a physics step.</summary>
-    public float DeltaTime => InPhysicsStep ? FixedStep * (timeScale > 0 ? 1 : 0) : frameDelta;
+    public float DeltaTime => InPhysicsStep ? FixedStep * (timeScale > 0 && !Paused ? 1 : 0) : frameDelta;
 
     /// <summary>Real seconds of the current frame, not affected by the time scale.</summary>
     public float UnscaledDeltaTime { get; private set; }
@@ -42,6 +42,13 @@ public sealed class GameTime
         set => timeScale = value < 0 || float.IsNaN(value) ? 0 : value;
     }
 
+    /// <summary>
+    /// The player has put the game on hold (a pause panel is open): game time stands still
+    /// whatever <see cref="TimeScale"/> says, from the next frame on, and game code ignores play
+    /// input. Real time goes on, so real-time waits and the panel itself keep working.
+    /// </summary>
+    public bool Paused { get; set; }
+
     internal float PhysicsAccumulator { get; set; }
 
     internal void BeginFrame(float realDelta)
@@ -52,7 +59,7 @@ public sealed class GameTime
         }
 
         UnscaledDeltaTime = Math.Min(realDelta, MaxFrameTime);
-        frameDelta = UnscaledDeltaTime * timeScale;
+        frameDelta = Paused ? 0 : UnscaledDeltaTime * timeScale;
         TotalTime += frameDelta;
         RealTime += UnscaledDeltaTime;
     }

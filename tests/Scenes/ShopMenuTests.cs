@@ -63,7 +63,7 @@ public sealed class ShopMenuTests : IDisposable
         AssertRow(Menu.rodUpgradeTitleText, Menu.rodUpgradeCostText, Menu.rodUpgradeImage, Menu.rodUpgradeProgressBar, "Fiberglass Rod", "$80", "ui/gear_rod_2", 0f);
         Assert.True(tips.ActiveSelf);
         Assert.Contains("Purchase of Fiberglass Rod Failed! | Player Balance: $20", hub.Messages);
-        Assert.Equal("Not enough money!\n金钱不足", tips.GetComponentInChildren<TextLabel>()!.Text);
+        Assert.Equal("金钱不足\nNot enough money!", tips.GetComponentInChildren<TextLabel>()!.Text);
     }
 
     [Fact]
@@ -101,14 +101,19 @@ public sealed class ShopMenuTests : IDisposable
     [Fact]
     public void Escape_closes_the_shop_like_its_close_button_and_does_nothing_else()
     {
+        // With the shop closed Esc is the pause panel's, and a second press resumes.
         hub.PressKey(Key.Escape);
         Assert.True(hub.Hud.SceneObject.ActiveSelf);
+        Assert.True(hub.World.Time.Paused);
+        hub.PressKey(Key.Escape);
+        Assert.False(hub.World.Time.Paused);
 
         Open();
         hub.PressKey(Key.Escape);
         Assert.False(Menu.SceneObject.ActiveSelf);
         Assert.True(hub.Hud.SceneObject.ActiveSelf);
         Assert.True(hub.Hud.shopButton!.Interactable);
+        Assert.False(hub.World.Time.Paused);
     }
 
     [Fact]

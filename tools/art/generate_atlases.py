@@ -1081,14 +1081,17 @@ def button(face, lip, w=96, h=48, pressed=False, r=14, ol=2.5):
     return im
 
 
+# Faces dark enough that the cream captions read at 4.5:1 or better, gloss included.
 BTN = {
-    "button": (C("3aa8ff"), C("1f6dc4")),
-    "button_hover": (C("62bcff"), C("2a7fd8")),
-    "button_pressed": (C("2e92e6"), C("1f6dc4")),
+    "button": (C("2566b8"), C("17457f")),
+    "button_hover": (C("2f74c8"), C("1d5294")),
+    "button_pressed": (C("1f5aa6"), C("17457f")),
     "button_disabled": (C("b9c2cc"), C("8793a0")),
-    "button_green": (C("5fd35a"), C("2f9a3a")),
-    "button_red": (C("ff6b5e"), C("c63a32")),
+    "button_green": (C("24702e"), C("174d1f")),
+    "button_red": (C("b03026"), C("7a1c16")),
 }
+# The round on-screen controls keep their bright face: they carry icons, not text.
+ROUND_BTN = (C("3aa8ff"), C("1f6dc4"))
 
 
 def spr_button(name):
@@ -1099,7 +1102,7 @@ def spr_button(name):
 def spr_button_round():
     im = new(96, 96)
     p = Pen(im)
-    face, lip = BTN["button"]
+    face, lip = ROUND_BTN
     p.circle(48, 51, 42, lip, ol=2.5)
     m = p.circle(48, 46, 42, face, ol=2.5)
     p.ellipse(48, 30, 34, 24, shade(face, 1.18), clip=m)

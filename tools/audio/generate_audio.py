@@ -373,6 +373,50 @@ def s_customer_exit():
     return fade(out)
 
 
+def s_music():
+    """A calm 24 s loop for the hub: soft pad chords, a plucked pentatonic tune, a low bass."""
+    sr = SR_LOOP
+    beat = 0.75                      # 80 beats a minute
+    bar = 4 * beat                   # 3 s a chord
+    chords = [                       # C, Am, F, G, twice; MIDI notes
+        [48, 55, 64, 67], [45, 52, 60, 64], [41, 53, 57, 60], [43, 50, 59, 62],
+        [48, 55, 64, 67], [45, 52, 60, 64], [41, 53, 57, 65], [43, 50, 59, 62],
+    ]
+    dur = bar * len(chords)
+    xfade = 1.0
+    out = np.zeros(int((dur + xfade) * sr))
+
+    def hz(m):
+        return 440.0 * 2 ** ((m - 69) / 12)
+
+    def pad(freq, length):
+        t = np.arange(int(length * sr)) / sr
+        tone = np.sin(2 * np.pi * freq * t) + 0.3 * np.sin(2 * np.pi * 2 * freq * t + 0.4)
+        tone += 0.12 * np.sin(2 * np.pi * 3.01 * freq * t)
+        env = np.minimum(1.0, t / 0.9) * np.minimum(1.0, (length - t) / 1.1)
+        return onepole_lp(tone * np.clip(env, 0, 1), 1400, sr)
+
+    for i, chord in enumerate(chords):
+        at = i * bar
+        for m in chord[1:]:
+            place(out, 0.10 * pad(hz(m), bar + 0.9), at, sr)
+        bass = pad(hz(chord[0] - 12), bar * 0.95)
+        place(out, 0.22 * bass, at, sr)
+
+    # The tune: C major pentatonic, one note a beat with rests, seeded so it never changes.
+    scale = [72, 74, 76, 79, 81, 84]
+    r = rng(120)
+    step = 2
+    for k in range(int(dur / beat)):
+        if r.uniform() < 0.3:
+            continue
+        step = int(np.clip(step + r.integers(-2, 3), 0, len(scale) - 1))
+        note = bell(hz(scale[step]), 1.4, sr, bright=0.2)
+        place(out, 0.16 * r.uniform(0.7, 1.0) * note, k * beat, sr, wrap=True)
+
+    return loopify(out, xfade, sr)
+
+
 def main():
     os.makedirs(OUT, exist_ok=True)
     write("钓鱼.wav", s_cast())
@@ -394,6 +438,8 @@ def main():
     write("bell.wav", s_shop_bell())
     write("customer_enter.wav", s_customer_enter())
     write("customer_exit.wav", s_customer_exit())
+    # Background music, quieter than the effects and apart from the sea's ambience.
+    write("music.wav", s_music(), SR_LOOP, peak_db=-9)
 
 
 if __name__ == "__main__":

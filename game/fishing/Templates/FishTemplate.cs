@@ -11,6 +11,9 @@ internal static class FishTemplate
 {
     public const string FishTag = "Fish";
 
+    /// <summary>How far a fish's picture tilts from level: nose-up or nose-down looks wrong.</summary>
+    public const float MaxPictureTilt = 30f;
+
     // Behind the hook, in front of rocks and weed.
     private const int FishOrder = -30;
 
@@ -24,9 +27,10 @@ internal static class FishTemplate
         // object's up (the heading), and the vertical flip for left-bound fish keeps the belly
         // down instead of turning the nose backwards.
         var art = world.CreateObject("Sprite", root.Transform);
-        art.Transform.LocalRotation = 90;
+        art.Transform.LocalRotation = SwimWiggle.UprightTurn(root.Transform.Rotation, 90, MaxPictureTilt);
         var wiggle = art.AddComponent<SwimWiggle>();
         wiggle.restAngle = 90;
+        wiggle.maxTilt = MaxPictureTilt;
         wiggle.phase = world.Random.Range(0f, 6.2831855f);
         var sprite = art.AddComponent<SpriteRenderer>();
         sprite.Sprite = world.Sprites.Get(kind.SwimSpriteName);

@@ -19,8 +19,8 @@ internal static class HookTemplate
     // strip and sinks from there instead of appearing nine units down.
     public const float SurfaceHeight = -1.2f;
 
-    /// <summary>Inside the hub's sea walls (x ±20.5, a unit thick), less the hook's reach.</summary>
-    public const float SideReach = 19.5f;
+    /// <summary>Sideways reach of a cast: inside the sea's walls (inner faces at x ±20), so the hook stays in the sea and in the camera's bounds.</summary>
+    public const float SideReach = 19.4f;
 
     /// <summary>Turning rate under the player's control, degrees per second.</summary>
     public const float SteeringRate = 120f;
@@ -57,7 +57,8 @@ internal static class HookTemplate
         var movement = root.AddComponent<HookMovement>();
         movement.obstacles = LayerMask.FromLayers(GameLayers.Obstacle);
         movement.maxYPosition = SurfaceHeight;
-        movement.maxXDistance = SideReach;
+        movement.minXPosition = -SideReach;
+        movement.maxXPosition = SideReach;
 
         // Held keys turn it; slower than the component's default so a tap aims and a hold arcs.
         movement.rotationSpeed = SteeringRate;
@@ -85,5 +86,15 @@ internal static class HookTemplate
         line.PositionCount = 2;
         line.Color = LineColor;
         line.SortingOrder = HookOrder - 1;
+
+        // A warm flash over the hook on every hit.
+        var sparkObject = world.CreateObject("Hit Spark", root.Transform);
+        var spark = sparkObject.AddComponent<SpriteRenderer>();
+        spark.Sprite = world.Sprites.Get("world/trail_dot");
+        spark.Color = new Color(1f, 0.85f, 0.3f, 1);
+        spark.SortingOrder = HookOrder + 1;
+        var hitSpark = root.AddComponent<HitSpark>();
+        hitSpark.attack = attack;
+        hitSpark.spark = spark;
     }
 }

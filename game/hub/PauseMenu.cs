@@ -1,0 +1,159 @@
+using System.Globalization;
+using FishGame.Common;
+using FishGame.Game.Shop;
+using FishGame.Platform;
+using FishGame.Platform.Display;
+using FishGame.Platform.UI;
+
+namespace FishGame.Game.Hub;
+
+/// <summary>
+/// The pause panel: Esc (when no shop is open) or the window losing focus opens it, Esc or
+/// Resume closes it. While it is open game time stands still (<see cref="GameTime.Paused"/>).
+/// It sets the music and effects volumes and fullscreen, which <see cref="GameSettings"/>
+/// stores. Sits on an object that stays active; <see cref="panel"/> is what shows.
+/// </summary>
+public sealed class PauseMenu : Component
+{
+    /// <summary>The panel shown while paused. Authored.</summary>
+    public SceneObject? panel;
+
+    public TextLabel? musicText;
+
+    public TextLabel? effectsText;
+
+    public TextLabel? fullscreenText;
+
+    /// <summary>Esc belongs to the shop while it is open. Authored.</summary>
+    public ShopMenu? shopMenu;
+
+    private GameSettings settings = null!; // found at creation
+    private bool shopWasOpen;
+    private bool hadFocus = true;
+
+    public bool IsOpen => panel != null && panel.ActiveSelf;
+
+    public void Open()
+    {
+        if (IsOpen || panel == null)
+        {
+            return;
+        }
+
+        Time.Paused = true;
+        panel.SetActive(true);
+        ShowSettings();
+    }
+
+    public void Resume()
+    {
+        if (panel != null)
+        {
+            panel.SetActive(false);
+        }
+
+        Time.Paused = false;
+    }
+
+    public void MusicDown() => ChangeMusic(-GameSettings.VolumeStep);
+
+    public void MusicUp() => ChangeMusic(GameSettings.VolumeStep);
+
+    public void EffectsDown() => ChangeEffects(-GameSettings.VolumeStep);
+
+    public void EffectsUp() => ChangeEffects(GameSettings.VolumeStep);
+
+    public void ToggleFullscreen()
+    {
+        settings.SetFullscreen(!settings.Fullscreen);
+        ShowSettings();
+    }
+
+    protected override void OnCreate() => settings = GameSettings.For(World);
+
+    protected override void OnStart() => panel?.SetActive(false);
+
+    protected override void OnUpdate()
+    {
+        settings.FollowWindow();
+        var input = World.Input;
+        bool shopOpen = shopMenu != null && shopMenu.SceneObject.ActiveInHierarchy;
+        if (input.KeyboardPresent && input.WentDown(Key.Escape))
+        {
+            if (IsOpen)
+            {
+                Resume();
+            }
+            else if (!shopOpen && !shopWasOpen)
+            {
+                Open();
+            }
+        }
+
+        bool focus = WindowState.For(World).HasFocus;
+        if (hadFocus && !focus)
+        {
+            Open();
+        }
+
+        hadFocus = focus;
+        if (IsOpen && fullscreenText != null)
+        {
+            ShowFullscreen();
+        }
+    }
+
+    // The shop closes on the same Esc press that would otherwise open this panel.
+    protected override void OnLateUpdate() => shopWasOpen = shopMenu != null && shopMenu.SceneObject.ActiveInHierarchy;
+
+    protected override void OnDestroyed()
+    {
+        if (IsOpen)
+        {
+            Time.Paused = false;
+        }
+    }
+
+    private void ChangeMusic(int by)
+    {
+        settings.SetMusicVolume(settings.MusicVolume + by);
+        ShowSettings();
+    }
+
+    private void ChangeEffects(int by)
+    {
+        settings.SetEffectsVolume(settings.EffectsVolume + by);
+        ShowSettings();
+    }
+
+    // Texts change only on the player's clicks, never per frame.
+    private void ShowSettings()
+    {
+        if (musicText != null)
+        {
+            musicText.Text = "Music " + settings.MusicVolume.ToString(CultureInfo.InvariantCulture) + "%";
+        }
+
+        if (effectsText != null)
+        {
+            effectsText.Text = "Effects " + settings.EffectsVolume.ToString(CultureInfo.InvariantCulture) + "%";
+        }
+
+        ShowFullscreen();
+    }
+
+    private void ShowFullscreen()
+    {
+        if (fullscreenText != null)
+        {
+            string text = settings.Fullscreen ? FullscreenOnText : FullscreenOffText;
+            if (!ReferenceEquals(fullscreenText.Text, text))
+            {
+                fullscreenText.Text = text;
+            }
+        }
+    }
+
+    public const string FullscreenOnText = "Fullscreen: On";
+    public const string FullscreenOffText = "Fullscreen: Off";
+}

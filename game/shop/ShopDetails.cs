@@ -1,0 +1,178 @@
+using System.Globalization;
+using FishGame.Game.Data;
+using FishGame.Platform;
+using FishGame.Platform.UI;
+
+namespace FishGame.Game.Shop;
+
+/// <summary>
+/// What the shop's rows say beyond the gear's name and price: the tier ("Tier 1 of 3"), what it
+/// improves on the gear in use ("Damage 1 → 2"), a Buy that looks greyed when the money does not
+/// cover it or the ladder is complete (it stays clickable: the refusal still shows), and a
+/// visible "Bought ..." after a purchase made while it is open. Texts are rebuilt only when money or a tier changes.
+/// </summary>
+public sealed class ShopDetails : Component
+{
+    public static readonly Color GreyedTint = new(0.5f, 0.5f, 0.5f, 0.75f);
+
+    public float boughtShowTime = 1.8f;
+
+    public Row knife = new();
+
+    public Row rod = new();
+
+    public Row hook = new();
+
+    public TextLabel? boughtText;
+
+    private float shownMoney = float.NaN;
+    private int hookIndex = -1;
+    private int rodIndex = -1;
+    private int knifeIndex = -1;
+    private int shownTiers = -1;
+    private float boughtAge = float.PositiveInfinity;
+
+    // A purchase shows as a ladder's index growing while the shop is open (the shop manager's
+    // listener lists are the menu's own, so this reads the indices instead).
+    protected override void OnEnable()
+    {
+        shownTiers = -1;
+        if (boughtText != null)
+        {
+            boughtText.Enabled = false;
+        }
+
+        var shop = ShopManager.Instance;
+        if (shop != null)
+        {
+            hookIndex = shop.currentHookUpgradeIndex;
+            rodIndex = shop.currentRodUpgradeIndex;
+            knifeIndex = shop.currentKnifeUpgradeIndex;
+        }
+
+        Refresh();
+    }
+
+    protected override void OnUpdate()
+    {
+        Refresh();
+        if (boughtText != null && boughtText.Enabled)
+        {
+            boughtAge += Time.UnscaledDeltaTime;
+            if (boughtAge >= boughtShowTime)
+            {
+                boughtText.Enabled = false;
+            }
+        }
+    }
+
+    private void NoticePurchases(ShopManager shop)
+    {
+        if (shop.currentHookUpgradeIndex > hookIndex && hookIndex >= 0)
+        {
+            ShowBought(shop.HookUpgrades[shop.currentHookUpgradeIndex - 1].hook);
+        }
+
+        if (shop.currentRodUpgradeIndex > rodIndex && rodIndex >= 0)
+        {
+            ShowBought(shop.RodUpgrades[shop.currentRodUpgradeIndex - 1].rod);
+        }
+
+        if (shop.currentKnifeUpgradeIndex > knifeIndex && knifeIndex >= 0)
+        {
+            ShowBought(shop.KnifeUpgrades[shop.currentKnifeUpgradeIndex - 1].knife);
+        }
+
+        hookIndex = shop.currentHookUpgradeIndex;
+        rodIndex = shop.currentRodUpgradeIndex;
+        knifeIndex = shop.currentKnifeUpgradeIndex;
+    }
+
+    private void ShowBought(Item? item)
+    {
+        if (boughtText == null || item == null)
+        {
+            return;
+        }
+
+        boughtText.Text = "Bought " + item.DisplayName + "!";
+        boughtText.Enabled = true;
+        boughtAge = 0;
+    }
+
+    private void Refresh()
+    {
+        var shop = ShopManager.Instance;
+        var stats = PlayerStats.Instance;
+        if (shop == null || stats == null)
+        {
+            return;
+        }
+
+        int tiers = shop.currentHookUpgradeIndex + (shop.currentRodUpgradeIndex * 100) + (shop.currentKnifeUpgradeIndex * 10000);
+        if (stats.Money == shownMoney && tiers == shownTiers)
+        {
+            return;
+        }
+
+        shownMoney = stats.Money;
+        shownTiers = tiers;
+        NoticePurchases(shop);
+
+        bool hookDone = shop.IsHookMaxUpgraded();
+        var nextHook = hookDone ? null : shop.GetCurrentHookUpgrade().hook;
+        hook.Show(shop.currentHookUpgradeIndex, shop.HookUpgrades.Count, hookDone, hookDone || !shop.IsFundsAvailable(shop.GetCurrentHookUpgrade().cost),
+            nextHook == null ? string.Empty : Change("Damage", stats.currentHook?.damage, nextHook.damage, string.Empty));
+
+        bool rodDone = shop.IsRodMaxUpgraded();
+        var nextRod = rodDone ? null : shop.GetCurrentRodUpgrade().rod;
+        rod.Show(shop.currentRodUpgradeIndex, shop.RodUpgrades.Count, rodDone, rodDone || !shop.IsFundsAvailable(shop.GetCurrentRodUpgrade().cost),
+            nextRod == null ? string.Empty : Change("Depth time", stats.currentRod?.maxDepthTime, nextRod.maxDepthTime, " s"));
+
+        bool knifeDone = shop.IsKnifeMaxUpgraded();
+        var nextKnife = knifeDone ? null : shop.GetCurrentKnifeUpgrade().knife;
+        knife.Show(shop.currentKnifeUpgradeIndex, shop.KnifeUpgrades.Count, knifeDone, knifeDone || !shop.IsFundsAvailable(shop.GetCurrentKnifeUpgrade().cost),
+            nextKnife == null ? string.Empty : Change("Speed limit", stats.currentKnife?.maxSpeed, nextKnife.maxSpeed, string.Empty));
+    }
+
+    private static string Change(string what, int? now, int next, string unit) =>
+        what + " " + (now?.ToString(CultureInfo.InvariantCulture) ?? "-") + unit + " → " + next.ToString(CultureInfo.InvariantCulture) + unit;
+
+    /// <summary>One row's extra texts and its Buy button.</summary>
+    public sealed class Row
+    {
+        public TextLabel? tierText;
+
+        public TextLabel? improvesText;
+
+        public Button? buy;
+
+        public string TierLine { get; private set; } = string.Empty;
+
+        public bool Greyed { get; private set; }
+
+        internal void Show(int bought, int total, bool complete, bool greyed, string improves)
+        {
+            TierLine = complete
+                ? "Top tier: all " + total.ToString(CultureInfo.InvariantCulture) + " bought"
+                : "Tier " + (bought + 1).ToString(CultureInfo.InvariantCulture) + " of " + total.ToString(CultureInfo.InvariantCulture);
+            if (tierText != null)
+            {
+                tierText.Text = TierLine;
+            }
+
+            if (improvesText != null)
+            {
+                improvesText.Text = improves;
+            }
+
+            Greyed = greyed;
+            if (buy != null)
+            {
+                var tint = greyed ? GreyedTint : Color.White;
+                buy.NormalColor = tint;
+                buy.HoverColor = greyed ? GreyedTint : new Color(0.96f, 0.96f, 0.96f, 1f);
+            }
+        }
+    }
+}

@@ -1,0 +1,106 @@
+using FishGame.Game.Fishing;
+using FishGame.Game.Hub;
+using FishGame.Platform;
+using FishGame.Platform.Display;
+using Xunit;
+
+namespace FishGame.Tests.Scenes;
+
+/// <summary>The pause panel: what opens it, that game time and the player's play input stop while it is open.</summary>
+public sealed class PauseTests : IDisposable
+{
+    private readonly HubFixture hub = new();
+
+    private PauseMenu Pause => hub.Find<PauseMenu>();
+
+    [Fact]
+    public void Esc_pauses_a_cast_the_hook_and_game_time_stand_still_and_Esc_resumes()
+    {
+        hub.StartGame();
+        hub.WalkInto(InterationsHandler.FishingTrigger);
+        hub.PressKey(Key.E);
+        hub.T.Step(20);
+        var hook = hub.Launcher.currnetHook!;
+
+        hub.PressKey(Key.Escape);
+        Assert.True(Pause.IsOpen);
+        Assert.True(hub.World.Time.Paused);
+        hub.T.Step();
+        var where = hook.Transform.Position;
+        double time = hub.World.Time.TotalTime;
+        float depth = hub.Launcher.currentDepth;
+
+        hub.World.Input.QueueKeyDown(Key.Left);
+        hub.T.Step(120);
+        hub.World.Input.QueueKeyUp(Key.Left);
+        hub.PressKey(Key.J);
+        hub.T.Step();
+
+        Assert.Equal(where, hook.Transform.Position);
+        Assert.Equal(time, hub.World.Time.TotalTime);
+        Assert.Equal(depth, hub.Launcher.currentDepth);
+        Assert.Equal(0, FishGame.Game.Shop.ShopManager.Instance!.currentHookUpgradeIndex);
+
+        hub.PressKey(Key.Escape);
+        Assert.False(Pause.IsOpen);
+        hub.T.Step(5);
+        Assert.NotEqual(where, hook.Transform.Position);
+        Assert.True(hub.Launcher.currentDepth > depth);
+    }
+
+    [Fact]
+    public void With_the_pause_open_the_boat_does_not_walk_or_cast_and_Resume_gives_it_back()
+    {
+        hub.StartGame();
+        hub.WalkInto(InterationsHandler.FishingTrigger);
+        hub.PressKey(Key.Escape);
+        float x = hub.Boat.Transform.Position.X;
+        hub.PressKey(Key.E);
+        hub.PressKey(Key.Space);
+        hub.Hold(hub.Input.MoveLeftBtn!, 30);
+
+        Assert.Equal(x, hub.Boat.Transform.Position.X);
+        Assert.Equal(HookLauncher.HookLauncherState.Idle, hub.Launcher.launcherState);
+
+        hub.Tap(hub.Object("Resume Button").GetComponent<FishGame.Platform.UI.Button>()!);
+        Assert.False(Pause.IsOpen);
+        hub.PressKey(Key.E);
+        Assert.Equal(HookLauncher.HookLauncherState.Firing, hub.Launcher.launcherState);
+    }
+
+    [Fact]
+    public void Esc_in_the_shop_closes_the_shop_without_pausing_and_losing_focus_pauses()
+    {
+        hub.StartGame();
+        hub.Tap(hub.Hud.shopButton!);
+        Assert.True(hub.Shop.SceneObject.ActiveSelf);
+        hub.PressKey(Key.Escape);
+        Assert.False(hub.Shop.SceneObject.ActiveSelf);
+        Assert.False(Pause.IsOpen);
+
+        WindowState.For(hub.World).HasFocus = false;
+        hub.T.Step();
+        Assert.True(Pause.IsOpen);
+        WindowState.For(hub.World).HasFocus = true;
+        hub.T.Step(3);
+        Assert.True(Pause.IsOpen);
+    }
+
+    [Fact]
+    public void The_panels_buttons_change_and_show_the_settings()
+    {
+        hub.PressKey(Key.Escape);
+        var music = Pause.musicText!;
+        Assert.Equal("Music 60%", music.Text);
+        hub.Tap(hub.Object("Music Down").GetComponent<FishGame.Platform.UI.Button>()!);
+        hub.Tap(hub.Object("Effects Up").GetComponent<FishGame.Platform.UI.Button>()!);
+        hub.Tap(hub.Object("Fullscreen Button").GetComponent<FishGame.Platform.UI.Button>()!);
+
+        Assert.Equal("Music 50%", music.Text);
+        Assert.Equal("Effects 90%", Pause.effectsText!.Text);
+        Assert.Equal(PauseMenu.FullscreenOnText, Pause.fullscreenText!.Text);
+        Assert.True(WindowState.For(hub.World).Fullscreen);
+    }
+
+    public void Dispose() => hub.Dispose();
+}

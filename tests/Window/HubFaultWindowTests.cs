@@ -1,0 +1,175 @@
+using Raylib_cs;
+using Xunit;
+
+namespace FishGame.Tests.Window;
+
+/// <summary>
+/// The hub's play faults in the real window, each driven by an input script and checked on its
+/// last frame. Screen spots (virtual 1280x720): the title's start button at (640, 340), the
+/// HUD's exit button face at (1150, 40), the left move button's face at (60, 600).
+/// </summary>
+public sealed class HubFaultWindowTests
+{
+    private const string StartWalkAndCast = """
+        30 pointer 640 340
+        31 pointer-down
+        33 pointer-up
+        60 key-down Right
+        130 key-up Right
+        140 key-down Space
+        142 key-up Space
+        """;
+
+    [DisplayFact]
+    public void After_exit_the_title_hides_the_game_and_nothing_below_it_answers_the_keys()
+    {
+        var run = Play(StartWalkAndCast.Replace("140 key-down Space\n142 key-up Space", string.Empty, StringComparison.Ordinal) + """
+
+            150 pointer 1180 58
+            151 pointer-down
+            153 pointer-up
+            180 key-down E
+            182 key-up E
+            190 key-down Left
+            260 key-up Left
+            270 key-down E
+            272 key-up E
+            """, frames: 330);
+
+        Assert.Contains("AdService.ShowInterstitialAd([])", run.Log, StringComparison.Ordinal);
+        Assert.DoesNotContain("hook spawn", run.Log, StringComparison.Ordinal);
+        Assert.True(IsStartGreen(run.At(640, 300)), "the start button is not up: " + run.At(640, 300));
+        Assert.False(IsExitRed(run.At(1150, 40)), "the HUD shows through the title: " + run.At(1150, 40));
+        Assert.False(IsButtonBlue(run.At(60, 600)), "the move button shows on the title: " + run.At(60, 600));
+    }
+
+    [DisplayFact]
+    public void A_hook_steered_hard_right_stays_on_screen_against_the_sea_wall()
+    {
+        // About 0.75 s of steering right, then three seconds of letting it run.
+        var run = Play(StartWalkAndCast + """
+
+            150 key-down Right
+            195 key-up Right
+            """, frames: 330);
+
+        Assert.Contains("hook spawn", run.Log, StringComparison.Ordinal);
+
+        // The fishing line (light grey on the water) ends at the hook: far right, but on screen.
+        int rightmost = -1;
+        for (int y = 260; y < 560; y++)
+        {
+            for (int x = 0; x < 1280; x++)
+            {
+                var c = run.At(x, y);
+                if (c.R > 140 && c.G > 170 && c.B > 170)
+                {
+                    rightmost = Math.Max(rightmost, x);
+                }
+            }
+        }
+
+        Assert.InRange(rightmost, 1000, 1255);
+    }
+
+    [DisplayFact]
+    public void During_a_cast_J_buys_nothing_and_the_exit_button_looks_refused()
+    {
+        var run = Play(StartWalkAndCast + """
+
+            200 key-down J
+            202 key-up J
+            210 key-down K
+            212 key-up K
+            """, frames: 260);
+
+        Assert.Contains("hook spawn", run.Log, StringComparison.Ordinal);
+        Assert.DoesNotContain("Purchase", run.Log, StringComparison.Ordinal);
+        var exit = run.At(1150, 40);
+        Assert.False(IsExitRed(exit), "exit looks live during the cast: " + exit);
+        Assert.True(exit.R > 60 && Math.Abs(exit.R - exit.G) < 40, "the exit button is not drawn greyed: " + exit);
+    }
+
+    [DisplayFact]
+    public void Space_on_the_title_starts_the_game_and_the_controls_appear_only_then()
+    {
+        var title = Play(string.Empty, frames: 20);
+        Assert.False(IsButtonBlue(title.At(60, 600)), "the move button shows on the title: " + title.At(60, 600));
+
+        var started = Play("""
+            30 key-down Space
+            32 key-up Space
+            """, frames: 90);
+        Assert.Contains("AdService.ShowTreasureBoxAd", started.Log, StringComparison.Ordinal);
+        Assert.False(IsStartGreen(started.At(640, 300)), "the title is still up: " + started.At(640, 300));
+        Assert.True(IsExitRed(started.At(1150, 40)), "the HUD is not up: " + started.At(1150, 40));
+        Assert.True(IsButtonBlue(started.At(60, 600)), "the move button is not up: " + started.At(60, 600));
+    }
+
+    private static bool IsStartGreen(Color c) => c.G > 100 && c.G > c.R + 40 && c.G > c.B + 30;
+
+    private static bool IsExitRed(Color c) => c.R > 150 && c.R > c.G + 70;
+
+    private static bool IsButtonBlue(Color c) => c.B > 230 && c.R < 120;
+
+    private static Shot Play(string script, int frames)
+    {
+        var scriptPath = DesktopProgram.TempFile("fault.script");
+        var shot = DesktopProgram.TempFile("fault.png");
+        File.WriteAllText(scriptPath, script);
+        try
+        {
+            var args = new List<string> { "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--seed", "1", "--screenshot", shot, "--verbose" };
+            if (script.Length > 0)
+            {
+                args.AddRange(["--input-script", scriptPath]);
+            }
+
+            var result = DesktopProgram.Run([.. args]);
+            Assert.True(result.ExitCode == 0, result.ToString());
+            return Shot.Load(shot, result.Errors);
+        }
+        finally
+        {
+            File.Delete(scriptPath);
+            File.Delete(shot);
+        }
+    }
+
+    private sealed class Shot
+    {
+        private readonly Color[,] pixels;
+
+        private Shot(Color[,] pixels, string log)
+        {
+            this.pixels = pixels;
+            Log = log;
+        }
+
+        public string Log { get; }
+
+        public Color At(int x, int y) => pixels[x, y];
+
+        public static Shot Load(string path, string log)
+        {
+            var image = Raylib.LoadImage(path);
+            try
+            {
+                var pixels = new Color[image.Width, image.Height];
+                for (int y = 0; y < image.Height; y++)
+                {
+                    for (int x = 0; x < image.Width; x++)
+                    {
+                        pixels[x, y] = Raylib.GetImageColor(image, x, y);
+                    }
+                }
+
+                return new Shot(pixels, log);
+            }
+            finally
+            {
+                Raylib.UnloadImage(image);
+            }
+        }
+    }
+}

@@ -1,0 +1,91 @@
+using Raylib_cs;
+using Xunit;
+
+namespace FishGame.Tests.Window;
+
+/// <summary>The pause panel and the settings file in the real window; the help text; a quiet start.</summary>
+public sealed class PauseWindowTests
+{
+    [DisplayFact]
+    public void Esc_shows_the_pause_panel_and_a_volume_click_is_kept_in_the_preference_file()
+    {
+        var home = Directory.CreateTempSubdirectory("fishgame-pause-home");
+        var script = DesktopProgram.TempFile("pause.script");
+        var shot = DesktopProgram.TempFile("pause.png");
+        // Start with Space, pause with Esc, then the music "+" (860, 301) twice.
+        File.WriteAllText(script, """
+            30 key-down Space
+            32 key-up Space
+            60 key-down Escape
+            62 key-up Escape
+            80 pointer 860 301
+            81 pointer-down
+            83 pointer-up
+            90 pointer-down
+            92 pointer-up
+            """);
+        try
+        {
+            var result = DesktopProgram.Run(["--input-script", script, "--frames", "120", "--seed", "1", "--screenshot", shot], home: home.FullName);
+            Assert.True(result.ExitCode == 0, result.ToString());
+
+            var stored = File.ReadAllText(Path.Combine(home.FullName, ".config", "FishGame", "preferences.json"));
+            Assert.Contains("\"settings.musicVolume\": 80", stored.Replace("\":80", "\": 80", StringComparison.Ordinal), StringComparison.Ordinal);
+
+            var image = Raylib.LoadImage(shot);
+            try
+            {
+                // The cream panel over the middle of the screen, the dark controls table near its foot.
+                var panel = Raylib.GetImageColor(image, 330, 300);
+                var table = Raylib.GetImageColor(image, 700, 560);
+                Assert.True(panel.R > 240 && panel.G > 230 && panel.B > 200, "no pause panel: " + panel.R + "," + panel.G + "," + panel.B);
+                Assert.True(table.B > table.R + 30 && table.R < 90, "no controls table: " + table.R + "," + table.G + "," + table.B);
+            }
+            finally
+            {
+                Raylib.UnloadImage(image);
+            }
+        }
+        finally
+        {
+            File.Delete(script);
+            File.Delete(shot);
+            home.Delete(recursive: true);
+        }
+    }
+
+    [DisplayFact]
+    public void A_normal_start_warns_of_nothing_but_a_missing_sound_device()
+    {
+        var home = Directory.CreateTempSubdirectory("fishgame-quiet-home");
+        try
+        {
+            var result = DesktopProgram.Run(["--frames", "30"], home: home.FullName);
+            Assert.True(result.ExitCode == 0, result.ToString());
+            var warnings = result.Errors.Split('\n')
+                .Where(l => l.StartsWith("[warning]", StringComparison.Ordinal) || l.StartsWith("[error]", StringComparison.Ordinal))
+                .Where(l => !l.Contains("No audio device", StringComparison.Ordinal));
+            Assert.Empty(warnings);
+        }
+        finally
+        {
+            home.Delete(recursive: true);
+        }
+    }
+
+    [Fact]
+    public void Help_prints_every_flag_and_exits_zero()
+    {
+        foreach (var flag in new[] { "--help", "-h" })
+        {
+            var result = DesktopProgram.Run([flag], withDisplay: false);
+            Assert.True(result.ExitCode == 0, result.ToString());
+            foreach (var listed in new[] { "--frames", "--screenshot", "--seed", "--stats", "--input-script", "--scene", "--glyph-check", "--verbose", "--log", "--test-fish" })
+            {
+                Assert.Contains(listed, result.Output, StringComparison.Ordinal);
+            }
+
+            Assert.Equal(string.Empty, result.Errors);
+        }
+    }
+}
