@@ -10,19 +10,18 @@ namespace FishGame.Tests.Fishing;
 public class CutShortCastTests
 {
     [Fact]
-    public void Starting_the_game_from_the_title_during_a_cast_leaves_no_hook_behind()
+    public void A_cast_cut_short_by_going_straight_to_idle_leaves_no_hook_behind()
     {
         using var hub = new HubFixture();
         hub.StartGame();
         hub.WalkInto(InterationsHandler.FishingTrigger);
-        hub.Title.GoToMainMenu();
-        hub.T.Step();
-
-        // The keyboard still casts behind the title; its start button then sets the launcher Idle.
         hub.PressKey(Key.E);
         Assert.Equal(State.Firing, hub.Launcher.launcherState);
         var hook = hub.Launcher.currnetHook!;
-        hub.Tap(hub.Title.StartGameBtn!);
+
+        // Nothing on the boat does this any more (the title keeps the keys from the boat), but
+        // whatever sets Idle in the middle of a cast must not strand its hook in the sea.
+        hub.Launcher.setLauncherState(State.Idle);
         hub.T.Step();
 
         Assert.Equal(State.Idle, hub.Launcher.launcherState);

@@ -233,7 +233,9 @@ internal sealed class GameMonkey : IDisposable
             busyFrames = 0;
         }
 
-        busyFrames = state is State.Firing or State.Retracting ? busyFrames + 1 : 0;
+        // Counted in game time: while the pause panel is open the cast stands still, as it should.
+        bool busy = state is State.Firing or State.Retracting;
+        busyFrames = !busy ? 0 : World.Time.Paused ? busyFrames : busyFrames + 1;
         var rod = stats?.currentRod;
         if (rod != null)
         {
@@ -241,7 +243,7 @@ internal sealed class GameMonkey : IDisposable
             float limit = rod.maxDepthTime + (2 * SeaHalfWidth / Math.Max(1, rod.retractionSpeed)) + 1;
             if (busyFrames * FrameTime > limit)
             {
-                return "the launcher has been " + state + " for " + (busyFrames * FrameTime) + " s (rod " + rod.DisplayName + ", depth time " + rod.maxDepthTime + ", time scale " + World.Time.TimeScale + ", active " + launcher.SceneObject.ActiveInHierarchy + ", depth " + launcher.currentDepth + ", scene loads " + World.Scenes.LoadCount + ")";
+                return "the launcher has been " + state + " for " + (busyFrames * FrameTime) + " s (rod " + rod.DisplayName + ", depth time " + rod.maxDepthTime + ", time scale " + World.Time.TimeScale + ", paused " + World.Time.Paused + ", active " + launcher.SceneObject.ActiveInHierarchy + ", depth " + launcher.currentDepth + ", scene loads " + World.Scenes.LoadCount + ")";
             }
         }
 

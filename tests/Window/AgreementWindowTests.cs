@@ -87,9 +87,10 @@ public sealed class AgreementWindowTests : IDisposable
     /// <summary>The accept (green) and decline (red) buttons sit side by side under the light text well (sampled beside their captions and the text).</summary>
     private static bool LooksLikeAgreement(string shot) => IsGreen(shot, 720, 602) && IsRed(shot, 420, 602) && IsLight(shot, 1064, 300);
 
-    private static bool IsGreen(string shot, int x, int y) => Sample(shot, x, y, c => c.G > 150 && c.G > c.R + 50 && c.G > c.B + 50);
+    // The button faces are dark enough for their light captions: judged by hue, not brightness.
+    private static bool IsGreen(string shot, int x, int y) => Sample(shot, x, y, c => c.G > 90 && c.G > c.R + 50 && c.G > c.B + 50);
 
-    private static bool IsRed(string shot, int x, int y) => Sample(shot, x, y, c => c.R > 200 && c.R > c.G + 60);
+    private static bool IsRed(string shot, int x, int y) => Sample(shot, x, y, c => c.R > 140 && c.R > c.G + 60 && c.R > c.B + 60);
 
     private static bool IsLight(string shot, int x, int y) => Sample(shot, x, y, c => c.R > 235 && c.G > 235 && c.B > 220);
 

@@ -119,7 +119,7 @@ public sealed class HubFaultWindowTests
         File.WriteAllText(scriptPath, script);
         try
         {
-            var args = new List<string> { "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--seed", "1", "--screenshot", shot, "--verbose" };
+            var args = new List<string> { "--scene", "Hub World", "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--seed", "1", "--screenshot", shot, "--verbose" };
             if (script.Length > 0)
             {
                 args.AddRange(["--input-script", scriptPath]);

@@ -26,10 +26,10 @@ public sealed class PauseWindowTests
             """);
         try
         {
-            var result = DesktopProgram.Run(["--input-script", script, "--frames", "120", "--seed", "1", "--screenshot", shot], home: home.FullName);
+            var result = DesktopProgram.Run(["--scene", "Hub World", "--input-script", script, "--frames", "120", "--seed", "1", "--screenshot", shot], configHome: home.FullName);
             Assert.True(result.ExitCode == 0, result.ToString());
 
-            var stored = File.ReadAllText(Path.Combine(home.FullName, ".config", "FishGame", "preferences.json"));
+            var stored = File.ReadAllText(Path.Combine(home.FullName, "FishGame", "preferences.json"));
             Assert.Contains("\"settings.musicVolume\": 80", stored.Replace("\":80", "\": 80", StringComparison.Ordinal), StringComparison.Ordinal);
 
             var image = Raylib.LoadImage(shot);

@@ -13,7 +13,7 @@ public sealed class RenderCullingWindowTests
         var home = Directory.CreateTempSubdirectory("fishgame-cull-home");
         try
         {
-            var result = DesktopProgram.Run(["--frames", "120", "--seed", "1", "--sea-fish", "500", "--stats", stats, "--verbose"], home: home.FullName);
+            var result = DesktopProgram.Run(["--scene", "Hub World", "--frames", "120", "--seed", "1", "--sea-fish", "500", "--stats", stats, "--verbose"], home: home.FullName);
             Assert.True(result.ExitCode == 0, result.ToString());
             Assert.Contains("Sea filled with 500 fish for measurement", result.Errors, StringComparison.Ordinal);
 
