@@ -48,7 +48,7 @@ public static class ScreenClip
         return true;
     }
 
-    /// <summary>The part 0..1 of the way from <paramref name="a"/> to <paramref name="b"/> that lies within 0..<paramref name="limit"/>.</summary>
+    /// <summary>The fraction (0..1) of the way from <paramref name="a"/> to <paramref name="b"/> that lies within 0..<paramref name="limit"/>.</summary>
     private static (float From, float To) Inside(float a, float b, float limit)
     {
         if (a == b)
