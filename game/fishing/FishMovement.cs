@@ -59,8 +59,12 @@ public sealed class FishMovement : Component
             directionIntervalTimer = 0;
         }
 
-        var position3 = Transform.Position;
+        var transform = Transform;
+        var position3 = transform.Position;
         var position = new Vector2(position3.X, position3.Y);
+
+        // Read before the move: setting the position would make the turn's read rebuild the pose.
+        float rotation = transform.Rotation;
 
         if (!SceneObject.IsLive(hookObject))
         {
@@ -88,7 +92,7 @@ public sealed class FishMovement : Component
         }
 
         var heading = Normalized(moveDirection + avoidance + deflection);
-        Transform.Position = new Vector3(position + (heading * moveSpeed * dt), position3.Z);
+        transform.Position = new Vector3(position + (heading * moveSpeed * dt), position3.Z);
 
         if (heading.LengthSquared() < 1e-10f)
         {
@@ -96,11 +100,11 @@ public sealed class FishMovement : Component
         }
 
         float target = (MathF.Atan2(heading.Y, heading.X) * Angles.Rad2Deg) - 90f;
-        Transform.Rotation = Angles.MoveTowards(Transform.Rotation, target, rotationSpeed * dt);
+        transform.Rotation = Angles.MoveTowards(rotation, target, rotationSpeed * dt);
 
         if (SpriteRenderer != null)
         {
-            float angle = Transform.Rotation;
+            float angle = transform.Rotation;
             SpriteRenderer.FlipY = angle > 0 && angle < 180;
         }
     }

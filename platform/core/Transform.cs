@@ -17,6 +17,11 @@ public sealed partial class Transform
     private Transform? parent;
 
     private bool dirty = true;
+
+    // Scale and turn change far less often than position: their trigonometry is kept until they do.
+    private bool linearDirty = true;
+    private Matrix3x2 localLinear = Matrix3x2.Identity;
+    private bool localMirrored;
     private Matrix3x2 worldMatrix = Matrix3x2.Identity;
     private float worldZ;
     private float worldAngle;
@@ -51,7 +56,13 @@ public sealed partial class Transform
         get => localEuler;
         set
         {
+            if (value != localEuler)
+            {
+                linearDirty = true;
+            }
+
             localEuler = value;
+
             MarkDirty();
         }
     }
@@ -61,7 +72,13 @@ public sealed partial class Transform
         get => localScale;
         set
         {
+            if (value != localScale)
+            {
+                linearDirty = true;
+            }
+
             localScale = value;
+
             MarkDirty();
         }
     }
@@ -229,12 +246,17 @@ public sealed partial class Transform
             return;
         }
 
-        bool mirrorX = IsHalfTurn(localEuler.Y);
-        bool mirrorY = IsHalfTurn(localEuler.X);
-        var local = Matrix3x2.CreateScale(localScale.X * (mirrorX ? -1 : 1), localScale.Y * (mirrorY ? -1 : 1))
-            * Matrix3x2.CreateRotation(localEuler.Z * Angles.Deg2Rad)
-            * Matrix3x2.CreateTranslation(localPosition.X, localPosition.Y);
-        bool localMirrored = mirrorX ^ mirrorY;
+        if (linearDirty)
+        {
+            bool mirrorX = IsHalfTurn(localEuler.Y);
+            bool mirrorY = IsHalfTurn(localEuler.X);
+            localLinear = Matrix3x2.CreateScale(localScale.X * (mirrorX ? -1 : 1), localScale.Y * (mirrorY ? -1 : 1))
+                * Matrix3x2.CreateRotation(localEuler.Z * Angles.Deg2Rad);
+            localMirrored = mirrorX ^ mirrorY;
+            linearDirty = false;
+        }
+
+        var local = localLinear * Matrix3x2.CreateTranslation(localPosition.X, localPosition.Y);
         if (parent == null)
         {
             worldMatrix = local;

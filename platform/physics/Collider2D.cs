@@ -79,8 +79,17 @@ public abstract class Collider2D : Component
     /// <summary>The box the loose tree holds: the exact extent grown by a margin, moved only when left.</summary>
     internal nkast.Aether.Physics2D.Collision.AABB LooseBox { get; set; }
 
-    /// <summary>Exact world extent of a loose trigger as of its last sync.</summary>
+    /// <summary>
+    /// World extent of a loose trigger as of its last sync: exact when it was filed, after that a
+    /// square about its position that its shapes cannot leave, whatever their turn.
+    /// </summary>
     internal nkast.Aether.Physics2D.Collision.AABB LooseExtent { get; set; }
+
+    /// <summary>Farthest any of a loose trigger's shapes reaches from its body's origin, or -1 when unknown.</summary>
+    internal float LooseReach { get; set; } = -1;
+
+    /// <summary>The own body still stands where the collider was before its last sync move.</summary>
+    internal bool PoseStale { get; set; }
 
     internal Vector2 SyncedPosition { get; set; }
 

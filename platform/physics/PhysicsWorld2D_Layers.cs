@@ -102,11 +102,7 @@ public sealed partial class PhysicsWorld2D
     /// <summary>Tests the ray against each shape of <paramref name="collider"/>, keeping the nearest hit so far.</summary>
     private void RayCastShapes(Collider2D collider, ref RayCastInput input)
     {
-        // The ray's box, to pass by shapes whose broad-phase box it cannot reach (a short look-ahead
-        // ray meets one or two of a layer's obstacles); body-less shapes have no such box.
-        var rayBox = new AABB(
-            new AetherVector2(MathF.Min(input.Point1.X, input.Point2.X), MathF.Min(input.Point1.Y, input.Point2.Y)),
-            new AetherVector2(MathF.Max(input.Point1.X, input.Point2.X), MathF.Max(input.Point1.Y, input.Point2.Y)));
+        EnsurePlaced(collider);
         var fixtures = collider.Fixtures;
         for (int f = 0; f < fixtures.Count; f++)
         {

@@ -1,5 +1,7 @@
 using System.Numerics;
 using nkast.Aether.Physics2D.Collision;
+using nkast.Aether.Physics2D.Collision.Shapes;
+using nkast.Aether.Physics2D.Dynamics;
 
 namespace FishGame.Platform.Physics;
 
@@ -32,6 +34,75 @@ public sealed partial class PhysicsWorld2D
         collider.LooseBox = box;
         collider.LooseProxy = looseTriggers.AddProxy(ref box);
         looseTriggers.SetUserData(collider.LooseProxy, collider);
+        collider.LooseReach = Reach(collider);
+    }
+
+    /// <summary>
+    /// Follows a moved collider. A loose trigger's body is read only by exact tests, and most fish
+    /// meet none in a step: it is placed when one needs it (<see cref="EnsurePlaced"/>), and its
+    /// place in the tree follows a box its shapes cannot leave, so a turn alone never re-files it.
+    /// </summary>
+    private void FollowMove(Collider2D collider, Body simulated, Vector2 position, float rotation, Vector2 displacement)
+    {
+        float reach = collider.LooseReach;
+        if (collider.LooseProxy < 0 || reach < 0)
+        {
+            Place(simulated, position, rotation);
+            collider.PoseStale = false;
+            MoveLoose(collider, displacement);
+            return;
+        }
+
+        collider.PoseStale = true;
+        var half = new nkast.Aether.Physics2D.Common.Vector2(reach, reach);
+        var center = AetherMath.ToAether(position);
+        var extent = new AABB(center - half, center + half);
+        collider.LooseExtent = extent;
+        if (collider.LooseBox.Contains(ref extent))
+        {
+            return;
+        }
+
+        var box = Grown(extent);
+        collider.LooseBox = box;
+        looseTriggers.MoveProxy(collider.LooseProxy, ref box, AetherMath.ToAether(displacement));
+    }
+
+    /// <summary>Puts a loose trigger's body where its collider was last synced, before an exact test reads it.</summary>
+    private static void EnsurePlaced(Collider2D collider)
+    {
+        if (collider.PoseStale)
+        {
+            Place(collider.OwnBody!, collider.SyncedPosition, collider.SyncedRotation);
+            collider.PoseStale = false;
+        }
+    }
+
+    private static float Reach(Collider2D collider)
+    {
+        float reach = 0;
+        var fixtures = collider.Fixtures;
+        for (int i = 0; i < fixtures.Count; i++)
+        {
+            switch (fixtures[i].Shape)
+            {
+                case CircleShape circle:
+                    reach = MathF.Max(reach, circle.Position.Length() + circle.Radius);
+                    break;
+                case PolygonShape polygon:
+                    for (int v = 0; v < polygon.Vertices.Count; v++)
+                    {
+                        reach = MathF.Max(reach, polygon.Vertices[v].Length());
+                    }
+
+                    break;
+                default:
+                    return -1;
+            }
+        }
+
+        // Rounding in the turn may carry a corner a hair past its length; the exact test decides anyway.
+        return (reach * 1.0001f) + 1e-4f;
     }
 
     private void RemoveLoose(Collider2D collider)
@@ -41,6 +112,9 @@ public sealed partial class PhysicsWorld2D
             looseTriggers.RemoveProxy(collider.LooseProxy);
             collider.LooseProxy = -1;
         }
+
+        collider.LooseReach = -1;
+        collider.PoseStale = false;
     }
 
     private void MoveLoose(Collider2D collider, Vector2 displacement)

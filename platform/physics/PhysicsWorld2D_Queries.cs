@@ -18,6 +18,7 @@ public sealed partial class PhysicsWorld2D
     private AetherVector2 rayPoint;
     private AetherVector2 rayNormal;
     private float rayFraction;
+    private AABB rayBox;
     private ShapeMath.Piece queryPiece;
     private List<Collider2D>? overlapResults;
     private Collider2D? overlapFirst;
@@ -45,6 +46,10 @@ public sealed partial class PhysicsWorld2D
         queryMask = mask;
         rayHit = null;
         rayFraction = 1f;
+
+        // The ray's box, to pass by shapes whose broad-phase box it cannot reach (a short look-ahead
+        // ray meets one or two of a layer's obstacles); body-less shapes have no such box.
+        rayBox = new AABB(AetherMath.ToAether(Vector2.Min(origin, end)), AetherMath.ToAether(Vector2.Max(origin, end)));
         if (IsSparse(mask))
         {
             DirectRayCast(mask, AetherMath.ToAether(origin), AetherMath.ToAether(end));
@@ -107,6 +112,7 @@ public sealed partial class PhysicsWorld2D
             return point;
         }
 
+        EnsurePlaced(collider);
         return ShapeMath.ClosestPoint(collider, point);
     }
 
@@ -219,6 +225,7 @@ public sealed partial class PhysicsWorld2D
         }
 
         // The broad phase boxes are enlarged; only the exact shape decides.
+        EnsurePlaced(collider);
         if (!ShapeMath.Overlaps(collider, queryPiece, queryCorners))
         {
             return true;

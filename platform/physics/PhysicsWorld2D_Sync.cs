@@ -63,8 +63,7 @@ public sealed partial class PhysicsWorld2D
                 }
                 else if (position != collider.SyncedPosition || rotation != collider.SyncedRotation)
                 {
-                    Place(simulated, position, rotation);
-                    MoveLoose(collider, position - collider.SyncedPosition);
+                    FollowMove(collider, simulated, position, rotation, position - collider.SyncedPosition);
                     collider.SyncedPosition = position;
                     collider.SyncedRotation = rotation;
                 }

@@ -149,6 +149,8 @@ public sealed partial class PhysicsWorld2D
             return;
         }
 
+        EnsurePlaced(source);
+        EnsurePlaced(other);
         long key = PairKey(source.Id, other.Id);
         if (pairIndex.TryGetValue(key, out int index))
         {
@@ -247,6 +249,7 @@ public sealed partial class PhysicsWorld2D
 
     private AABB WorldBox(Collider2D collider)
     {
+        EnsurePlaced(collider);
         var min = new Vector2(float.MaxValue);
         var max = new Vector2(float.MinValue);
         for (int i = 0; i < collider.Fixtures.Count; i++)

@@ -69,4 +69,37 @@ public class CrowdTests
         scene.Run();
         Assert.Equal(["begin:hook0"], recorder.Edges());
     }
+
+    [Theory]
+    [InlineData(5)]
+    [InlineData(150)]
+    public void A_body_less_trigger_that_only_turns_is_found_where_it_reaches_now(int crowd)
+    {
+        using var scene = new PhysicsScene();
+        var eel = scene.Box("eel", Vector2.Zero, new Vector2(4, 0.2f), trigger: true, layer: 9);
+        var recorder = eel.SceneObject.AddComponent<TriggerRecorder>();
+        for (int i = 0; i < crowd; i++)
+        {
+            scene.Box("fish" + i, new Vector2(20 + (i * 2), 0), Vector2.One, trigger: true, layer: 9);
+        }
+
+        scene.Box("hook", new Vector2(0, 1.6f), new Vector2(0.4f, 0.4f), trigger: true, body: BodyType2D.Kinematic);
+        var mask = LayerMask.FromLayers(9);
+        scene.Run();
+        Assert.Equal("eel", scene.Physics.OverlapCircle(new Vector2(1.8f, 0), 0.1f, mask)?.SceneObject.Name);
+        Assert.Empty(recorder.Journal);
+
+        // A quarter turn in place: every query and contact sees the new reach, none the old one.
+        eel.Transform.Rotation = 90;
+        scene.Run();
+        Assert.Null(scene.Physics.OverlapCircle(new Vector2(1.8f, 0), 0.1f, mask));
+        Assert.Equal("eel", scene.Physics.OverlapCircle(new Vector2(0, -1.8f), 0.1f, mask)?.SceneObject.Name);
+        var hit = scene.Physics.Raycast(new Vector2(-3, 1.5f), Vector2.UnitX, 6, mask);
+        Assert.Equal("eel", hit.Collider?.SceneObject.Name);
+        Assert.Equal(2.9f, hit.Distance, 3);
+        var closest = scene.Physics.ClosestPoint(eel, new Vector2(1, 0));
+        Assert.Equal(0.1f, closest.X, 3);
+        Assert.Equal(0f, closest.Y, 3);
+        Assert.Equal(["begin:hook"], recorder.Edges());
+    }
 }
