@@ -39,10 +39,7 @@ public static partial class AgreementScene
     {
         BuildAutoTester(world);
 
-        var cameraObject = world.CreateObject("Main Camera");
-        cameraObject.Tag = "MainCamera";
-        cameraObject.Transform.Position = new Vector3(0, 0, -10);
-        cameraObject.AddComponent<Camera>().BackgroundColor = new Color(0.55f, 0.78f, 0.92f, 1);
+        SceneCamera.Main(world, Vector2.Zero, 5f, new Color(0.55f, 0.78f, 0.92f, 1));
 
         // The backdrop goes with the scene; the panels' canvas stays alive with the screen.
         var backdropObject = world.CreateObject("Canvas");

@@ -23,12 +23,7 @@ public static class AnimationTestScene
 
     private static void Build(World world)
     {
-        var cameraObject = world.CreateObject("Main Camera");
-        cameraObject.Tag = "MainCamera";
-        cameraObject.Transform.Position = new Vector3(0, 0.8f, -10);
-        var camera = cameraObject.AddComponent<Camera>();
-        camera.OrthographicSize = 2.3f;
-        camera.BackgroundColor = new Color(0.78f, 0.9f, 0.96f, 1);
+        SceneCamera.Main(world, new Vector2(0, 0.8f), 2.3f, new Color(0.78f, 0.9f, 0.96f, 1));
 
         var ground = world.CreateObject("Ground");
         ground.Transform.Position = new Vector3(0, -0.45f, 0);

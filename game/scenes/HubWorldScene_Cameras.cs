@@ -12,12 +12,7 @@ public static partial class HubWorldScene
     /// <summary>The main camera with its blender, the camera bounds, and the virtual camera that the camera manager drives.</summary>
     private static void BuildCameras(World world)
     {
-        var mainCamera = world.CreateObject("Main Camera");
-        mainCamera.Tag = CameraManager.MAIN_CAMERA_TAG;
-        mainCamera.Transform.Position = new Vector3(BoatStartX, WaterLine, -10);
-        var camera = mainCamera.AddComponent<Camera>();
-        camera.OrthographicSize = CameraSize;
-        camera.BackgroundColor = new Color(0.53f, 0.81f, 0.92f, 1);
+        var mainCamera = SceneCamera.Main(world, new Vector2(BoatStartX, WaterLine), CameraSize, new Color(0.53f, 0.81f, 0.92f, 1)).SceneObject;
         mainCamera.AddComponent<CameraBlender>();
 
         var bounds = world.CreateObject("Camera Bounds");

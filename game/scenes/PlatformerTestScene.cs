@@ -29,12 +29,7 @@ public static class PlatformerTestScene
 
     private static void Build(World world)
     {
-        var cameraObject = world.CreateObject("Main Camera");
-        cameraObject.Tag = "MainCamera";
-        cameraObject.Transform.Position = new Vector3(0, -0.5f, -10);
-        var camera = cameraObject.AddComponent<Camera>();
-        camera.OrthographicSize = 6f;
-        camera.BackgroundColor = new Color(0.62f, 0.82f, 0.95f, 1);
+        SceneCamera.Main(world, new Vector2(0, -0.5f), 6f, new Color(0.62f, 0.82f, 0.95f, 1));
 
         // Ground with a gap at x 1..4; ledges to climb on the left.
         Solid(world, "Ground Left", "demo/ground", new Vector2(-5.5f, GroundTop - 0.75f), new Vector2(13f, 1.5f), tiled: true);

@@ -29,12 +29,8 @@ public static partial class ScalingScene
 
     private static void Build(World world)
     {
-        var cameraObject = world.CreateObject("Main Camera");
-        cameraObject.Tag = "MainCamera";
-        cameraObject.Transform.Position = new Vector3(0, 0, -10);
-        var camera = cameraObject.AddComponent<Camera>();
-        camera.OrthographicSize = 5f;
-        camera.BackgroundColor = new Color(0.45f, 0.27f, 0.15f, 1);
+        // Sized per fish by the scene manager when it starts.
+        SceneCamera.Main(world, Vector2.Zero, 5f, new Color(0.45f, 0.27f, 0.15f, 1));
 
         var table = world.CreateObject("Table");
         table.Transform.Position = new Vector3(0, 0, 10);
