@@ -36,14 +36,7 @@ public sealed class HubRealistic : IBenchScenario
 
     public World Build()
     {
-        var world = new World(new WorldOptions { Seed = 1 });
-        if (!GameBootstrap.Configure(world))
-        {
-            throw new InvalidOperationException("game content failed to load");
-        }
-
-        world.Scenes.LoadImmediately(HubWorldScene.Name);
-        world.Step(1f / 60f);
+        var world = GameWorlds.Hub();
 
         spawner = world.FindFirstActive<GameObjectSpawner>()!;
         spawner.maximumInstance = HubWorldScene.FishInTheSea;

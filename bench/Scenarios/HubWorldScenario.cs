@@ -22,14 +22,7 @@ public abstract class HubWorldScenario : IBenchScenario
 
     public World Build()
     {
-        var world = new World(new WorldOptions { Seed = 1 });
-        if (!GameBootstrap.Configure(world))
-        {
-            throw new InvalidOperationException("game content failed to load");
-        }
-
-        world.Scenes.LoadImmediately(HubWorldScene.Name);
-        world.Step(1f / 60f);
+        var world = GameWorlds.Hub();
 
         var spawner = world.FindFirstActive<GameObjectSpawner>()!;
         spawner.maximumInstance = FishCount;

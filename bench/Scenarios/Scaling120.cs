@@ -28,14 +28,7 @@ public sealed class Scaling120 : IBenchScenario
 
     public World Build()
     {
-        var world = new World(new WorldOptions { Seed = 1 });
-        if (!GameBootstrap.Configure(world))
-        {
-            throw new InvalidOperationException("game content failed to load");
-        }
-
-        world.Scenes.LoadImmediately(HubWorldScene.Name);
-        world.Step(1f / 60f);
+        var world = GameWorlds.Hub();
         var fish = world.GetService<GameDatabase>()!.FindFish("Anglerfish")!.Fish.Clone();
         fish.scaleDurability = 1_000_000_000;
         PlayerInventory.Instance!.AddUnScaledFish(fish);
