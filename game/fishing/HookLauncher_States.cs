@@ -12,12 +12,6 @@ public sealed partial class HookLauncher
 
     public void enterIdleState()
     {
-        // Idle means no hook out: one left over (Idle set straight from Firing) is pulled in.
-        if (SceneObject.IsLive(currnetHook))
-        {
-            resetCurrentHookProperties();
-        }
-
         enterIdleStateEvent.Raise();
         PointCamera(playerTransform, BlendStyle.EaseInOut);
     }
@@ -44,12 +38,6 @@ public sealed partial class HookLauncher
         }
         else
         {
-            // Never two hooks at once.
-            if (SceneObject.IsLive(currnetHook))
-            {
-                resetCurrentHookProperties();
-            }
-
             currnetHook = World.Instantiate(hookTemplate, firingPoint.Position, firingPoint.Rotation, null);
             setCurrentHookProperties(currnetHook);
             PointCamera(currnetHook.Transform, BlendStyle.Linear);
@@ -83,7 +71,8 @@ public sealed partial class HookLauncher
     {
         inGameButton?.EnableFishingButton();
 
-        // A cast cut short (the title's start button sets Idle) must not leave its hook in the sea for ever.
+        // A cast cut short (Idle, Inactive, or Firing again) must not leave its hook in the sea for
+        // ever: with this and the end of the return, there is never more than one hook.
         if (launcherState != HookLauncherState.Retracting)
         {
             resetCurrentHookProperties();
