@@ -7,14 +7,14 @@ using FishGame.Platform;
 namespace FishGame.Bench.Scenarios;
 
 /// <summary>
-/// The hub as it is played: the real sea of 30 fish, the shipped hook and rod, casts one after
+/// The hub as it is played: a sea of <see cref="FishCount"/> fish (the real game has 30), the shipped hook and rod, casts one after
 /// another with the hook steered at the nearest fish as a player would, so it catches (the fish
 /// flee, so a catch takes some seconds); each cast ends on the rod's depth time or a full hold,
 /// the hold is emptied and the next cast goes out. Between ticks a walk over
 /// a buffer larger than the caches evicts the world's data, as drawing a real frame does, so the
 /// update is timed cold. Catches allocate (the fish's copy, its replacement, the pop-up text).
 /// </summary>
-public sealed class HubRealistic : IBenchScenario
+public abstract class HubRealistic : IBenchScenario
 {
     // Larger than a desktop's last-level cache; touched a cache line at a time.
     private const int DisturbBytes = 32 * 1024 * 1024;
@@ -27,9 +27,11 @@ public sealed class HubRealistic : IBenchScenario
     private int held;
     private GameObjectSpawner? spawner;
 
-    public string Name => "hub-real-30";
+    public abstract string Name { get; }
 
-    public string Measures => "world update with 30 fish and a catching hook, caches evicted between ticks as a drawn frame does";
+    public string Measures => "world update with " + FishCount + " fish and a catching hook, caches evicted between ticks as a drawn frame does";
+
+    protected abstract int FishCount { get; }
 
     /// <summary>Fish caught over the whole run, a check that the hook does catch.</summary>
     public int Caught { get; private set; }
@@ -39,9 +41,9 @@ public sealed class HubRealistic : IBenchScenario
         var world = GameWorlds.Hub();
 
         spawner = world.FindFirstActive<GameObjectSpawner>()!;
-        spawner.maximumInstance = HubWorldScene.FishInTheSea;
+        spawner.maximumInstance = FishCount;
         spawner.spawnInterval = 0;
-        for (int i = 0; i < HubWorldScene.FishInTheSea + 5; i++)
+        for (int i = 0; i < FishCount + 5; i++)
         {
             world.Step(1f / 60f);
         }

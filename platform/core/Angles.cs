@@ -8,6 +8,12 @@ public static class Angles
 
     public static float Normalize360(float degrees)
     {
+        // Most angles are already in range; the remainder is a library call.
+        if (degrees >= 0f && degrees < 360f)
+        {
+            return degrees;
+        }
+
         float result = degrees % 360f;
         if (result < 0)
         {

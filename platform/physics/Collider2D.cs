@@ -91,6 +91,14 @@ public abstract class Collider2D : Component
     /// <summary>The own body still stands where the collider was before its last sync move.</summary>
     internal bool PoseStale { get; set; }
 
+    /// <summary>The union of the shapes' broad-phase boxes, read when <see cref="QueryBoxVersion"/> is the world's pose version.</summary>
+    internal nkast.Aether.Physics2D.Collision.AABB QueryBox { get; set; }
+
+    /// <summary>False when a shape has no broad-phase box (a body-less trigger's): every ray then tests it.</summary>
+    internal bool QueryBoxUsable { get; set; }
+
+    internal int QueryBoxVersion { get; set; } = -1;
+
     internal Vector2 SyncedPosition { get; set; }
 
     internal float SyncedRotation { get; set; }

@@ -33,12 +33,17 @@ public sealed partial class PhysicsWorld2D : WorldSystem
     /// <summary>Trigger pairs in contact after the last step.</summary>
     public int TriggerContactCount => pairCount;
 
+    /// <summary>A body changed in a way that may move its shapes' broad-phase boxes.</summary>
+    internal void BodyChanged() => poseVersion++;
+
     public override void PhysicsStep(float step)
     {
+        poseVersion++;
         SyncColliders();
         SyncBodies(step);
         simulation.Step(step);
         WriteBackBodies();
+        poseVersion++;
         FindTriggerContacts();
         DeliverTriggerContacts();
     }

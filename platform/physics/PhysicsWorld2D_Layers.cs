@@ -15,6 +15,9 @@ public sealed partial class PhysicsWorld2D
 
     private readonly List<Collider2D>[] layerBuckets = CreateBuckets();
     private int registryVersion;
+
+    // Changes whenever a broad-phase box may have moved: steps, binds, teleports, body changes.
+    private int poseVersion;
     private int bucketsVersion = -1;
     private int bucketsStep = -1;
 
@@ -91,12 +94,59 @@ public sealed partial class PhysicsWorld2D
             for (int i = 0; i < bucket.Count; i++)
             {
                 var collider = bucket[i];
-                if (Admits(collider, mask))
+                if (Admits(collider, mask) && RayMayMeet(collider))
                 {
                     RayCastShapes(collider, ref input);
                 }
             }
         }
+    }
+
+    /// <summary>
+    /// False when the ray's box misses every shape's broad-phase box, which is what
+    /// <see cref="RayCastShapes"/> would find shape by shape; a sea of fish casts past the same
+    /// few obstacles every frame, so their union is kept until a pose changes.
+    /// </summary>
+    private bool RayMayMeet(Collider2D collider)
+    {
+        if (collider.QueryBoxVersion != poseVersion)
+        {
+            MeasureQueryBox(collider);
+        }
+
+        if (!collider.QueryBoxUsable)
+        {
+            return true;
+        }
+
+        var box = collider.QueryBox;
+        return AABB.TestOverlap(ref box, ref rayBox);
+    }
+
+    private void MeasureQueryBox(Collider2D collider)
+    {
+        EnsurePlaced(collider);
+        bool usable = true;
+        var union = new AABB(new AetherVector2(float.MaxValue), new AetherVector2(float.MinValue));
+        var fixtures = collider.Fixtures;
+        for (int f = 0; f < fixtures.Count && usable; f++)
+        {
+            var fixture = fixtures[f];
+            if (fixture.ProxyCount < fixture.Shape.ChildCount)
+            {
+                usable = false;
+                break;
+            }
+
+            for (int child = 0; child < fixture.ProxyCount; child++)
+            {
+                union.Combine(ref fixture.Proxies[child].AABB);
+            }
+        }
+
+        collider.QueryBox = union;
+        collider.QueryBoxUsable = usable;
+        collider.QueryBoxVersion = poseVersion;
     }
 
     /// <summary>Tests the ray against each shape of <paramref name="collider"/>, keeping the nearest hit so far.</summary>

@@ -14,8 +14,8 @@ namespace FishGame.Platform.Physics;
 public sealed partial class PhysicsWorld2D
 {
     // Fish drift a few hundredths of a unit a step; a margin this wide re-files each one in the
-    // tree only every several steps instead of every step.
-    private const float LooseMargin = 0.5f;
+    // tree only every dozen steps or so. Wider boxes only add candidates the exact test drops.
+    private const float LooseMargin = 1f;
 
     private readonly DynamicTree<Collider2D> looseTriggers = new();
     private BroadPhaseQueryCallback? looseOverlapCallback;

@@ -66,6 +66,7 @@ public sealed partial class PhysicsWorld2D
         };
         simulation.Add(simulated);
         Place(simulated, position, rotation);
+        poseVersion++;
         if (body.BodyType != BodyType2D.Static)
         {
             simulated.LinearVelocity = AetherMath.ToAether(body.StoredVelocity);
@@ -140,6 +141,7 @@ public sealed partial class PhysicsWorld2D
 
         ReadPose(body.Transform, out var position, out float rotation);
         Place(body.Body, position, rotation);
+        poseVersion++;
         body.Body.Awake = true;
         body.SyncedPosition = position;
         body.SyncedRotation = rotation;
@@ -206,6 +208,7 @@ public sealed partial class PhysicsWorld2D
 
     private void Bind(Collider2D collider)
     {
+        poseVersion++;
         var world = collider.Transform.WorldMatrix;
         var body = FindBody(collider);
         Body simulated;
@@ -269,6 +272,7 @@ public sealed partial class PhysicsWorld2D
 
     private void Unbind(Collider2D collider)
     {
+        poseVersion++;
         RemoveLoose(collider);
         for (int i = 0; i < collider.Fixtures.Count; i++)
         {
