@@ -8,13 +8,14 @@ public static class Angles
 
     public static float Normalize360(float degrees)
     {
-        // Most angles are already in range; the remainder is a library call.
+        // Most angles are within a turn of the range; the remainder is a library call. Within a
+        // turn it is the angle itself, so the sums below give the remainder's result exactly.
         if (degrees >= 0f && degrees < 360f)
         {
             return degrees;
         }
 
-        float result = degrees % 360f;
+        float result = degrees > -360f && degrees < 0f ? degrees : degrees % 360f;
         if (result < 0)
         {
             result += 360f;

@@ -10,7 +10,6 @@ namespace FishGame.Platform;
 /// </summary>
 public sealed partial class Transform
 {
-    private readonly List<Transform> children = [];
     private Vector3 localPosition;
     private Vector3 localEuler;
     private Vector3 localScale = Vector3.One;
@@ -36,9 +35,9 @@ public sealed partial class Transform
 
     public Transform? Parent => parent;
 
-    public int ChildCount => children.Count;
+    public int ChildCount => childCount;
 
-    public Transform GetChild(int index) => children[index];
+    public Transform GetChild(int index) => (uint)index < (uint)childCount ? children[index] : throw new ArgumentOutOfRangeException(nameof(index));
 
     public Vector3 LocalPosition
     {
@@ -233,7 +232,7 @@ public sealed partial class Transform
         }
 
         dirty = true;
-        for (int i = 0; i < children.Count; i++)
+        for (int i = 0; i < childCount; i++)
         {
             children[i].MarkDirty();
         }

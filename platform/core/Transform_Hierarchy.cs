@@ -5,7 +5,7 @@ public sealed partial class Transform
     /// <summary>Index among the parent's children (or among the roots); setting it reorders.</summary>
     public int SiblingIndex
     {
-        get => parent == null ? SceneObject.World.RootIndexOf(this) : parent.children.IndexOf(this);
+        get => parent == null ? SceneObject.World.RootIndexOf(this) : parent.IndexOfChild(this);
         set
         {
             if (parent == null)
@@ -14,9 +14,8 @@ public sealed partial class Transform
                 return;
             }
 
-            var list = parent.children;
-            list.Remove(this);
-            list.Insert(Math.Clamp(value, 0, list.Count), this);
+            parent.RemoveChild(this);
+            parent.InsertChild(Math.Clamp(value, 0, parent.childCount), this);
         }
     }
 
@@ -48,7 +47,7 @@ public sealed partial class Transform
         }
         else
         {
-            parent.children.Remove(this);
+            parent.RemoveChild(this);
         }
 
         parent = newParent;
@@ -58,7 +57,7 @@ public sealed partial class Transform
         }
         else
         {
-            newParent.children.Add(this);
+            newParent.InsertChild(newParent.childCount, this);
         }
 
         MarkDirtyForced();
@@ -75,7 +74,7 @@ public sealed partial class Transform
     public void CollectSubtree(List<Transform> into)
     {
         into.Add(this);
-        for (int i = 0; i < children.Count; i++)
+        for (int i = 0; i < childCount; i++)
         {
             children[i].CollectSubtree(into);
         }
@@ -83,7 +82,7 @@ public sealed partial class Transform
 
     public Transform? Find(string childName)
     {
-        for (int i = 0; i < children.Count; i++)
+        for (int i = 0; i < childCount; i++)
         {
             if (children[i].SceneObject.Name == childName)
             {
@@ -94,7 +93,7 @@ public sealed partial class Transform
         return null;
     }
 
-    internal void RemoveChildDirect(Transform child) => children.Remove(child);
+    internal void RemoveChildDirect(Transform child) => RemoveChild(child);
 
     internal void ClearParentDirect() => parent = null;
 

@@ -99,6 +99,11 @@ public abstract class Collider2D : Component
 
     internal int QueryBoxVersion { get; set; } = -1;
 
+    /// <summary>The exact world extent of the shapes, read when <see cref="ExtentVersion"/> is the world's pose version.</summary>
+    internal nkast.Aether.Physics2D.Collision.AABB Extent { get; set; }
+
+    internal int ExtentVersion { get; set; } = -1;
+
     internal Vector2 SyncedPosition { get; set; }
 
     internal float SyncedRotation { get; set; }

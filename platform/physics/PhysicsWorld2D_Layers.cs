@@ -123,6 +123,18 @@ public sealed partial class PhysicsWorld2D
         return AABB.TestOverlap(ref box, ref rayBox);
     }
 
+    /// <summary>The collider's exact extent for a query: every fish asks for the hook's, which moves only with a step.</summary>
+    private AABB QueryExtent(Collider2D collider)
+    {
+        if (collider.ExtentVersion != poseVersion)
+        {
+            collider.Extent = WorldBox(collider);
+            collider.ExtentVersion = poseVersion;
+        }
+
+        return collider.Extent;
+    }
+
     private void MeasureQueryBox(Collider2D collider)
     {
         EnsurePlaced(collider);
@@ -195,7 +207,7 @@ public sealed partial class PhysicsWorld2D
                 }
 
                 // Exact extent, not broad-phase boxes: body-less triggers have none.
-                var extent = WorldBox(collider);
+                var extent = QueryExtent(collider);
                 if (!AABB.TestOverlap(ref extent, ref box))
                 {
                     continue;
