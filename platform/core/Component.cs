@@ -38,6 +38,9 @@ public abstract partial class Component
     private World world = null!;
     private SceneObject sceneObject = null!;
 
+    // An object's transform never changes; per-frame code reaches it without the object.
+    private Transform transform = null!;
+
     /// <summary>The owning object; set by the runtime before any lifecycle step runs.</summary>
     public SceneObject SceneObject
     {
@@ -46,10 +49,12 @@ public abstract partial class Component
         {
             sceneObject = value;
             world = value.World;
+            transform = value.Transform;
+            ObjectDestroyed = value.IsDestroyed;
         }
     }
 
-    public Transform Transform => SceneObject.Transform;
+    public Transform Transform => transform;
 
     public World World => world;
 
@@ -81,6 +86,9 @@ public abstract partial class Component
 
     public bool IsDestroyed { get; internal set; }
 
+    /// <summary>The owning object is destroyed: kept here so per-step checks need not read the object.</summary>
+    internal bool ObjectDestroyed { get; set; }
+
     internal bool LifecycleCreated { get; set; }
 
     internal bool LifecycleEnabled { get; set; }
@@ -101,7 +109,7 @@ public abstract partial class Component
 
     /// <summary>True when <paramref name="component"/> is set and neither it nor its object is destroyed.</summary>
     public static bool IsLive(Component? component) =>
-        component != null && !component.IsDestroyed && !component.SceneObject.IsDestroyed;
+        component != null && !component.IsDestroyed && !component.ObjectDestroyed;
 
     public T? GetComponent<T>()
         where T : class => SceneObject.GetComponent<T>();

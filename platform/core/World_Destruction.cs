@@ -31,6 +31,7 @@ public sealed partial class World
             obj.IsDestroyed = true;
             foreach (var component in obj.Components)
             {
+                component.ObjectDestroyed = true;
                 updateList.Remove(component);
                 lateList.Remove(component);
                 physicsList.Remove(component);

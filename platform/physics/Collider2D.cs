@@ -73,6 +73,9 @@ public abstract class Collider2D : Component
 
     internal List<Fixture> Fixtures { get; } = new(1);
 
+    /// <summary>Whether <see cref="Fixtures"/> holds any: the trigger pass asks for every trigger each step.</summary>
+    internal bool HasShapes { get; set; }
+
     /// <summary>Proxy in the tree of body-less triggers, or -1.</summary>
     internal int LooseProxy { get; set; } = -1;
 

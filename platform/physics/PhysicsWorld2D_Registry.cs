@@ -259,6 +259,7 @@ public sealed partial class PhysicsWorld2D
             }
 
             collider.Fixtures.Add(fixture);
+            collider.HasShapes = true;
         }
 
         shapeScratch.Clear();
@@ -281,6 +282,7 @@ public sealed partial class PhysicsWorld2D
         }
 
         collider.Fixtures.Clear();
+        collider.HasShapes = false;
         collider.BoundBody?.BoundColliders.Remove(collider);
         collider.BoundBody = null;
         if (collider.OwnBody != null)

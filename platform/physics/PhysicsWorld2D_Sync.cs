@@ -38,7 +38,7 @@ public sealed partial class PhysicsWorld2D
             }
 
             var collider = colliders[i];
-            if (collider.IsDestroyed || collider.SceneObject.IsDestroyed)
+            if (collider.IsDestroyed || collider.ObjectDestroyed)
             {
                 // Destroyed this frame: it stops touching now, not when its object is removed.
                 Unregister(collider);

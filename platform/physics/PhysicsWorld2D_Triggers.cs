@@ -35,7 +35,7 @@ public sealed partial class PhysicsWorld2D
         for (int i = 0; i < triggers.Count; i++)
         {
             var trigger = triggers[i];
-            if (trigger.Fixtures.Count == 0)
+            if (!trigger.HasShapes)
             {
                 continue;
             }
@@ -131,7 +131,7 @@ public sealed partial class PhysicsWorld2D
 
     private void Consider(Collider2D source, Collider2D other)
     {
-        if (ReferenceEquals(other, source) || other.IsDestroyed || other.SceneObject.IsDestroyed)
+        if (ReferenceEquals(other, source) || other.IsDestroyed || other.ObjectDestroyed)
         {
             return;
         }
