@@ -10,6 +10,7 @@ public sealed partial class SceneObject
 {
     private readonly List<Component> components = [];
     private bool activeSelf = true;
+    private int layer;
 
     internal SceneObject(World world, string name, long sequence)
     {
@@ -26,7 +27,18 @@ public sealed partial class SceneObject
     public string Tag { get; set; } = "Untagged";
 
     /// <summary>Physics layer, 0..31; collision and query masks test it.</summary>
-    public int Layer { get; set; }
+    public int Layer
+    {
+        get => layer;
+        set
+        {
+            if (layer != value)
+            {
+                layer = value;
+                World.LayerVersion++;
+            }
+        }
+    }
 
     public Transform Transform { get; }
 

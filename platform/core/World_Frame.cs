@@ -4,6 +4,9 @@ public sealed partial class World
 {
     public bool IsInFrame { get; private set; }
 
+    /// <summary>Counts layer changes of any object, so the physics re-reads layers only after one.</summary>
+    internal int LayerVersion { get; set; }
+
     /// <summary>Set by the backend while it reads the world to draw; structure changes then fail in debug builds.</summary>
     public bool IsDrawing { get; private set; }
 

@@ -19,7 +19,7 @@ public sealed partial class PhysicsWorld2D
     // Changes whenever a broad-phase box may have moved: steps, binds, teleports, body changes.
     private int poseVersion;
     private int bucketsVersion = -1;
-    private int bucketsStep = -1;
+    private int bucketsLayers = -1;
 
     private static List<Collider2D>[] CreateBuckets()
     {
@@ -32,10 +32,11 @@ public sealed partial class PhysicsWorld2D
         return buckets;
     }
 
-    /// <summary>Layers are read once a step (objects may change layer at any time) and after registry changes.</summary>
+    /// <summary>Layers are read again after a registry change or any object's change of layer.</summary>
     private void RefreshLayerBuckets()
     {
-        if (bucketsVersion == registryVersion && bucketsStep == stepStamp)
+        int layers = World.LayerVersion;
+        if (bucketsVersion == registryVersion && bucketsLayers == layers)
         {
             return;
         }
@@ -49,14 +50,14 @@ public sealed partial class PhysicsWorld2D
         {
             var collider = colliders[i];
             int layer = collider.SceneObject.Layer;
-            if ((uint)layer < LayerCount && collider.Fixtures.Count > 0)
+            if ((uint)layer < LayerCount && collider.HasShapes)
             {
                 layerBuckets[layer].Add(collider);
             }
         }
 
         bucketsVersion = registryVersion;
-        bucketsStep = stepStamp;
+        bucketsLayers = layers;
     }
 
     private bool IsSparse(LayerMask mask)
@@ -94,7 +95,9 @@ public sealed partial class PhysicsWorld2D
             for (int i = 0; i < bucket.Count; i++)
             {
                 var collider = bucket[i];
-                if (Admits(collider, mask) && RayMayMeet(collider))
+
+                // The kept box first: it rejects most obstacles without reading their objects.
+                if (RayMayMeet(collider) && Admits(collider, mask))
                 {
                     RayCastShapes(collider, ref input);
                 }

@@ -208,7 +208,9 @@ public sealed partial class PhysicsWorld2D
 
     private void Bind(Collider2D collider)
     {
+        // Shapes come and go with a bind: the layer buckets and kept boxes are read again.
         poseVersion++;
+        registryVersion++;
         var world = collider.Transform.WorldMatrix;
         var body = FindBody(collider);
         Body simulated;
@@ -274,6 +276,7 @@ public sealed partial class PhysicsWorld2D
     private void Unbind(Collider2D collider)
     {
         poseVersion++;
+        registryVersion++;
         RemoveLoose(collider);
         for (int i = 0; i < collider.Fixtures.Count; i++)
         {
