@@ -56,6 +56,7 @@ internal sealed class ComponentRunList(Func<Component, int> getSlot, Action<Comp
             int end = count;
             for (int i = 0; i < end; i++)
             {
+                HintAhead(snapshot, i, end);
                 var component = snapshot[i];
                 if (component != null && component.LifecycleStarted)
                 {
@@ -77,6 +78,23 @@ internal sealed class ComponentRunList(Func<Component, int> getSlot, Action<Comp
             }
 
             pendingAdds.Clear();
+        }
+    }
+
+    // Components a few places on are fetched while this one runs, and the transforms of those
+    // nearer, whose components have arrived by then: per-frame code mostly reads both.
+    private static void HintAhead(Component?[] items, int i, int end)
+    {
+        const int ComponentDistance = 16;
+        const int TransformDistance = 8;
+        if (i + ComponentDistance < end)
+        {
+            CacheHint.Prefetch(items[i + ComponentDistance], 2);
+        }
+
+        if (i + TransformDistance < end && items[i + TransformDistance] is { } near)
+        {
+            CacheHint.Prefetch(near.Transform, 3);
         }
     }
 

@@ -38,6 +38,7 @@ public sealed partial class PhysicsWorld2D
             }
 
             var collider = colliders[i];
+            HintAhead(i);
             if (collider.IsDestroyed || collider.ObjectDestroyed)
             {
                 // Destroyed this frame: it stops touching now, not when its object is removed.
@@ -77,6 +78,23 @@ public sealed partial class PhysicsWorld2D
                     Rebind(collider);
                 }
             }
+        }
+    }
+
+    // The pass goes backwards: the colliders a few places down are fetched while this one is synced,
+    // and the transforms of those nearer, whose colliders have arrived by then.
+    private void HintAhead(int i)
+    {
+        const int ColliderDistance = 16;
+        const int TransformDistance = 8;
+        if (i >= ColliderDistance)
+        {
+            CacheHint.Prefetch(colliders[i - ColliderDistance], 3);
+        }
+
+        if (i >= TransformDistance)
+        {
+            CacheHint.Prefetch(colliders[i - TransformDistance].Transform, 3);
         }
     }
 
