@@ -60,20 +60,25 @@ public sealed partial class PhysicsWorld2D
         bucketsLayers = layers;
     }
 
+    /// <summary>The lowest layer left in <paramref name="bits"/>, taken out of them.</summary>
+    private static int NextLayer(ref uint bits)
+    {
+        int layer = System.Numerics.BitOperations.TrailingZeroCount(bits);
+        bits &= bits - 1;
+        return layer;
+    }
+
     private bool IsSparse(LayerMask mask)
     {
         RefreshLayerBuckets();
         int count = 0;
         uint bits = (uint)mask.Value;
-        for (int layer = 0; bits != 0; layer++, bits >>= 1)
+        while (bits != 0)
         {
-            if ((bits & 1) != 0)
+            count += layerBuckets[NextLayer(ref bits)].Count;
+            if (count > DirectQueryLimit)
             {
-                count += layerBuckets[layer].Count;
-                if (count > DirectQueryLimit)
-                {
-                    return false;
-                }
+                return false;
             }
         }
 
@@ -84,14 +89,9 @@ public sealed partial class PhysicsWorld2D
     {
         var input = new RayCastInput { Point1 = start, Point2 = end, MaxFraction = 1f };
         uint bits = (uint)mask.Value;
-        for (int layer = 0; bits != 0; layer++, bits >>= 1)
+        while (bits != 0)
         {
-            if ((bits & 1) == 0)
-            {
-                continue;
-            }
-
-            var bucket = layerBuckets[layer];
+            var bucket = layerBuckets[NextLayer(ref bits)];
             for (int i = 0; i < bucket.Count; i++)
             {
                 var collider = bucket[i];
@@ -193,14 +193,9 @@ public sealed partial class PhysicsWorld2D
     private void DirectOverlaps(LayerMask mask, AABB box)
     {
         uint bits = (uint)mask.Value;
-        for (int layer = 0; bits != 0; layer++, bits >>= 1)
+        while (bits != 0)
         {
-            if ((bits & 1) == 0)
-            {
-                continue;
-            }
-
-            var bucket = layerBuckets[layer];
+            var bucket = layerBuckets[NextLayer(ref bits)];
             for (int i = 0; i < bucket.Count; i++)
             {
                 var collider = bucket[i];
