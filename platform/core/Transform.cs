@@ -238,13 +238,19 @@ public sealed partial class Transform
         }
     }
 
+    // Every read of a pose comes through here, most of them clean: the test is inlined, the work is not.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
     private void Refresh()
     {
-        if (!dirty)
+        if (dirty)
         {
-            return;
+            Recompute();
         }
+    }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private void Recompute()
+    {
         if (linearDirty)
         {
             bool mirrorX = IsHalfTurn(localEuler.Y);

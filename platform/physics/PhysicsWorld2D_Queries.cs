@@ -56,8 +56,7 @@ public sealed partial class PhysicsWorld2D
         }
         else
         {
-            simulation.RayCast(rayCallback, AetherMath.ToAether(origin), AetherMath.ToAether(end));
-            RayCastLoose(AetherMath.ToAether(origin), AetherMath.ToAether(end));
+            BroadRayCast(origin, end);
         }
 
         var hit = rayHit;
@@ -68,6 +67,24 @@ public sealed partial class PhysicsWorld2D
         }
 
         return new RaycastHit2D(hit, AetherMath.ToNumerics(rayPoint), AetherMath.ToNumerics(rayNormal), rayFraction * distance, rayFraction);
+    }
+
+    // Out of line: queries of crowded masks are rare, and inlined they would crowd their callers.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private void BroadRayCast(Vector2 origin, Vector2 end)
+    {
+        simulation.RayCast(rayCallback, AetherMath.ToAether(origin), AetherMath.ToAether(end));
+        RayCastLoose(AetherMath.ToAether(origin), AetherMath.ToAether(end));
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private void BroadFirstOverlap(AABB box)
+    {
+        simulation.QueryAABB(overlapCallback, ref box);
+        if (overlapFirst == null)
+        {
+            QueryLooseOverlaps(box);
+        }
     }
 
     /// <summary>A collider on <paramref name="mask"/> that overlaps the circle, or null.</summary>
@@ -176,11 +193,7 @@ public sealed partial class PhysicsWorld2D
         }
         else
         {
-            simulation.QueryAABB(overlapCallback, ref box);
-            if (overlapFirst == null)
-            {
-                QueryLooseOverlaps(box);
-            }
+            BroadFirstOverlap(box);
         }
 
         var found = overlapFirst;
