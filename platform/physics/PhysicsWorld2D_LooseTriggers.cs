@@ -18,11 +18,18 @@ public sealed partial class PhysicsWorld2D
     private const float LooseMargin = 1f;
 
     private readonly DynamicTree<Collider2D> looseTriggers = new();
+
+    // Holds the body-less triggers' own bodies and is never stepped: the simulation's step walks
+    // every body it holds, and a sea of disabled fish bodies would cost each step a visit to each.
+    private readonly nkast.Aether.Physics2D.Dynamics.World looseHome = new(new nkast.Aether.Physics2D.Common.Vector2(0, 0));
     private BroadPhaseQueryCallback? looseOverlapCallback;
     private BroadPhaseQueryCallback? looseTriggerCallback;
     private BroadPhaseRayCastCallback? looseRayCallback;
 
     private static bool IsLoose(Collider2D collider) => collider.IsTrigger && collider.OwnBody != null;
+
+    /// <summary>The world a collider's own body joins: a trigger's is never simulated, only placed and tested.</summary>
+    private nkast.Aether.Physics2D.Dynamics.World HomeOf(Collider2D collider) => collider.IsTrigger ? looseHome : simulation;
 
     private void AddLoose(Collider2D collider)
     {

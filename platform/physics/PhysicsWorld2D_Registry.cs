@@ -228,7 +228,7 @@ public sealed partial class PhysicsWorld2D
         {
             ReadPose(collider.Transform, out var position, out float rotation);
             simulated = new Body { BodyType = BodyType.Static, IgnoreCCD = true, Tag = collider };
-            simulation.Add(simulated);
+            HomeOf(collider).Add(simulated);
             Place(simulated, position, rotation);
             collider.OwnBody = simulated;
             collider.SyncedPosition = position;
@@ -290,7 +290,7 @@ public sealed partial class PhysicsWorld2D
         collider.BoundBody = null;
         if (collider.OwnBody != null)
         {
-            simulation.Remove(collider.OwnBody);
+            collider.OwnBody.World?.Remove(collider.OwnBody);
             collider.OwnBody = null;
         }
     }
