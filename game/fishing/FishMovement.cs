@@ -43,6 +43,9 @@ public sealed class FishMovement : Component
 
     public SpriteRenderer? SpriteRenderer;
 
+    private bool shownFlip;
+    private bool flipShown;
+
     protected override void OnStart()
     {
         SpriteRenderer = GetComponentInChildren<SpriteRenderer>();
@@ -105,7 +108,15 @@ public sealed class FishMovement : Component
         if (SpriteRenderer != null)
         {
             float angle = transform.Rotation;
-            SpriteRenderer.FlipY = angle > 0 && angle < 180;
+            bool flip = angle > 0 && angle < 180;
+
+            // Written only when it changes: a crowded sea would otherwise fetch every fish's renderer each frame.
+            if (flip != shownFlip || !flipShown)
+            {
+                SpriteRenderer.FlipY = flip;
+                shownFlip = flip;
+                flipShown = true;
+            }
         }
     }
 

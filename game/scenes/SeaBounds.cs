@@ -18,7 +18,9 @@ public sealed class SeaBounds : Component
 
     public Vector2 max;
 
-    protected override void OnUpdate()
+    // After the fish have moved this frame, while their transforms are still in the caches; a
+    // fish is then also drawn where it is put back.
+    protected override void OnLateUpdate()
     {
         if (spawner == null)
         {

@@ -96,6 +96,16 @@ internal sealed class ComponentRunList(Func<Component, int> getSlot, Action<Comp
         {
             CacheHint.Prefetch(near.Transform, 3);
         }
+
+        if (i + 4 < end && items[i + 4] is { } withChildren)
+        {
+            withChildren.Transform.HintChildren();
+        }
+
+        if (i + 2 < end && items[i + 2] is { } withChild)
+        {
+            withChild.Transform.HintFirstChild();
+        }
     }
 
     private void Insert(Component component)

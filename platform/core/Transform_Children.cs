@@ -11,6 +11,16 @@ public sealed partial class Transform
     private Transform[] children = NoChildren;
     private int childCount;
 
+    internal void HintChildren() => CacheHint.Prefetch(children);
+
+    internal void HintFirstChild()
+    {
+        if (childCount > 0)
+        {
+            CacheHint.Prefetch(children[0], 3);
+        }
+    }
+
     private int IndexOfChild(Transform child) => Array.IndexOf(children, child, 0, childCount);
 
     private void InsertChild(int index, Transform child)
