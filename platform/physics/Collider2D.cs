@@ -94,14 +94,6 @@ public abstract class Collider2D : Component
     /// <summary>The own body still stands where the collider was before its last sync move.</summary>
     internal bool PoseStale { get; set; }
 
-    /// <summary>The union of the shapes' broad-phase boxes, read when <see cref="QueryBoxVersion"/> is the world's pose version.</summary>
-    internal nkast.Aether.Physics2D.Collision.AABB QueryBox { get; set; }
-
-    /// <summary>False when a shape has no broad-phase box (a body-less trigger's): every ray then tests it.</summary>
-    internal bool QueryBoxUsable { get; set; }
-
-    internal int QueryBoxVersion { get; set; } = -1;
-
     /// <summary>The exact world extent of the shapes, read when <see cref="ExtentVersion"/> is the world's pose version.</summary>
     internal nkast.Aether.Physics2D.Collision.AABB Extent { get; set; }
 

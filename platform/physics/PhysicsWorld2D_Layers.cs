@@ -106,23 +106,13 @@ public sealed partial class PhysicsWorld2D
     }
 
     /// <summary>
-    /// False when the ray's box misses every shape's broad-phase box, which is what
-    /// <see cref="RayCastShapes"/> would find shape by shape; a sea of fish casts past the same
-    /// few obstacles every frame, so their union is kept until a pose changes.
+    /// False when the ray's box misses the collider's exact extent, so no shape of it can be met;
+    /// a sea of fish casts past the same few obstacles every frame, and the extent is kept until
+    /// a pose changes.
     /// </summary>
     private bool RayMayMeet(Collider2D collider)
     {
-        if (collider.QueryBoxVersion != poseVersion)
-        {
-            MeasureQueryBox(collider);
-        }
-
-        if (!collider.QueryBoxUsable)
-        {
-            return true;
-        }
-
-        var box = collider.QueryBox;
+        var box = QueryExtent(collider);
         return AABB.TestOverlap(ref box, ref rayBox);
     }
 
@@ -138,32 +128,6 @@ public sealed partial class PhysicsWorld2D
         return collider.Extent;
     }
 
-    private void MeasureQueryBox(Collider2D collider)
-    {
-        EnsurePlaced(collider);
-        bool usable = true;
-        var union = new AABB(new AetherVector2(float.MaxValue), new AetherVector2(float.MinValue));
-        var fixtures = collider.Fixtures;
-        for (int f = 0; f < fixtures.Count && usable; f++)
-        {
-            var fixture = fixtures[f];
-            if (fixture.ProxyCount < fixture.Shape.ChildCount)
-            {
-                usable = false;
-                break;
-            }
-
-            for (int child = 0; child < fixture.ProxyCount; child++)
-            {
-                union.Combine(ref fixture.Proxies[child].AABB);
-            }
-        }
-
-        collider.QueryBox = union;
-        collider.QueryBoxUsable = usable;
-        collider.QueryBoxVersion = poseVersion;
-    }
-
     /// <summary>Tests the ray against each shape of <paramref name="collider"/>, keeping the nearest hit so far.</summary>
     private void RayCastShapes(Collider2D collider, ref RayCastInput input)
     {
@@ -174,11 +138,8 @@ public sealed partial class PhysicsWorld2D
             var fixture = fixtures[f];
             for (int child = 0; child < fixture.Shape.ChildCount; child++)
             {
-                if (child < fixture.ProxyCount && !AABB.TestOverlap(ref fixture.Proxies[child].AABB, ref rayBox))
-                {
-                    continue;
-                }
-
+                // No test of the fixture's broad-phase box here: placing a body anew does not
+                // refresh the box the fixture keeps, and a moved rock was then never met.
                 if (fixture.RayCast(out var output, ref input, child) && output.Fraction <= rayFraction)
                 {
                     rayHit = collider;

@@ -146,4 +146,42 @@ public class QueryTests
     }
 
     private static Vector2 Round(Vector2 v) => new(MathF.Round(v.X, 4), MathF.Round(v.Y, 4));
+
+    // A few obstacles on a layer are tested directly, each by a box kept between pose changes:
+    // the kept box must never outlive the pose it was measured for.
+    [Fact]
+    public void Direct_queries_follow_steps_teleports_and_layer_changes()
+    {
+        using var s = new PhysicsScene();
+        var mask = LayerMask.FromLayers(Obstacles);
+        var wall = s.Box("wall", new Vector2(3, 0), Vector2.One, layer: Obstacles);
+        var crate = s.Box("crate", new Vector2(-3, 0), Vector2.One, body: BodyType2D.Kinematic, layer: Obstacles);
+        var zone = s.Box("zone", new Vector2(0, 3), Vector2.One, trigger: true, body: BodyType2D.Kinematic, layer: Obstacles);
+        s.Run();
+        Assert.Equal("wall", s.Physics.Raycast(Vector2.Zero, Vector2.UnitX, 5f, mask).Collider?.Name);
+        Assert.Equal("zone", s.Physics.OverlapCircle(new Vector2(0, 2.3f), 0.5f, mask)?.Name);
+
+        // Moved by their transforms: met where the last step left them until the next step.
+        wall.Transform.Position = new Vector3(0, -3, 0);
+        zone.Transform.Position = new Vector3(5, 5, 0);
+        Assert.Equal("wall", s.Physics.Raycast(Vector2.Zero, Vector2.UnitX, 5f, mask).Collider?.Name);
+        Assert.Equal("zone", s.Physics.OverlapCircle(new Vector2(0, 2.3f), 0.5f, mask)?.Name);
+        s.Run();
+        Assert.False(s.Physics.Raycast(Vector2.Zero, Vector2.UnitX, 5f, mask));
+        Assert.Equal("wall", s.Physics.Raycast(Vector2.Zero, -Vector2.UnitY, 5f, mask).Collider?.Name);
+        Assert.Null(s.Physics.OverlapCircle(new Vector2(0, 2.3f), 0.5f, mask));
+        Assert.Equal("zone", s.Physics.OverlapCircle(new Vector2(5, 4.3f), 0.5f, mask)?.Name);
+
+        // A body moved through its position is met there at once.
+        Assert.Equal("crate", s.Physics.Raycast(Vector2.Zero, -Vector2.UnitX, 5f, mask).Collider?.Name);
+        crate.GetComponent<PhysicsBody2D>()!.Position = new Vector2(0, 3);
+        Assert.False(s.Physics.Raycast(Vector2.Zero, -Vector2.UnitX, 5f, mask));
+        Assert.Equal("crate", s.Physics.Raycast(Vector2.Zero, Vector2.UnitY, 5f, mask).Collider?.Name);
+
+        // An object put on another layer leaves the mask at once, and comes back at once.
+        wall.SceneObject.Layer = 0;
+        Assert.False(s.Physics.Raycast(Vector2.Zero, -Vector2.UnitY, 5f, mask));
+        wall.SceneObject.Layer = Obstacles;
+        Assert.Equal("wall", s.Physics.Raycast(Vector2.Zero, -Vector2.UnitY, 5f, mask).Collider?.Name);
+    }
 }
