@@ -43,6 +43,7 @@ public sealed class WorldDrawer(AtlasTextures textures)
         int ribbon = 0;
         for (int i = 0; i < sorted.Length; i++)
         {
+            HintAhead(sorted, i);
             var renderer = sorted[i];
             while (ribbon < ribbons.Count && OrderOf(ribbons[ribbon]) < renderer.SortingOrder)
             {
@@ -55,6 +56,26 @@ public sealed class WorldDrawer(AtlasTextures textures)
         while (ribbon < ribbons.Count)
         {
             DrawRibbon(ribbons[ribbon++], view);
+        }
+    }
+
+    // After the world update the sprites' objects are out of the caches: a crowd of fish is
+    // fetched ahead, renderer first, then its transform, then the parent the transform reads.
+    private static void HintAhead(ReadOnlySpan<SpriteRenderer> sorted, int i)
+    {
+        if (i + 16 < sorted.Length)
+        {
+            CacheHint.Prefetch(sorted[i + 16], 2);
+        }
+
+        if (i + 8 < sorted.Length)
+        {
+            CacheHint.Prefetch(sorted[i + 8].Transform, 3);
+        }
+
+        if (i + 4 < sorted.Length)
+        {
+            CacheHint.Prefetch(sorted[i + 4].Transform.Parent, 3);
         }
     }
 

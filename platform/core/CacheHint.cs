@@ -9,7 +9,7 @@ namespace FishGame.Platform;
 /// for each in turn spends most of its time waiting. A hint never faults and changes nothing
 /// the program sees; where the instruction is missing it does nothing.
 /// </summary>
-internal static unsafe class CacheHint
+public static unsafe class CacheHint
 {
     private const int CacheLine = 64;
 
