@@ -9,6 +9,11 @@ public class QueryTests
     private const int Obstacles = 3;
     private const int Fish = 4;
 
+    private static readonly Vector2 Right = new(1, 0);
+    private static readonly Vector2 Left = new(-1, 0);
+    private static readonly Vector2 Up = new(0, 1);
+    private static readonly Vector2 Down = new(0, -1);
+
     [Theory]
     [InlineData(-1, 10f, "near", 1.5f)]
     [InlineData(1 << Obstacles, 10f, "middle", 3.5f)]
@@ -158,30 +163,30 @@ public class QueryTests
         var crate = s.Box("crate", new Vector2(-3, 0), Vector2.One, body: BodyType2D.Kinematic, layer: Obstacles);
         var zone = s.Box("zone", new Vector2(0, 3), Vector2.One, trigger: true, body: BodyType2D.Kinematic, layer: Obstacles);
         s.Run();
-        Assert.Equal("wall", s.Physics.Raycast(Vector2.Zero, Vector2.UnitX, 5f, mask).Collider?.Name);
+        Assert.Equal("wall", s.Physics.Raycast(Vector2.Zero, Right, 5f, mask).Collider?.Name);
         Assert.Equal("zone", s.Physics.OverlapCircle(new Vector2(0, 2.3f), 0.5f, mask)?.Name);
 
         // Moved by their transforms: met where the last step left them until the next step.
         wall.Transform.Position = new Vector3(0, -3, 0);
         zone.Transform.Position = new Vector3(5, 5, 0);
-        Assert.Equal("wall", s.Physics.Raycast(Vector2.Zero, Vector2.UnitX, 5f, mask).Collider?.Name);
+        Assert.Equal("wall", s.Physics.Raycast(Vector2.Zero, Right, 5f, mask).Collider?.Name);
         Assert.Equal("zone", s.Physics.OverlapCircle(new Vector2(0, 2.3f), 0.5f, mask)?.Name);
         s.Run();
-        Assert.False(s.Physics.Raycast(Vector2.Zero, Vector2.UnitX, 5f, mask));
-        Assert.Equal("wall", s.Physics.Raycast(Vector2.Zero, -Vector2.UnitY, 5f, mask).Collider?.Name);
+        Assert.False(s.Physics.Raycast(Vector2.Zero, Right, 5f, mask));
+        Assert.Equal("wall", s.Physics.Raycast(Vector2.Zero, Down, 5f, mask).Collider?.Name);
         Assert.Null(s.Physics.OverlapCircle(new Vector2(0, 2.3f), 0.5f, mask));
         Assert.Equal("zone", s.Physics.OverlapCircle(new Vector2(5, 4.3f), 0.5f, mask)?.Name);
 
         // A body moved through its position is met there at once.
-        Assert.Equal("crate", s.Physics.Raycast(Vector2.Zero, -Vector2.UnitX, 5f, mask).Collider?.Name);
+        Assert.Equal("crate", s.Physics.Raycast(Vector2.Zero, Left, 5f, mask).Collider?.Name);
         crate.GetComponent<PhysicsBody2D>()!.Position = new Vector2(0, 3);
-        Assert.False(s.Physics.Raycast(Vector2.Zero, -Vector2.UnitX, 5f, mask));
-        Assert.Equal("crate", s.Physics.Raycast(Vector2.Zero, Vector2.UnitY, 5f, mask).Collider?.Name);
+        Assert.False(s.Physics.Raycast(Vector2.Zero, Left, 5f, mask));
+        Assert.Equal("crate", s.Physics.Raycast(Vector2.Zero, Up, 5f, mask).Collider?.Name);
 
         // An object put on another layer leaves the mask at once, and comes back at once.
         wall.SceneObject.Layer = 0;
-        Assert.False(s.Physics.Raycast(Vector2.Zero, -Vector2.UnitY, 5f, mask));
+        Assert.False(s.Physics.Raycast(Vector2.Zero, Down, 5f, mask));
         wall.SceneObject.Layer = Obstacles;
-        Assert.Equal("wall", s.Physics.Raycast(Vector2.Zero, -Vector2.UnitY, 5f, mask).Collider?.Name);
+        Assert.Equal("wall", s.Physics.Raycast(Vector2.Zero, Down, 5f, mask).Collider?.Name);
     }
 }
