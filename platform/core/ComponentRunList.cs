@@ -81,8 +81,9 @@ internal sealed class ComponentRunList(Func<Component, int> getSlot, Action<Comp
         }
     }
 
-    // Components a few places on are fetched while this one runs, and the transforms of those
-    // nearer, whose components have arrived by then: per-frame code mostly reads both.
+    // Components a few places on are fetched while this one runs, then, nearer, their transforms
+    // and each transform's first child (moving an object marks its children): every step reads
+    // only what an earlier hint has fetched, so the hints themselves do not wait.
     private static void HintAhead(Component?[] items, int i, int end)
     {
         const int ComponentDistance = 16;
