@@ -51,13 +51,9 @@ public sealed class BagOfMoneyManager : Component
             return;
         }
 
-        elapsedTime += Time.DeltaTime;
-        float t = Math.Clamp(elapsedTime / moveDuration, 0f, 1f);
-        currentBagOfMoney.Transform.Position = FlightArc.At(startPos, controlPoint, targetPos, t);
-        if (t >= 1f)
+        if (FlightArc.Advance(currentBagOfMoney, startPos, controlPoint, targetPos, ref elapsedTime, moveDuration, Time.DeltaTime))
         {
             isMovingBagOfMoney = false;
-            currentBagOfMoney.Transform.Position = targetPos;
             Destroy(currentBagOfMoney, RemoveDelay);
         }
     }

@@ -15,4 +15,22 @@ public static class FlightArc
         float u = 1 - t;
         return (u * u * start) + (2 * u * t * control) + (t * t * end);
     }
+
+    /// <summary>
+    /// Moves <paramref name="flyer"/> <paramref name="delta"/> seconds further along a flight of
+    /// <paramref name="duration"/> seconds; true once it has landed on <paramref name="end"/>.
+    /// </summary>
+    public static bool Advance(Platform.SceneObject flyer, Vector3 start, Vector3 control, Vector3 end, ref float elapsed, float duration, float delta)
+    {
+        elapsed += delta;
+        float t = Math.Clamp(elapsed / duration, 0f, 1f);
+        flyer.Transform.Position = At(start, control, end, t);
+        if (t < 1f)
+        {
+            return false;
+        }
+
+        flyer.Transform.Position = end;
+        return true;
+    }
 }

@@ -51,13 +51,9 @@ public sealed class MeatChunkManager : Component
             return;
         }
 
-        elapsedTime += Time.DeltaTime;
-        float t = Math.Clamp(elapsedTime / moveDuration, 0f, 1f);
-        currentMeatChunk.Transform.Position = FlightArc.At(startPos, controlPoint, targetPos, t);
-        if (t >= 1f)
+        if (FlightArc.Advance(currentMeatChunk, startPos, controlPoint, targetPos, ref elapsedTime, moveDuration, Time.DeltaTime))
         {
             isMovingMeatChunk = false;
-            currentMeatChunk.Transform.Position = targetPos;
             Destroy(currentMeatChunk, RemoveDelay);
         }
     }
