@@ -19,7 +19,6 @@ public sealed partial class PhysicsWorld2D
 
         collider.RegistryIndex = colliders.Count;
         colliders.Add(collider);
-        registryVersion++;
         Bind(collider);
     }
 
@@ -43,7 +42,6 @@ public sealed partial class PhysicsWorld2D
 
         colliders.RemoveAt(last);
         collider.RegistryIndex = -1;
-        registryVersion++;
     }
 
     internal void Register(PhysicsBody2D body)
