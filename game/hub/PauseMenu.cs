@@ -1,15 +1,16 @@
 using System.Globalization;
 using FishGame.Common;
 using FishGame.Game.Shop;
-using FishGame.Platform;
 using FishGame.Platform.Display;
+using FishGame.Platform.Input;
 using FishGame.Platform.UI;
+using FishGame.Platform;
 
 namespace FishGame.Game.Hub;
 
 /// <summary>
-/// The pause panel: Esc (when no shop is open) or the window losing focus opens it, Esc or
-/// Resume closes it. While it is open game time stands still (<see cref="GameTime.Paused"/>).
+/// The pause panel: Esc or Start (when no shop is open), the window losing focus or the controller
+/// being pulled out opens it; Esc, Start, B or Resume closes it. While it is open game time stands still (<see cref="GameTime.Paused"/>).
 /// It sets the music and effects volumes and fullscreen, which <see cref="GameSettings"/>
 /// stores. Sits on an object that stays active; <see cref="panel"/> is what shows.
 /// </summary>
@@ -78,16 +79,24 @@ public sealed class PauseMenu : Component
         settings.FollowWindow();
         var input = World.Input;
         bool shopOpen = shopMenu != null && shopMenu.SceneObject.ActiveInHierarchy;
-        if (input.KeyboardPresent && input.WentDown(Key.Escape))
+        if (IsOpen && (InputBindings.WentDown(input, GameAction.Pause) || InputBindings.WentDown(input, GameAction.Back)))
         {
-            if (IsOpen)
-            {
-                Resume();
-            }
-            else if (!shopOpen && !shopWasOpen)
-            {
-                Open();
-            }
+            Resume();
+        }
+        else if (!IsOpen && InputBindings.WentDown(input, GameAction.Pause) && !shopOpen && !shopWasOpen)
+        {
+            Open();
+        }
+
+        if (input.PadArrived)
+        {
+            Log.Info("Controller connected");
+        }
+
+        if (input.PadWentAway)
+        {
+            Log.Info("Controller disconnected: paused");
+            Open();
         }
 
         bool focus = WindowState.For(World).HasFocus;

@@ -1,6 +1,7 @@
 using FishGame.Game.Data;
-using FishGame.Platform;
+using FishGame.Platform.Input;
 using FishGame.Platform.UI;
+using FishGame.Platform;
 
 namespace FishGame.Game.Scaling;
 
@@ -30,11 +31,14 @@ public sealed class ConfirmDoneUI : Component
 
     public SceneReference? hubScene;
 
+    private int openedFrame;
+
     public void Initialize(ScalingSceneManager? sceneManager, PlayerInventory? playerInventory, SceneReference? hubScene)
     {
         this.sceneManager = sceneManager;
         this.playerInventory = playerInventory;
         this.hubScene = hubScene;
+        openedFrame = Time.FrameCount;
 
         bool roomForNext = playerInventory != null
             && playerInventory.UnscaledHasFish()
@@ -50,6 +54,15 @@ public sealed class ConfirmDoneUI : Component
         returnToBoatButton?.OnClick.Add(OnReturnToBoat);
         nextFishButton?.OnClick.Add(OnNextFish);
         backButton?.OnClick.Add(OnBack);
+    }
+
+    // Esc or B closes the dialog as its keep-scraping button does; not in the frame it opened.
+    protected override void OnUpdate()
+    {
+        if (Time.FrameCount > openedFrame && InputBindings.WentDown(World.Input, GameAction.Back))
+        {
+            OnBack();
+        }
     }
 
     private void OnReturnToBoat()

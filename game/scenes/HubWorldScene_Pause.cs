@@ -15,6 +15,13 @@ public static partial class HubWorldScene
         "Esc  pause, close the shop\n" +
         "Alt+Enter  fullscreen";
 
+    public const string PadControlsTable =
+        "Left stick / D-pad  walk the boat, steer the hook\n" +
+        "A  fish, scale or feed at a zone; press the focused button\n" +
+        "Y  shop   B  back, close   Back  title\n" +
+        "Start  pause   LB / RB  step through buttons\n" +
+        "Left stick  move the knife; the harder, the faster";
+
     /// <summary>The pause panel over everything: a dark veil that takes the pointer, the settings and the controls.</summary>
     private static void BuildPause(World world, Transform canvas, ShopMenu shop)
     {
@@ -25,12 +32,13 @@ public static partial class HubWorldScene
         var veil = UiKit.Image(world, "Pause Veil", root.Transform, "world/white", UiKit.Center, Vector2.Zero, new Vector2(1280, 720), new Color(0.02f, 0.05f, 0.12f, 0.6f));
         veil.RaycastTarget = true;
         pause.panel = veil.SceneObject;
+        var scope = veil.SceneObject.AddComponent<FocusScope>();
 
         var panel = UiKit.Image(world, "Pause Panel", veil.Transform, "ui/panel", UiKit.Center, Vector2.Zero, new Vector2(760, 560));
         var at = panel.Transform;
         UiKit.Label(world, "Title", at, "Paused", 48, UiKit.TopCenter, new Vector2(0, 24), new Vector2(600, 60));
 
-        UiKit.Button(world, "Resume Button", at, "ui/button_green", UiKit.TopCenter, new Vector2(0, 96), new Vector2(300, 72), "Resume", 34, pause.Resume);
+        scope.First = UiKit.Button(world, "Resume Button", at, "ui/button_green", UiKit.TopCenter, new Vector2(0, 96), new Vector2(300, 72), "Resume", 34, pause.Resume);
 
         pause.musicText = SettingRow(world, at, "Music", 190, pause.MusicDown, pause.MusicUp);
         pause.effectsText = SettingRow(world, at, "Effects", 262, pause.EffectsDown, pause.EffectsUp);
@@ -38,7 +46,8 @@ public static partial class HubWorldScene
         pause.fullscreenText = fullscreen.SceneObject.Transform.Find("Text")!.SceneObject.GetComponent<TextLabel>();
 
         var table = UiKit.Image(world, "Controls Table", at, "ui/panel_dark", UiKit.TopCenter, new Vector2(0, 410), new Vector2(680, 130));
-        UiKit.Label(world, "Text", table.Transform, ControlsTable, 20, UiKit.Center, Vector2.Zero, new Vector2(640, 120), TextAlignment.MiddleLeft, UiKit.Cream);
+        var controls = UiKit.Label(world, "Text", table.Transform, ControlsTable, 20, UiKit.Center, Vector2.Zero, new Vector2(640, 120), TextAlignment.MiddleLeft, UiKit.Cream);
+        DeviceText.On(controls, ControlsTable, PadControlsTable);
     }
 
     /// <summary>A "name n%" label between a minus and a plus button.</summary>

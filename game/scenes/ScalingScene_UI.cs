@@ -25,6 +25,7 @@ public static partial class ScalingScene
         canvasObject.AddComponent<UIRect>();
         var canvas = canvasObject.Transform;
         var stats = canvasObject.AddComponent<DisplayStats>();
+        canvasObject.AddComponent<FocusScope>();
 
         var info = UiKit.Image(world, "Fish Panel", canvas, "ui/panel", UiKit.TopLeft, new Vector2(20, 20), new Vector2(520, 150), new Color(1, 1, 1, 0.94f));
         stats.fishName = UiKit.Label(world, "Fish Name", info.Transform, string.Empty, 40, UiKit.TopLeft, new Vector2(22, 10), new Vector2(480, 52), TextAlignment.MiddleLeft);
