@@ -31,6 +31,9 @@ public static partial class CommandLine
                 case "--honor":
                     options.Honor = true;
                     continue;
+                case "--no-warmup":
+                    options.NoWarmup = true;
+                    continue;
             }
 
             if (!TakesValue(flag))

@@ -105,7 +105,11 @@ public sealed partial class GameHost(DesktopOptions options) : IDisposable
         renderer = new FrameRenderer(world, font, shown, log);
         input = new WindowInput(world.Input) { ScriptDriven = scriptPlayer != null };
 
-        CodeWarmup.Start(typeof(GameBootstrap).Assembly, typeof(World).Assembly);
+        if (CodeWarmup.IsSupported && !options.NoWarmup)
+        {
+            CodeWarmup.Start(typeof(GameBootstrap).Assembly, typeof(World).Assembly);
+        }
+
         PreloadAtlases();
 
         log.Info("Starting scene " + startScene);

@@ -13,6 +13,12 @@ public static class Program
             return 0;
         }
 
+        if (CommandLine.WantsVersion(args))
+        {
+            Console.Out.WriteLine(GameHost.Title + " " + GameVersion.Text);
+            return 0;
+        }
+
         var options = CommandLine.Parse(args, out string? error);
         if (options == null)
         {
