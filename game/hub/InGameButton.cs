@@ -1,6 +1,6 @@
 using FishGame.Game.Data;
+using FishGame.Game.Input;
 using FishGame.Game.Shop;
-using FishGame.Platform.Input;
 using FishGame.Platform.Publisher;
 using FishGame.Platform.UI;
 using FishGame.Platform;

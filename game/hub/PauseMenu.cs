@@ -1,8 +1,8 @@
 using System.Globalization;
 using FishGame.Common;
+using FishGame.Game.Input;
 using FishGame.Game.Shop;
 using FishGame.Platform.Display;
-using FishGame.Platform.Input;
 using FishGame.Platform.UI;
 using FishGame.Platform;
 

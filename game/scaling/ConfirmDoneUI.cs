@@ -1,5 +1,5 @@
 using FishGame.Game.Data;
-using FishGame.Platform.Input;
+using FishGame.Game.Input;
 using FishGame.Platform.UI;
 using FishGame.Platform;
 

@@ -1,8 +1,10 @@
 using System.Numerics;
 using FishGame.Game.Hub;
-using FishGame.Platform;
+using FishGame.Game.Input;
+using FishGame.Game.UI;
 using FishGame.Platform.Input;
 using FishGame.Platform.UI;
+using FishGame.Platform;
 
 namespace FishGame.Game.Scenes;
 
@@ -124,6 +126,10 @@ public static partial class HubWorldScene
         var help = UiKit.Image(world, "Controls Help", veil.Transform, "ui/panel_dark", UiKit.BottomCenter, new Vector2(0, -40), new Vector2(640, 72), new Color(1, 1, 1, 0.85f));
         var helpText = UiKit.Label(world, "Text", help.Transform, HelpText, 24, UiKit.Center, Vector2.Zero, new Vector2(620, 66), TextAlignment.MiddleCenter, UiKit.Cream);
         DeviceText.On(helpText, HelpText, PadHelpText);
+        if (world.GetService<BuildInfo>() is { } build)
+        {
+            UiKit.Label(world, "Version", veil.Transform, "v" + build.Version, 18, UiKit.BottomRight, new Vector2(-16, -10), new Vector2(200, 24), TextAlignment.MiddleRight, new Color(1, 1, 1, 0.7f), UiKit.BottomRight);
+        }
     }
 
     /// <summary>The shop's refusal panel: a direct, inactive child of "Canvas", shown by the shop manager; dark text on its light back.</summary>

@@ -1,7 +1,7 @@
 using FishGame.Game.Data;
 using FishGame.Game.Hub;
+using FishGame.Game.Input;
 using FishGame.Platform.Audio;
-using FishGame.Platform.Input;
 using FishGame.Platform.UI;
 using FishGame.Platform;
 

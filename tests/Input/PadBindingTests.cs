@@ -1,4 +1,5 @@
 using FishGame.Platform;
+using FishGame.Game.Input;
 using FishGame.Platform.Input;
 using FishGame.Tests.Support;
 using Xunit;

@@ -1,9 +1,12 @@
-namespace FishGame.Platform.Input;
+using FishGame.Platform;
+using FishGame.Platform.Input;
+
+namespace FishGame.Game.Input;
 
 /// <summary>
 /// The one place keys and controller buttons are bound to actions. Keys the game itself defines
 /// (E to interact at a zone, the platformer's keys) stay with the game's components; menus move
-/// their focus with the UI's own keys (<see cref="UI.FocusNavigation"/>).
+/// their focus with the UI's own keys (<see cref="FishGame.Platform.UI.FocusNavigation"/>).
 /// </summary>
 public static class InputBindings
 {
