@@ -76,6 +76,6 @@ public sealed partial class WindowRunTests(DemoRunFixture run) : IClassFixture<D
     [GeneratedRegex(@"^\d+ update_ms=\d+\.\d+ draw_ms=\d+\.\d+ frame_ms=\d+\.\d+$")]
     private static partial Regex FrameLine();
 
-    [GeneratedRegex(@"^frames=\d+ update_median_ms=\d+\.\d+ update_p99_ms=\d+\.\d+ draw_median_ms=\d+\.\d+ draw_p99_ms=\d+\.\d+ frame_p99_ms=\d+\.\d+$")]
+    [GeneratedRegex(@"^frames=\d+ update_median_ms=\d+\.\d+ update_p99_ms=\d+\.\d+ draw_median_ms=\d+\.\d+ draw_p99_ms=\d+\.\d+ frame_median_ms=\d+\.\d+ frame_p99_ms=\d+\.\d+$")]
     private static partial Regex SummaryLine();
 }
