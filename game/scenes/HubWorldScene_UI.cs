@@ -31,6 +31,8 @@ public static partial class HubWorldScene
         hud.shopMenu = BuildShop(world, canvas, hud);
         BuildTitle(world, canvas, boat, hud);
         BuildTips(world, canvas);
+        // Just under the water line by the boat, where the player looks when a zone refuses.
+        NoticeBanner.Build(world, canvas, UiKit.Center, new Vector2(0, 90), null);
         BuildPause(world, canvas, hud.shopMenu!);
     }
 
