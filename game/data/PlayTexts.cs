@@ -13,7 +13,7 @@ public static class PlayTexts
     public const string NothingToScale = "Nothing to scale - catch a fish first";
     public const string NothingToFeed = "No scaled fish - scale your catch first";
     public const string WaitForHook = "Wait for the hook to come back";
-    public const string AgreementRefused = "同意后才能开始游戏\nPlease accept the agreement to play";
+    public const string AgreementRefused = "点击“同意”后开始游戏\nPlease accept the agreement to play";
     public const string ServiceStandIn = "Not available in the desktop version";
 
     public static string Maxed(string gearName) => MaxedTitle + "\n" + gearName + " is maxed!";

@@ -6,7 +6,8 @@ namespace FishGame.Game.Scaling;
 
 /// <summary>
 /// The finishing dialog: back to the boat with this fish finished, finish it and take the next
-/// one, or close and go on scraping. While it is open the knife stands still.
+/// one, or close and go on scraping. While it is open the knife stands still. Enter or Space
+/// goes back to the boat, Esc (through the pause panel's owner) keeps scraping.
 /// </summary>
 public sealed class ConfirmDoneUI : Component
 {
@@ -70,6 +71,16 @@ public sealed class ConfirmDoneUI : Component
         returnToBoatButton?.OnClick.Add(OnReturnToBoat);
         nextFishButton?.OnClick.Add(OnNextFish);
         backButton?.OnClick.Add(OnBack);
+    }
+
+    // Enter or Space takes the first button, as Esc takes Keep scraping: the dialog answers the keys alone.
+    protected override void OnUpdate()
+    {
+        var input = World.Input;
+        if (!Time.Paused && input.KeyboardPresent && (input.WentDown(Key.Enter) || input.WentDown(Key.Space)))
+        {
+            OnReturnToBoat();
+        }
     }
 
     private void OnReturnToBoat()

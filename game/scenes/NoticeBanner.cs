@@ -1,5 +1,6 @@
 using System.Numerics;
 using FishGame.Game.Hub;
+using FishGame.Game.UI;
 using FishGame.Platform;
 using FishGame.Platform.Audio;
 using FishGame.Platform.UI;

@@ -53,6 +53,17 @@ public sealed class FinishingTests
     }
 
     [Fact]
+    public void EnterInTheDialogGoesBackToTheBoatWithTheFishFinished()
+    {
+        using var scaling = new ScalingFixture("Sardine");
+        scaling.OpenDialog();
+        scaling.Hub.PressKey(Platform.Key.Enter);
+        scaling.Hub.T.Step();
+        Assert.Equal(HubWorldScene.Name, scaling.World.Scenes.ActiveSceneName);
+        Assert.Single(scaling.Hub.Inventory.scaledFish);
+    }
+
+    [Fact]
     public void WithoutNextFishKeepScrapingTakesItsPlaceAndIsNotADangerRed()
     {
         using var scaling = new ScalingFixture("Sardine");
