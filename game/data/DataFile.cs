@@ -1,4 +1,5 @@
 using System.Text.Json;
+using FishGame.Platform;
 
 namespace FishGame.Game.Data;
 
@@ -26,18 +27,18 @@ internal sealed class DataFile
     public DataEntry? Root { get; private set; }
 
     /// <summary>Reads and parses the file; problems go to <paramref name="errors"/> and leave <see cref="Root"/> unset.</summary>
-    public static DataFile Open(string? fullPath, string displayPath, List<string> errors)
+    public static DataFile Open(string? fullPath, string displayPath, List<string> errors, string? problem = null)
     {
         var file = new DataFile(displayPath, errors);
         if (fullPath == null)
         {
-            errors.Add(displayPath + ": file not found");
+            errors.Add(displayPath + ": " + (problem ?? "file not found"));
             return file;
         }
 
         try
         {
-            using var document = JsonDocument.Parse(File.ReadAllText(fullPath), Options);
+            using var document = JsonDocument.Parse(ContentFile.ReadText(fullPath), Options);
             if (document.RootElement.ValueKind != JsonValueKind.Object)
             {
                 errors.Add(displayPath + ": the top level must be an object");
@@ -50,6 +51,10 @@ internal sealed class DataFile
         catch (JsonException ex)
         {
             errors.Add(displayPath + ": not valid JSON: " + ex.Message);
+        }
+        catch (InvalidDataException ex)
+        {
+            errors.Add(displayPath + ": " + ex.Message);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
