@@ -1,5 +1,5 @@
+using System.Text;
 using System.Text.Json;
-using FishGame.Platform;
 
 namespace FishGame.DataFiles;
 
@@ -11,6 +11,9 @@ public sealed class DataFile
         AllowTrailingCommas = true,
         CommentHandling = JsonCommentHandling.Skip,
     };
+
+    // Bad bytes must be named with their file, not turned into other characters.
+    private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
     private DataFile(string displayPath, List<string> errors)
     {
@@ -38,7 +41,7 @@ public sealed class DataFile
 
         try
         {
-            using var document = JsonDocument.Parse(ContentFile.ReadText(fullPath), Options);
+            using var document = JsonDocument.Parse(ReadText(fullPath), Options);
             if (document.RootElement.ValueKind != JsonValueKind.Object)
             {
                 errors.Add(displayPath + ": the top level must be an object");
@@ -52,9 +55,9 @@ public sealed class DataFile
         {
             errors.Add(displayPath + ": not valid JSON: " + ex.Message);
         }
-        catch (InvalidDataException ex)
+        catch (DecoderFallbackException ex)
         {
-            errors.Add(displayPath + ": " + ex.Message);
+            errors.Add(displayPath + ": not UTF-8 text: bad bytes at byte " + ex.Index);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
@@ -63,6 +66,13 @@ public sealed class DataFile
         }
 
         return file;
+    }
+
+    private static string ReadText(string path)
+    {
+        var bytes = File.ReadAllBytes(path);
+        int start = bytes.AsSpan().StartsWith("\uFEFF"u8) ? 3 : 0;
+        return StrictUtf8.GetString(bytes, start, bytes.Length - start);
     }
 
     public void Error(string where, string message) =>

@@ -58,20 +58,9 @@ public static class ContentFile
         {
             return StrictUtf8.GetString(bytes, start, bytes.Length - start);
         }
-        catch (DecoderFallbackException)
+        catch (DecoderFallbackException ex)
         {
-            throw new InvalidDataException("not UTF-8 text: bad bytes at byte " + FirstBadByte(bytes, start));
+            throw new InvalidDataException("not UTF-8 text: bad bytes at byte " + (start + ex.Index));
         }
-    }
-
-    private static int FirstBadByte(byte[] bytes, int start)
-    {
-        int at = start;
-        while (at < bytes.Length && Rune.DecodeFromUtf8(bytes.AsSpan(at), out _, out int used) == System.Buffers.OperationStatus.Done)
-        {
-            at += used;
-        }
-
-        return at;
     }
 }

@@ -12,12 +12,13 @@ public sealed class ContentFaultTests
     [Fact]
     public void A_data_file_that_cannot_be_read_is_reported_not_thrown()
     {
+        // A folder where the file should be fails to open as an unreadable file does, even for root.
         using var content = new ContentCopy();
         var errors = new List<string>();
         var file = DataFile.Open(content.Root, "content/data/gear.json", errors);
 
         Assert.Null(file.Root);
-        Assert.Equal("content/data/gear.json: is a folder, not a file", Assert.Single(errors));
+        Assert.StartsWith("content/data/gear.json: cannot be read: ", Assert.Single(errors), StringComparison.Ordinal);
     }
 
     // Each names the file that is wrong and what is wrong with it, once; a pipe is never waited on.
