@@ -5,8 +5,11 @@ using Image = FishGame.Platform.UI.Image;
 
 namespace FishGame.Desktop.Rendering;
 
-/// <summary>Draws the UI system's draw lists: overlay canvases in virtual pixels, world-space ones through the camera.</summary>
-public sealed class UIDrawer(TextDrawer text, ImageDrawer images)
+/// <summary>
+/// Draws the UI system's draw lists: overlay canvases in virtual pixels, world-space ones through
+/// the camera. Screen graphics under a mask draw cut to it.
+/// </summary>
+public sealed class UIDrawer(TextDrawer text, ImageDrawer images, WindowViewport viewport)
 {
     public void DrawScreen(World world)
     {
@@ -23,8 +26,12 @@ public sealed class UIDrawer(TextDrawer text, ImageDrawer images)
         {
             if (i == ringAt)
             {
-                Scissor(scissor, null);
-                scissor = null;
+                if (scissor != null)
+                {
+                    viewport.Clip(null);
+                    scissor = null;
+                }
+
                 DrawFocusRing(ui.FocusRect);
             }
 
@@ -36,7 +43,7 @@ public sealed class UIDrawer(TextDrawer text, ImageDrawer images)
 
             if (graphic.DrawClip != scissor)
             {
-                Scissor(scissor, graphic.DrawClip);
+                viewport.Clip(graphic.DrawClip);
                 scissor = graphic.DrawClip;
             }
 
@@ -48,7 +55,11 @@ public sealed class UIDrawer(TextDrawer text, ImageDrawer images)
             DrawGraphic(graphic, graphic.DrawRect, 1f, scissor);
         }
 
-        Scissor(scissor, null);
+        if (scissor != null)
+        {
+            viewport.Clip(null);
+        }
+
         if (ringAt == graphics.Count)
         {
             DrawFocusRing(ui.FocusRect);
@@ -65,20 +76,6 @@ public sealed class UIDrawer(TextDrawer text, ImageDrawer images)
         Raylib.DrawRectangleRoundedLinesEx(middle, roundness, 8, 5, new Raylib_cs.Color(255, 200, 40, 255));
         var inner = new Rectangle(rect.X - 1, rect.Y - 1, rect.Width + 2, rect.Height + 2);
         Raylib.DrawRectangleRoundedLinesEx(inner, roundness, 8, 2, new Raylib_cs.Color(20, 24, 40, 255));
-    }
-
-    /// <summary>Screen graphics under a mask draw cut to it (the render texture's pixels are the virtual ones).</summary>
-    private static void Scissor(Rect2D? from, Rect2D? to)
-    {
-        if (from != null)
-        {
-            Raylib.EndScissorMode();
-        }
-
-        if (to is { } clip && clip.Width > 0 && clip.Height > 0)
-        {
-            Raylib.BeginScissorMode((int)MathF.Floor(clip.X), (int)MathF.Floor(clip.Y), (int)MathF.Ceiling(clip.Width), (int)MathF.Ceiling(clip.Height));
-        }
     }
 
     public void DrawWorld(World world, in ViewTransform view)

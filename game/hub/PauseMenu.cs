@@ -28,6 +28,9 @@ public sealed class PauseMenu : Component
     /// <summary>Esc belongs to the shop while it is open. Authored.</summary>
     public ShopMenu? shopMenu;
 
+    /// <summary>Asked on Esc before the panel opens: closes an open dialog and says so, which takes the press. Authored.</summary>
+    public Func<bool>? closeDialog;
+
     private GameSettings settings = null!; // found at creation
     private bool shopWasOpen;
     private bool hadFocus = true;
@@ -79,13 +82,22 @@ public sealed class PauseMenu : Component
         settings.FollowWindow();
         var input = World.Input;
         bool shopOpen = shopMenu != null && shopMenu.SceneObject.ActiveInHierarchy;
-        if (IsOpen && (InputBindings.WentDown(input, GameAction.Pause) || InputBindings.WentDown(input, GameAction.Back)))
+        bool pause = InputBindings.WentDown(input, GameAction.Pause);
+        bool back = InputBindings.WentDown(input, GameAction.Back);
+        if (IsOpen)
         {
-            Resume();
+            if (pause || back)
+            {
+                Resume();
+            }
         }
-        else if (!IsOpen && InputBindings.WentDown(input, GameAction.Pause) && !shopOpen && !shopWasOpen)
+        else if ((pause || back) && !shopOpen && !shopWasOpen)
         {
-            Open();
+            // Esc or B closes an open dialog first; only Esc and Start pause.
+            if ((closeDialog == null || !closeDialog()) && pause)
+            {
+                Open();
+            }
         }
 
         if (input.PadArrived)

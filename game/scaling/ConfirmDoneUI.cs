@@ -1,13 +1,13 @@
 using FishGame.Game.Data;
-using FishGame.Game.Input;
-using FishGame.Platform.UI;
 using FishGame.Platform;
+using FishGame.Platform.UI;
 
 namespace FishGame.Game.Scaling;
 
 /// <summary>
 /// The finishing dialog: back to the boat with this fish finished, finish it and take the next
-/// one, or close and go on scraping. While it is open the knife stands still.
+/// one, or close and go on scraping. While it is open the knife stands still. Enter or Space
+/// goes back to the boat, Esc (through the pause panel's owner) keeps scraping.
 /// </summary>
 public sealed class ConfirmDoneUI : Component
 {
@@ -31,19 +31,36 @@ public sealed class ConfirmDoneUI : Component
 
     public SceneReference? hubScene;
 
-    private int openedFrame;
+    /// <summary>Closes the scene's open dialog as Keep scraping does; false when none is open.</summary>
+    public static bool CloseOpen(World world)
+    {
+        var dialog = world.FindFirstActive<ConfirmDoneUI>();
+        if (dialog == null || dialog.SceneObject.IsDestroyed)
+        {
+            return false;
+        }
+
+        dialog.OnBack();
+        return true;
+    }
 
     public void Initialize(ScalingSceneManager? sceneManager, PlayerInventory? playerInventory, SceneReference? hubScene)
     {
         this.sceneManager = sceneManager;
         this.playerInventory = playerInventory;
         this.hubScene = hubScene;
-        openedFrame = Time.FrameCount;
 
         bool roomForNext = playerInventory != null
             && playerInventory.UnscaledHasFish()
             && playerInventory.scaledFish.Count < playerInventory.maxFishInInventory;
         nextFishButton?.SceneObject.SetActive(roomForNext);
+
+        // Without Next the last button moves up into its place: no gap in the column.
+        if (!roomForNext && backButton != null && nextFishButton != null
+            && backButton.SceneObject.GetComponent<UIRect>() is { } back && nextFishButton.SceneObject.GetComponent<UIRect>() is { } next)
+        {
+            back.AnchoredPosition = next.AnchoredPosition;
+        }
 
         scaledListFullNotice?.SetActive(playerInventory != null && playerInventory.isScaledFishFull());
         if (worthText != null && sceneManager != null)
@@ -54,15 +71,6 @@ public sealed class ConfirmDoneUI : Component
         returnToBoatButton?.OnClick.Add(OnReturnToBoat);
         nextFishButton?.OnClick.Add(OnNextFish);
         backButton?.OnClick.Add(OnBack);
-    }
-
-    // Esc or B closes the dialog as its keep-scraping button does; not in the frame it opened.
-    protected override void OnUpdate()
-    {
-        if (Time.FrameCount > openedFrame && InputBindings.WentDown(World.Input, GameAction.Back))
-        {
-            OnBack();
-        }
     }
 
     private void OnReturnToBoat()

@@ -37,15 +37,6 @@ public sealed class DoneScalingButton : Component
         }
     }
 
-    // A controller pulled out while scraping stops the knife behind the dialog, as a pause would.
-    protected override void OnUpdate()
-    {
-        if (World.Input.PadWentAway && World.Find(KnifeMovement.ConfirmDialogName) == null)
-        {
-            OnDoneButtonClick();
-        }
-    }
-
     protected override void OnStart()
     {
         sceneManager = World.FindFirstActive<ScalingSceneManager>();
