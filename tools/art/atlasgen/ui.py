@@ -103,10 +103,11 @@ def spr_slider(fill_col, back=False):
 
 def ui_sprites():
     out = SpriteList()
-    out.add("panel", spr_panel)
-    out.add("panel_dark", spr_panel_dark)
+    # Stretchable backs carry their nine-slice border: the rounded corner and its outline stay whole.
+    out.add("panel", spr_panel, border=24)
+    out.add("panel_dark", spr_panel_dark, border=24)
     for name in BTN:
-        out.add(name, spr_button(name))
+        out.add(name, spr_button(name), border=16)
     out.add("button_round", spr_button_round)
     out.add("icon_left", icon_arrow("left"))
     out.add("icon_right", icon_arrow("right"))
@@ -116,8 +117,8 @@ def ui_sprites():
     out.add("icon_coin", spr_icon_coin)
     out.add("icon_fish", spr_icon_fish)
     out.add("icon_fish_scaled", spr_icon_fish_scaled)
-    out.add("slider_back", spr_slider(None, back=True))
-    out.add("slider_fill", spr_slider(C("5fd35a")))
+    out.add("slider_back", spr_slider(None, back=True), border=12)
+    out.add("slider_fill", spr_slider(C("5fd35a")), border=12)
     out.add("title_logo", spr_title_logo)
     for t in range(3):
         out.add(f"gear_hook_{t + 1}", spr_gear_hook(t))
@@ -125,6 +126,6 @@ def ui_sprites():
         out.add(f"gear_rod_{t + 1}", spr_gear_rod(t))
     for t in range(3):
         out.add(f"gear_knife_{t + 1}", spr_gear_knife(t))
-    out.add("toast_back", spr_toast_back)
-    out.add("tips_back", spr_tips_back)
+    out.add("toast_back", spr_toast_back, border=16)
+    out.add("tips_back", spr_tips_back, border=20)
     return out

@@ -21,8 +21,13 @@ def build(name, sprites, out_dir):
         x, y = pos[n]
         extrude(sheet, im, x, y)
         sheet.paste(im, (x, y))
-        regions[n] = {"x": x, "y": y, "w": im.size[0], "h": im.size[1],
-                      "pivotX": round(sprite.pivot_x, 4), "pivotY": round(sprite.pivot_y, 4)}
+        region = {"x": x, "y": y, "w": im.size[0], "h": im.size[1],
+                  "pivotX": round(sprite.pivot_x, 4), "pivotY": round(sprite.pivot_y, 4)}
+        if sprite.border:
+            if 2 * sprite.border > min(im.size):
+                raise SystemExit(f"{name}/{n}: border {sprite.border} does not fit a {im.size[0]}x{im.size[1]} picture")
+            region["border"] = sprite.border
+        regions[n] = region
     os.makedirs(out_dir, exist_ok=True)
     sheet.save(os.path.join(out_dir, name + ".png"), optimize=True)
     with open(os.path.join(out_dir, name + ".json"), "w", encoding="utf-8") as fh:
