@@ -2,7 +2,7 @@ using System.Runtime.CompilerServices;
 using FishGame.Desktop;
 using Xunit;
 
-namespace FishGame.Tests.Window;
+namespace FishGame.Tests.Desktop;
 
 /// <summary>The stats recorder of --stats: memory that does not grow with the run, and a file written whole.</summary>
 public sealed class FrameStatsTests : IDisposable
