@@ -1,7 +1,8 @@
 using System.Numerics;
-using FishGame.Platform;
+using FishGame.Game.UI;
 using FishGame.Platform.Rendering;
 using FishGame.Platform.UI;
+using FishGame.Platform;
 using FishGame.Shell;
 
 namespace FishGame.Game.Scenes;

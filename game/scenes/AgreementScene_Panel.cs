@@ -1,6 +1,7 @@
 using System.Numerics;
-using FishGame.Platform;
+using FishGame.Game.UI;
 using FishGame.Platform.UI;
+using FishGame.Platform;
 using FishGame.Shell;
 
 namespace FishGame.Game.Scenes;

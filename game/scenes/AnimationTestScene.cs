@@ -1,8 +1,9 @@
 using System.Numerics;
 using FishGame.Animation;
-using FishGame.Platform;
+using FishGame.Game.UI;
 using FishGame.Platform.Rendering;
 using FishGame.Platform.UI;
+using FishGame.Platform;
 
 namespace FishGame.Game.Scenes;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using FishGame.Game.UI;
 using FishGame.Platform;
 using FishGame.Shell;
 

@@ -1,8 +1,10 @@
 using System.Numerics;
 using FishGame.Game.Hub;
-using FishGame.Platform;
+using FishGame.Game.Input;
+using FishGame.Game.UI;
 using FishGame.Platform.Input;
 using FishGame.Platform.UI;
+using FishGame.Platform;
 
 namespace FishGame.Game.Scenes;
 

@@ -1,8 +1,9 @@
 using System.Numerics;
-using FishGame.Game.Scaling;
 using FishGame.Game.Scaling.Templates;
-using FishGame.Platform;
+using FishGame.Game.Scaling;
+using FishGame.Game.UI;
 using FishGame.Platform.UI;
+using FishGame.Platform;
 
 namespace FishGame.Game.Scenes;
 

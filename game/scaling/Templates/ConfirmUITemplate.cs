@@ -1,7 +1,8 @@
 using System.Numerics;
 using FishGame.Game.Scenes;
-using FishGame.Platform;
+using FishGame.Game.UI;
 using FishGame.Platform.UI;
+using FishGame.Platform;
 
 namespace FishGame.Game.Scaling.Templates;
 
