@@ -77,6 +77,7 @@ public sealed class Button : Component, IPointerHandler
     {
         if (over && Interactable && IsActiveAndEnabled)
         {
+            ui.ButtonClicked.Raise(this);
             ui.Raise(OnClick, this, "Click");
         }
     }
