@@ -20,6 +20,7 @@ public sealed class FrameRenderer : IDisposable
 
     private static readonly RColor Background = new(24, 32, 48, 255);
 
+    private readonly World world;
     private readonly Log log;
     private readonly SceneDrawer scene;
     private RenderTexture2D target;
@@ -27,6 +28,7 @@ public sealed class FrameRenderer : IDisposable
 
     public FrameRenderer(World world, GameFont font, ShownCharacters shown, Log log)
     {
+        this.world = world;
         this.log = log;
         target = Raylib.LoadRenderTexture(VirtualWidth, VirtualHeight);
         Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
@@ -44,6 +46,8 @@ public sealed class FrameRenderer : IDisposable
     public void Draw(string? screenshotPath)
     {
         Raylib.BeginTextureMode(target);
+        // While the world is read for drawing, creating, adding or destroying anything fails (debug builds).
+        world.BeginDraw();
         try
         {
             Raylib.ClearBackground(Background);
@@ -55,6 +59,7 @@ public sealed class FrameRenderer : IDisposable
         }
         finally
         {
+            world.EndDraw();
             Raylib.EndTextureMode();
         }
 
