@@ -2,9 +2,9 @@ using System.Numerics;
 using FishGame.Game.Hub;
 using FishGame.Game.Input;
 using FishGame.Game.UI;
+using FishGame.Platform;
 using FishGame.Platform.Input;
 using FishGame.Platform.UI;
-using FishGame.Platform;
 
 namespace FishGame.Game.Scenes;
 

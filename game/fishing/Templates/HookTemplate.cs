@@ -1,4 +1,5 @@
 using System.Numerics;
+using FishGame.Game.Core;
 using FishGame.Platform;
 using FishGame.Platform.Audio;
 using FishGame.Platform.Physics;
