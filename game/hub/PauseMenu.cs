@@ -69,7 +69,7 @@ public sealed class PauseMenu : Component
         ShowSettings();
     }
 
-    protected override void OnCreate() => settings = GameSettings.For(World);
+    protected override void OnCreate() => settings = World.Service<GameSettings>();
 
     protected override void OnStart() => panel?.SetActive(false);
 
@@ -90,7 +90,7 @@ public sealed class PauseMenu : Component
             }
         }
 
-        bool focus = WindowState.For(World).HasFocus;
+        bool focus = World.Service<WindowState>().HasFocus;
         if (hadFocus && !focus)
         {
             Open();

@@ -1,5 +1,4 @@
 using FishGame.Game.Core;
-using FishGame.Game.Data;
 using FishGame.Game.Fishing;
 using FishGame.Game.Hub;
 using FishGame.Game.Scenes;
@@ -7,7 +6,6 @@ using FishGame.Game.Shop;
 using FishGame.Platform.CameraRig;
 using FishGame.Platform.Physics;
 using FishGame.Platform.Rendering;
-using FishGame.Platform.UI;
 using FishGame.Platform;
 using Xunit;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using FishGame.Game.Scenes;
 using FishGame.Game.UI;
 using FishGame.Platform;
 using FishGame.Platform.UI;
