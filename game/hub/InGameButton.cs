@@ -90,6 +90,12 @@ public sealed partial class InGameButton : Component
     public void OnExitButtonPress()
     {
         World.Service<PublisherServices>().Ads.ShowInterstitialAd([]);
+        if (HookOut())
+        {
+            Notice.Refuse(World, PlayTexts.WaitForHook);
+            return;
+        }
+
         MainMenu.Instance?.GoToMainMenu();
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using FishGame.Game.Data;
 using FishGame.Game.UI;
 using FishGame.Platform;
 using FishGame.Platform.UI;
@@ -46,7 +47,10 @@ public static partial class AgreementScene
         bar.Handle = handle.RectTransform;
         view.Scrollbar = bar;
 
-        UiKit.Button(world, "Decline Button", at, "ui/button_red", UiKit.BottomCenter, new Vector2(-150, -18), new Vector2(240, 72), DeclineCaption, 34, screen.Onclick_Decline, UiKit.BottomCenter);
+        var decline = UiKit.Button(world, "Decline Button", at, "ui/button_red", UiKit.BottomCenter, new Vector2(-150, -18), new Vector2(240, 72), DeclineCaption, 34, screen.Onclick_Decline, UiKit.BottomCenter);
+
+        // Declining keeps the agreement up; the player is told why nothing happens.
+        decline.OnClick.AddAuthored(() => AdEventUtils.Notify(world, PlayTexts.AgreementRefused, 2.5f));
         UiKit.Button(world, "Accept Button", at, "ui/button_green", UiKit.BottomCenter, new Vector2(150, -18), new Vector2(240, 72), AcceptCaption, 34, screen.Onclick_Agree, UiKit.BottomCenter);
         panel.SceneObject.SetActive(false);
         return panel.SceneObject;

@@ -17,11 +17,13 @@ public static partial class HubWorldScene
         "Alt+Enter  fullscreen";
 
     /// <summary>The pause panel over everything: a dark veil that takes the pointer, the settings and the controls.</summary>
-    private static void BuildPause(World world, Transform canvas, ShopMenu shop)
+    private static void BuildPause(World world, Transform canvas, ShopMenu shop) => BuildPausePanel(world, canvas, ControlsTable).shopMenu = shop;
+
+    /// <summary>The pause panel of any scene; Esc opens it when nothing else on screen takes Esc.</summary>
+    internal static PauseMenu BuildPausePanel(World world, Transform canvas, string controls)
     {
         var root = UiKit.Fill(world, "Pause", canvas);
         var pause = root.SceneObject.AddComponent<PauseMenu>();
-        pause.shopMenu = shop;
 
         var veil = UiKit.Image(world, "Pause Veil", root.Transform, "world/white", UiKit.Center, Vector2.Zero, new Vector2(1280, 720), new Color(0.02f, 0.05f, 0.12f, 0.6f));
         veil.RaycastTarget = true;
@@ -39,11 +41,12 @@ public static partial class HubWorldScene
         pause.fullscreenText = fullscreen.SceneObject.Transform.Find("Text")!.SceneObject.GetComponent<TextLabel>();
 
         var table = UiKit.Image(world, "Controls Table", at, "ui/panel_dark", UiKit.TopCenter, new Vector2(0, 410), new Vector2(680, 130));
-        UiKit.Label(world, "Text", table.Transform, ControlsTable, 20, UiKit.Center, Vector2.Zero, new Vector2(640, 120), TextAlignment.MiddleLeft, UiKit.Cream);
+        UiKit.Label(world, "Text", table.Transform, controls, 20, UiKit.Center, Vector2.Zero, new Vector2(640, 120), TextAlignment.MiddleLeft, UiKit.Cream);
+        return pause;
     }
 
     /// <summary>A "name n%" label between a minus and a plus button.</summary>
-    private static TextLabel SettingRow(World world, Transform parent, string name, float y, Action down, Action up)
+    internal static TextLabel SettingRow(World world, Transform parent, string name, float y, Action down, Action up)
     {
         UiKit.Button(world, name + " Down", parent, "ui/button", UiKit.TopCenter, new Vector2(-220, y), new Vector2(72, 60), "-", 36, down);
         var label = UiKit.Label(world, name + " Text", parent, name, 30, UiKit.TopCenter, new Vector2(0, y), new Vector2(340, 60));

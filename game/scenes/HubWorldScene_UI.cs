@@ -1,6 +1,8 @@
 using System.Numerics;
+using FishGame.Game.Data;
 using FishGame.Game.Hub;
 using FishGame.Game.Input;
+using FishGame.Game.Shop;
 using FishGame.Game.UI;
 using FishGame.Platform;
 using FishGame.Platform.Input;
@@ -11,7 +13,7 @@ namespace FishGame.Game.Scenes;
 public static partial class HubWorldScene
 {
     public const string InstructionsText = "Steer the hook with ← →";
-    public const string TipsText = "金钱不足\nNot enough money!";
+    public const string TipsText = PlayTexts.NotEnoughMoney;
 
     /// <summary>
     /// One screen canvas named "Canvas", children back to front: the on-screen controls, the HUD
@@ -31,6 +33,8 @@ public static partial class HubWorldScene
         hud.shopMenu = BuildShop(world, canvas, hud);
         BuildTitle(world, canvas, boat, hud);
         BuildTips(world, canvas);
+        // Just under the water line by the boat, where the player looks when a zone refuses.
+        NoticeBanner.Build(world, canvas, UiKit.Center, new Vector2(0, 90), null);
         BuildPause(world, canvas, hud.shopMenu!);
     }
 
@@ -128,8 +132,10 @@ public static partial class HubWorldScene
     /// <summary>The shop's refusal panel: a direct, inactive child of "Canvas", shown by the shop manager; dark text on its light back.</summary>
     private static void BuildTips(World world, Transform canvas)
     {
-        var tips = UiKit.Image(world, "Tips", canvas, "ui/tips_back", UiKit.Center, new Vector2(0, 210), new Vector2(520, 124));
-        UiKit.Label(world, "Text", tips.Transform, TipsText, 34, UiKit.Center, Vector2.Zero, new Vector2(500, 116), TextAlignment.MiddleCenter, UiKit.Ink);
+        // In the shop's header, between its title and the balance: over no button.
+        var tips = UiKit.Image(world, "Tips", canvas, "ui/tips_back", UiKit.TopCenter, new Vector2(0, 52), new Vector2(380, 92));
+        var text = UiKit.Label(world, "Text", tips.Transform, TipsText, 28, UiKit.Center, Vector2.Zero, new Vector2(364, 86), TextAlignment.MiddleCenter, UiKit.Ink);
+        tips.SceneObject.AddComponent<ShopTipsText>().label = text;
         tips.SceneObject.SetActive(false);
     }
 }

@@ -13,6 +13,13 @@ public static partial class ScalingScene
     public const string GaugeCaption = "Knife speed";
     public const string TooFastText = "Too fast! Scales break";
     public const string HowToText = "Scrape from left to right";
+    public const string ControlsTable =
+        "Mouse  move the knife; sweep left to right over the scales\n" +
+        "Slower than the gauge's mark: no scale breaks\n" +
+        "Done  finish this fish\n" +
+        "Esc  pause, close the dialog\n" +
+        "Alt+Enter  fullscreen";
+
     public const string FullBannerText = "Your scaled fish are full: feed a customer first. This fish will go back to the hold.";
 
     private static readonly Color Gold = new(0.55f, 0.35f, 0.02f, 1);
@@ -48,6 +55,10 @@ public static partial class ScalingScene
         doneButton.confirmUIPrefab = world.Templates.Get(ScalingTemplates.ConfirmDialogTemplate);
         doneButton.hubScene = new SceneReference(HubWorldScene.Name);
         done.OnClick.AddAuthored(doneButton.OnDoneButtonClick);
+
+        // Esc closes the finishing dialog as its Keep scraping does; otherwise it pauses, as in the hub.
+        var pause = HubWorldScene.BuildPausePanel(world, canvas, ControlsTable);
+        pause.closeDialog = () => ConfirmDoneUI.CloseOpen(world);
     }
 
     private static void BuildFullBanner(World world, Transform canvas)
