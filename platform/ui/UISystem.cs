@@ -77,6 +77,7 @@ public sealed partial class UISystem : WorldSystem, IWorldService<UISystem>
         }
 
         DispatchPointer();
+        UpdateFocus();
 
         for (int i = 0; i < frameScratch.Count; i++)
         {
@@ -92,6 +93,9 @@ public sealed partial class UISystem : WorldSystem, IWorldService<UISystem>
     public override void AfterLateUpdate()
     {
         SortCanvases();
+
+        // A panel opened in this frame's steps has the focus, and its ring, at once.
+        RefreshFocus();
         RebuildDrawLists();
     }
 
