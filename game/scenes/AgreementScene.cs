@@ -1,8 +1,7 @@
 using System.Numerics;
 using FishGame.Game.UI;
-using FishGame.Platform.Rendering;
-using FishGame.Platform.UI;
 using FishGame.Platform;
+using FishGame.Platform.UI;
 using FishGame.Shell;
 
 namespace FishGame.Game.Scenes;

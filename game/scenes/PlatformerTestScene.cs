@@ -1,10 +1,10 @@
 using System.Numerics;
 using FishGame.Game.Hub;
 using FishGame.Game.UI;
+using FishGame.Platform;
 using FishGame.Platform.Physics;
 using FishGame.Platform.Rendering;
 using FishGame.Platform.UI;
-using FishGame.Platform;
 using FishGame.Shell;
 
 namespace FishGame.Game.Scenes;

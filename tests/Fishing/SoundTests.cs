@@ -1,3 +1,4 @@
+using FishGame.Game.Core;
 using FishGame.Game.Fishing;
 using FishGame.Platform;
 using FishGame.Platform.Audio;
@@ -65,13 +66,13 @@ public class SoundTests
     public void Without_a_boat_in_the_hub_world_the_ambience_warns_every_frame()
     {
         using var t = new Support.TestWorld();
-        t.World.Scenes.Register(OceanAmbientSound.HubWorldSceneName, 1, world =>
+        t.World.Scenes.Register(SceneNames.HubWorld, 1, world =>
         {
             var obj = world.CreateObject("Ocean");
             obj.AddComponent<AudioSource>();
             obj.AddComponent<OceanAmbientSound>();
         });
-        t.World.Scenes.LoadImmediately(OceanAmbientSound.HubWorldSceneName);
+        t.World.Scenes.LoadImmediately(SceneNames.HubWorld);
         t.Step(5);
 
         Assert.Equal(5, t.Capture.Count(LogLevel.Warning, "HookLauncher is null, reacquiring..."));
@@ -81,13 +82,13 @@ public class SoundTests
     public void The_ambience_finds_a_launcher_that_arrives_later_and_stops_warning()
     {
         using var t = new Support.TestWorld();
-        t.World.Scenes.Register(OceanAmbientSound.HubWorldSceneName, 1, world =>
+        t.World.Scenes.Register(SceneNames.HubWorld, 1, world =>
         {
             var obj = world.CreateObject("Ocean");
             obj.AddComponent<AudioSource>();
             obj.AddComponent<OceanAmbientSound>();
         });
-        t.World.Scenes.LoadImmediately(OceanAmbientSound.HubWorldSceneName);
+        t.World.Scenes.LoadImmediately(SceneNames.HubWorld);
         t.Step(2);
         HookLauncher launcher = null!;
         t.World.Build(() =>
