@@ -5,7 +5,7 @@ namespace FishGame.Game.Data;
 
 /// <summary>
 /// Loads and validates the content data files (content/data/gear.json, fish.json, customers.json,
-/// shop.json, player.json) once at start-up. Every problem is reported with the file, the entry
+/// shop.json, player.json, texts.json) once at start-up. Every problem is reported with the file, the entry
 /// and the field; all problems of a load are gathered before it fails.
 /// <para>Templates: by default they must already be registered, and are filled in at load. Fish
 /// templates built from the fish data can load first with <c>resolveTemplates: false</c>, register,
@@ -36,6 +36,7 @@ public static partial class GameDataLoader
         var fish = ReadFish(context, fishFile);
         var defaultFish = ReadDefaultFish(fishFile, fish);
         var customers = ReadCustomers(context, context.Open(CustomersFile));
+        var texts = ReadTexts(context.Open(TextsFile), RequiredTextKeys(fish));
 
         var shop = context.Open(ShopFile);
         var hookUpgrades = ReadLadder(shop, "HookUpgrades", "hook", hooks, "hook", static (item, cost) => new HookUpgrade(item, cost));
@@ -43,7 +44,7 @@ public static partial class GameDataLoader
         var knifeUpgrades = ReadLadder(shop, "KnifeUpgrades", "knife", knives, "knife", static (item, cost) => new KnifeUpgrade(item, cost));
         var player = ReadPlayer(context.Open(PlayerFile), hooks, rods, knives);
 
-        if (errors.Count > 0 || player == null)
+        if (errors.Count > 0 || player == null || texts == null)
         {
             throw new GameDataException(errors);
         }
@@ -58,6 +59,8 @@ public static partial class GameDataLoader
             database.ResolveTemplates(world.Templates);
         }
 
+        KeepLanguage(world, texts);
+        world.SetService(texts);
         world.SetService(database);
         return database;
     }

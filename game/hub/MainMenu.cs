@@ -15,6 +15,9 @@ namespace FishGame.Game.Hub;
 /// </summary>
 public sealed class MainMenu : Component
 {
+    /// <summary>The keys that start a game from the title.</summary>
+    public static readonly Key[] StartKeys = [Key.Space, Key.Enter];
+
     public static MainMenu? Instance { get; private set; }
 
     /// <summary>Where the camera looks while the overlay is up. Authored.</summary>
@@ -89,7 +92,7 @@ public sealed class MainMenu : Component
             return;
         }
 
-        if (input.WentDown(Key.Space) || input.WentDown(Key.Enter))
+        if (input.WentDown(StartKeys[0]) || input.WentDown(StartKeys[1]))
         {
             OnStartButton();
         }

@@ -1,8 +1,9 @@
-using System.Globalization;
 using FishGame.Common;
+using FishGame.Game.Data;
 using FishGame.Game.Shop;
 using FishGame.Platform;
 using FishGame.Platform.Display;
+using FishGame.Platform.Texts;
 using FishGame.Platform.UI;
 
 namespace FishGame.Game.Hub;
@@ -15,6 +16,9 @@ namespace FishGame.Game.Hub;
 /// </summary>
 public sealed class PauseMenu : Component
 {
+    /// <summary>Opens and closes the panel (and closes the shop).</summary>
+    public const Key PauseKey = Key.Escape;
+
     /// <summary>The panel shown while paused. Authored.</summary>
     public SceneObject? panel;
 
@@ -28,6 +32,8 @@ public sealed class PauseMenu : Component
     public ShopMenu? shopMenu;
 
     private GameSettings settings = null!; // found at creation
+    private TextLibrary texts = null!; // found at creation
+    private int shownTexts = -1;
     private bool shopWasOpen;
     private bool hadFocus = true;
 
@@ -69,7 +75,11 @@ public sealed class PauseMenu : Component
         ShowSettings();
     }
 
-    protected override void OnCreate() => settings = GameSettings.For(World);
+    protected override void OnCreate()
+    {
+        settings = GameSettings.For(World);
+        texts = GameDataLoader.Texts(World);
+    }
 
     protected override void OnStart() => panel?.SetActive(false);
 
@@ -78,7 +88,7 @@ public sealed class PauseMenu : Component
         settings.FollowWindow();
         var input = World.Input;
         bool shopOpen = shopMenu != null && shopMenu.SceneObject.ActiveInHierarchy;
-        if (input.KeyboardPresent && input.WentDown(Key.Escape))
+        if (input.KeyboardPresent && input.WentDown(PauseKey))
         {
             if (IsOpen)
             {
@@ -97,7 +107,11 @@ public sealed class PauseMenu : Component
         }
 
         hadFocus = focus;
-        if (IsOpen && fullscreenText != null)
+        if (IsOpen && texts.Version != shownTexts)
+        {
+            ShowSettings();
+        }
+        else if (IsOpen && fullscreenText != null)
         {
             ShowFullscreen();
         }
@@ -129,14 +143,15 @@ public sealed class PauseMenu : Component
     // Texts change only on the player's clicks, never per frame.
     private void ShowSettings()
     {
+        shownTexts = texts.Version;
         if (musicText != null)
         {
-            musicText.Text = "Music " + settings.MusicVolume.ToString(CultureInfo.InvariantCulture) + "%";
+            musicText.Text = texts.Format(TextKeys.PauseMusic, settings.MusicVolume);
         }
 
         if (effectsText != null)
         {
-            effectsText.Text = "Effects " + settings.EffectsVolume.ToString(CultureInfo.InvariantCulture) + "%";
+            effectsText.Text = texts.Format(TextKeys.PauseEffects, settings.EffectsVolume);
         }
 
         ShowFullscreen();
@@ -146,14 +161,11 @@ public sealed class PauseMenu : Component
     {
         if (fullscreenText != null)
         {
-            string text = settings.Fullscreen ? FullscreenOnText : FullscreenOffText;
+            string text = texts.Get(settings.Fullscreen ? TextKeys.PauseFullscreenOn : TextKeys.PauseFullscreenOff);
             if (!ReferenceEquals(fullscreenText.Text, text))
             {
                 fullscreenText.Text = text;
             }
         }
     }
-
-    public const string FullscreenOnText = "Fullscreen: On";
-    public const string FullscreenOffText = "Fullscreen: Off";
 }

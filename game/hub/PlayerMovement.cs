@@ -11,6 +11,9 @@ namespace FishGame.Game.Hub;
 /// </summary>
 public sealed partial class PlayerMovement : Component
 {
+    /// <summary>The keyboard's own interact key, beside the interact action's bindings.</summary>
+    public const Key InteractKey = Key.E;
+
     /// <summary>World units per second. Authored.</summary>
     public float playerSpeed = 4f;
 
@@ -155,7 +158,7 @@ public sealed partial class PlayerMovement : Component
     private void CheckKeyboard()
     {
         var input = World.Input;
-        if (!input.KeyboardPresent || !input.WentDown(Key.E) || !LauncherIdle())
+        if (!input.KeyboardPresent || !input.WentDown(InteractKey) || !LauncherIdle())
         {
             return;
         }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using FishGame.Game.Data;
 using FishGame.Platform;
 using FishGame.Platform.UI;
 using FishGame.Shell;
@@ -16,8 +17,8 @@ public static partial class AgreementScene
         var panel = UiKit.Image(world, "Agreement Panel", canvas, "ui/panel", UiKit.Center, new Vector2(0, 16), new Vector2(1000, 560));
         panel.RaycastTarget = true;
         var at = panel.Transform;
-        UiKit.Label(world, "Title", at, AgreementTitle, 40, UiKit.TopCenter, new Vector2(0, 22), new Vector2(900, 52), TextAlignment.MiddleCenter, UiKit.Ink, UiKit.TopCenter);
-        UiKit.Label(world, "Hint", at, AgreementHint, 22, UiKit.TopCenter, new Vector2(0, 74), new Vector2(900, 30), TextAlignment.MiddleCenter, new Color(0.35f, 0.38f, 0.45f, 1), UiKit.TopCenter);
+        ShownText.On(UiKit.Label(world, "Title", at, string.Empty, 40, UiKit.TopCenter, new Vector2(0, 22), new Vector2(900, 52), TextAlignment.MiddleCenter, UiKit.Ink, UiKit.TopCenter), TextKeys.AgreementTitle);
+        ShownText.On(UiKit.Label(world, "Hint", at, string.Empty, 22, UiKit.TopCenter, new Vector2(0, 74), new Vector2(900, 30), TextAlignment.MiddleCenter, new Color(0.35f, 0.38f, 0.45f, 1), UiKit.TopCenter), TextKeys.AgreementHint);
 
         var well = UiKit.Image(world, "Text Well", at, "world/white", UiKit.TopCenter, new Vector2(0, 112), new Vector2(ViewportWidth + 40, ViewportHeight + 8), new Color(1f, 0.99f, 0.96f, 1f), UiKit.TopCenter);
         var viewport = UiKit.Element(world, "Viewport", well.Transform, UiKit.TopLeft, new Vector2(12, 4), new Vector2(ViewportWidth - 10, ViewportHeight));
@@ -45,8 +46,8 @@ public static partial class AgreementScene
         bar.Handle = handle.RectTransform;
         view.Scrollbar = bar;
 
-        UiKit.Button(world, "Decline Button", at, "ui/button_red", UiKit.BottomCenter, new Vector2(-150, -18), new Vector2(240, 72), DeclineCaption, 34, screen.Onclick_Decline, UiKit.BottomCenter);
-        UiKit.Button(world, "Accept Button", at, "ui/button_green", UiKit.BottomCenter, new Vector2(150, -18), new Vector2(240, 72), AcceptCaption, 34, screen.Onclick_Agree, UiKit.BottomCenter);
+        ShownText.On(UiKit.Button(world, "Decline Button", at, "ui/button_red", UiKit.BottomCenter, new Vector2(-150, -18), new Vector2(240, 72), ShownText.Get(world, TextKeys.AgreementDecline), 34, screen.Onclick_Decline, UiKit.BottomCenter), TextKeys.AgreementDecline);
+        ShownText.On(UiKit.Button(world, "Accept Button", at, "ui/button_green", UiKit.BottomCenter, new Vector2(150, -18), new Vector2(240, 72), ShownText.Get(world, TextKeys.AgreementAccept), 34, screen.Onclick_Agree, UiKit.BottomCenter), TextKeys.AgreementAccept);
         panel.SceneObject.SetActive(false);
         return panel.SceneObject;
     }

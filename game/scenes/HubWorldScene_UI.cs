@@ -1,4 +1,5 @@
 using System.Numerics;
+using FishGame.Game.Data;
 using FishGame.Game.Hub;
 using FishGame.Platform;
 using FishGame.Platform.Input;
@@ -8,9 +9,6 @@ namespace FishGame.Game.Scenes;
 
 public static partial class HubWorldScene
 {
-    public const string InstructionsText = "Steer the hook with ← →";
-    public const string TipsText = "金钱不足\nNot enough money!";
-
     /// <summary>
     /// One screen canvas named "Canvas", children back to front: the on-screen controls, the HUD
     /// with the inventory panel, the shop, the title overlay and the tips panel (inactive).
@@ -75,13 +73,15 @@ public static partial class HubWorldScene
         var text = UiKit.Label(world, "Inventory Text", panel.Transform, string.Empty, 26, UiKit.TopLeft, new Vector2(22, 88), new Vector2(540, 132), TextAlignment.TopLeft);
         text.SceneObject.AddComponent<InventoryUI>();
 
-        hud.shopButton = UiKit.Button(world, "Shop Button", at, "ui/button_green", UiKit.TopRight, new Vector2(-196, 20), new Vector2(176, 76), "   Shop", 32, hud.OnShopButtonPress);
+        hud.shopButton = UiKit.Button(world, "Shop Button", at, "ui/button_green", UiKit.TopRight, new Vector2(-196, 20), new Vector2(176, 76), ShownText.Get(world, TextKeys.HudShop), 32, hud.OnShopButtonPress);
+        ShownText.On(hud.shopButton, TextKeys.HudShop);
         UiKit.Image(world, "Icon", hud.shopButton.Transform, "ui/icon_shop", new Vector2(0, 0.5f), new Vector2(10, 0), new Vector2(52, 52), null, new Vector2(0, 0.5f));
-        hud.exitButton = UiKit.Button(world, "Exit Button", at, "ui/button_red", UiKit.TopRight, new Vector2(-20, 20), new Vector2(160, 76), "   Exit", 32, hud.OnExitButtonPress);
+        hud.exitButton = UiKit.Button(world, "Exit Button", at, "ui/button_red", UiKit.TopRight, new Vector2(-20, 20), new Vector2(160, 76), ShownText.Get(world, TextKeys.HudExit), 32, hud.OnExitButtonPress);
+        ShownText.On(hud.exitButton, TextKeys.HudExit);
         UiKit.Image(world, "Icon", hud.exitButton.Transform, "ui/icon_exit", new Vector2(0, 0.5f), new Vector2(10, 0), new Vector2(52, 52), null, new Vector2(0, 0.5f));
 
         var instructions = UiKit.Image(world, "Instructions", at, "ui/panel_dark", UiKit.BottomCenter, new Vector2(0, -40), new Vector2(520, 76), new Color(1, 1, 1, 0.92f));
-        UiKit.Label(world, "Text", instructions.Transform, InstructionsText, 34, UiKit.Center, Vector2.Zero, new Vector2(500, 70), TextAlignment.MiddleCenter, UiKit.Cream);
+        ShownText.On(UiKit.Label(world, "Text", instructions.Transform, string.Empty, 34, UiKit.Center, Vector2.Zero, new Vector2(500, 70), TextAlignment.MiddleCenter, UiKit.Cream), TextKeys.HudInstructions, KeyHints.Move());
         hud.instructions = instructions.SceneObject;
         instructions.SceneObject.AddComponent<FadingTip>();
 
@@ -113,17 +113,19 @@ public static partial class HubWorldScene
         menu.inGameButton = hud;
 
         UiKit.Image(world, "Logo", veil.Transform, "ui/title_logo", UiKit.TopCenter, new Vector2(0, 70), new Vector2(640, 200));
-        menu.StartGameBtn = UiKit.Button(world, "Start Button", veil.Transform, "ui/button_green", UiKit.Center, new Vector2(0, -20), new Vector2(380, 112), "Start Fishing", 44, null);
+        menu.StartGameBtn = UiKit.Button(world, "Start Button", veil.Transform, "ui/button_green", UiKit.Center, new Vector2(0, -20), new Vector2(380, 112), ShownText.Get(world, TextKeys.TitleStart), 44, null);
+        ShownText.On(menu.StartGameBtn, TextKeys.TitleStart);
         BuildServiceButtons(world, veil.Transform);
         var help = UiKit.Image(world, "Controls Help", veil.Transform, "ui/panel_dark", UiKit.BottomCenter, new Vector2(0, -40), new Vector2(640, 72), new Color(1, 1, 1, 0.85f));
-        UiKit.Label(world, "Text", help.Transform, "Space/Enter: start   ← → walk   Space/E: use a zone   J/K/L: buy", 24, UiKit.Center, Vector2.Zero, new Vector2(620, 66), TextAlignment.MiddleCenter, UiKit.Cream);
+        var helpText = UiKit.Label(world, "Text", help.Transform, string.Empty, 24, UiKit.Center, Vector2.Zero, new Vector2(620, 66), TextAlignment.MiddleCenter, UiKit.Cream);
+        ShownText.On(helpText, TextKeys.TitleHelp, KeyHints.Start("/"), KeyHints.Move(), KeyHints.Interact("/"), KeyHints.Buy("/"));
     }
 
     /// <summary>The shop's refusal panel: a direct, inactive child of "Canvas", shown by the shop manager; dark text on its light back.</summary>
     private static void BuildTips(World world, Transform canvas)
     {
         var tips = UiKit.Image(world, "Tips", canvas, "ui/tips_back", UiKit.Center, new Vector2(0, 210), new Vector2(520, 124));
-        UiKit.Label(world, "Text", tips.Transform, TipsText, 34, UiKit.Center, Vector2.Zero, new Vector2(500, 116), TextAlignment.MiddleCenter, UiKit.Ink);
+        ShownText.On(UiKit.Label(world, "Text", tips.Transform, string.Empty, 34, UiKit.Center, Vector2.Zero, new Vector2(500, 116), TextAlignment.MiddleCenter, UiKit.Ink), TextKeys.HudTips);
         tips.SceneObject.SetActive(false);
     }
 }

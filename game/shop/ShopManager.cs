@@ -12,6 +12,13 @@ namespace FishGame.Game.Shop;
 /// </summary>
 public sealed partial class ShopManager : Component
 {
+    /// <summary>The keys that buy the next hook, rod and knife while no menu holds the keyboard.</summary>
+    public const Key HookKey = Key.J;
+
+    public const Key RodKey = Key.K;
+
+    public const Key KnifeKey = Key.L;
+
     /// <summary>The one live shop manager; registered at creation of the first and never cleared.</summary>
     public static ShopManager? Instance { get; private set; }
 
@@ -120,7 +127,7 @@ public sealed partial class ShopManager : Component
     protected override void OnUpdate()
     {
         var input = World.Input;
-        if (Time.Paused || !input.KeyboardPresent || !(input.WentDown(Key.J) || input.WentDown(Key.K) || input.WentDown(Key.L)))
+        if (Time.Paused || !input.KeyboardPresent || !(input.WentDown(HookKey) || input.WentDown(RodKey) || input.WentDown(KnifeKey)))
         {
             return;
         }
@@ -131,17 +138,17 @@ public sealed partial class ShopManager : Component
         }
 
         // Tested independently, so several purchases can happen in one frame.
-        if (input.WentDown(Key.J))
+        if (input.WentDown(HookKey))
         {
             OnHookUpgradeButtonPressed();
         }
 
-        if (input.WentDown(Key.K))
+        if (input.WentDown(RodKey))
         {
             OnRodUpgradeButtonPressed();
         }
 
-        if (input.WentDown(Key.L))
+        if (input.WentDown(KnifeKey))
         {
             OnKnifeUpgradeButtonPressed();
         }

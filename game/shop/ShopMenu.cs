@@ -120,7 +120,7 @@ public sealed partial class ShopMenu : Component
     protected override void OnUpdate()
     {
         var input = World.Input;
-        if (input.KeyboardPresent && input.WentDown(Key.Escape))
+        if (input.KeyboardPresent && input.WentDown(PauseMenu.PauseKey))
         {
             OnExitButtonPressed();
         }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using FishGame.Game.Data;
 using FishGame.Platform;
 using FishGame.Platform.UI;
@@ -63,7 +62,7 @@ public sealed partial class ShopMenu
 
         if (costText != null)
         {
-            costText.Text = complete ? string.Empty : "$" + cost.ToString(CultureInfo.InvariantCulture);
+            costText.Text = complete ? string.Empty : GameDataLoader.Texts(World).Format(TextKeys.ShopPrice, cost);
         }
 
         if (titleText != null)
@@ -78,7 +77,7 @@ public sealed partial class ShopMenu
 
         if (BalanceText != null && PlayerStats.Instance != null)
         {
-            BalanceText.Text = "$" + PlayerStats.Instance.Money.ToString(CultureInfo.InvariantCulture);
+            BalanceText.Text = GameDataLoader.Texts(World).Format(TextKeys.ShopPrice, PlayerStats.Instance.Money);
         }
     }
 }
