@@ -49,7 +49,7 @@ public abstract partial class AnimationStateMaster
     }
 
     /// <summary>States the code triggers by name; a data stack must hold them.</summary>
-    internal virtual IReadOnlyList<string> TriggeredStateNames => [];
+    public virtual IReadOnlyList<string> TriggeredStateNames => [];
 
     private bool Evaluate(string name)
     {

@@ -5,6 +5,9 @@ public abstract partial class AnimationStateMaster
     /// <summary>Made on the first assignment.</summary>
     internal AssignedOverrideHandlers? assignedOverrideHandlers { get; private set; }
 
+    /// <summary>How many override keys are assigned now.</summary>
+    public int AssignedOverrideCount => assignedOverrideHandlers?.Count ?? 0;
+
     public void AssignOverrideHandler(AnimationStateOverrideHandler overrideHandler) =>
         AssignOverrideHandler(overrideHandler, overrideHandler.Key);
 

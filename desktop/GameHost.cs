@@ -95,9 +95,8 @@ public sealed partial class GameHost(DesktopOptions options) : IDisposable
         windowOpen = true;
         Raylib.SetWindowMinSize(WindowWidth / 4, WindowHeight / 4);
         Raylib.SetExitKey(KeyboardKey.Null);
-        // A script steps a fixed 1/60 s a frame whatever the clock says, so it need not wait for
-        // the clock either, unless someone wants to watch it at a player's pace.
-        Raylib.SetTargetFPS(scriptPlayer != null && !options.RealTime ? 0 : 60);
+        // The loop paces itself (FramePacer), so it can say whether any frame waited for the clock.
+        Raylib.SetTargetFPS(0);
 
         OpenAudio();
         font = GameFont.Load(Path.Combine(ContentRoot, "fonts", "GameFont.otf"), Path.Combine(ContentRoot, "fonts", "charset.txt"), log);

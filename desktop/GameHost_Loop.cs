@@ -10,7 +10,10 @@ public sealed partial class GameHost
 
     private const int SettleFrames = 10;
 
+    private const int PlayerFps = 60;
+
     private FrameStats? stats;
+    private FramePacer? pacer;
     private long drawAllocated;
     private int steadyFrames;
     private bool seenFocus;
@@ -21,6 +24,9 @@ public sealed partial class GameHost
         var renderer = this.renderer!;
         var input = this.input!;
         stats = options.StatsPath != null ? new FrameStats() : null;
+        // A script steps a fixed 1/60 s a frame whatever the clock says, so it need not wait for
+        // the clock either, unless someone wants to watch it at a player's pace.
+        pacer = new FramePacer(scriptPlayer != null && !options.RealTime ? 0 : PlayerFps, Raylib.GetTime, Raylib.WaitTime);
         long frameStart = Stopwatch.GetTimestamp();
         int frame = 0;
         bool closedByWindow = false;
@@ -67,6 +73,7 @@ public sealed partial class GameHost
             }
 
             Raylib.EndDrawing();
+            pacer.EndFrame();
             if (frame == 1)
             {
                 log.Info("First frame presented " + (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds.ToString("F0", System.Globalization.CultureInfo.InvariantCulture) + " ms after start, scene " + world.Scenes.ActiveSceneName);
@@ -90,6 +97,13 @@ public sealed partial class GameHost
         }
 
         return Finish(frame);
+    }
+
+    /// <summary>How the run was paced: its target rate, the frames that waited for the clock and the fixed step of a script.</summary>
+    private string PacingLine()
+    {
+        string step = scriptPlayer != null ? FormattableString.Invariant($"{ScriptedFrameTime * 1000:0.000}") : "none";
+        return FormattableString.Invariant($"target_fps={pacer!.TargetFps} waited_frames={pacer.WaitedFrames} waited_ms={pacer.WaitedSeconds * 1000:0} fixed_step_ms={step}");
     }
 
     private void StepWorld(float delta)
@@ -118,6 +132,7 @@ public sealed partial class GameHost
                 var sprites = renderer!.Sprites;
                 Console.WriteLine(FormattableString.Invariant(
                     $"sprite_quads_per_frame={(double)sprites.IssuedQuads / Math.Max(frames, 1):0.0} culled_per_frame={(double)sprites.CulledQuads / Math.Max(frames, 1):0.0} issued_screens_per_frame={sprites.IssuedScreens / Math.Max(frames, 1):0.00}"));
+                Console.WriteLine(PacingLine());
                 Console.WriteLine(stats.Summary());
             }
             catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)

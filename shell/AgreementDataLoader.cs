@@ -1,4 +1,4 @@
-using FishGame.Game.Data;
+using FishGame.DataFiles;
 using FishGame.Platform;
 
 namespace FishGame.Shell;

@@ -1,43 +1,33 @@
-using System.Reflection;
 using FishGame.Platform;
 
 namespace FishGame.Animation;
 
 /// <summary>
-/// The concrete state masters a data file can name, found by type in the game's code, with the
-/// conditions each registers and the states it triggers. A new master needs no registration.
+/// The concrete state masters a data file can name, each added by the code that owns it, with the
+/// conditions it registers and the states it triggers. A master not added here cannot be named.
 /// </summary>
-public static class AnimationMasterCatalog
+public sealed class AnimationMasterCatalog
 {
-    private static readonly Lazy<Dictionary<string, MasterKind>> Kinds = new(Discover);
+    private readonly Dictionary<string, MasterKind> kinds = new(StringComparer.Ordinal);
 
-    public static IReadOnlyCollection<string> Names => Kinds.Value.Keys;
+    public IReadOnlyCollection<string> Names => kinds.Keys;
 
-    /// <summary>The master type of this class name (for example "PlayerAnimationStateMaster"), or none.</summary>
-    public static MasterKind? Find(string typeName) => Kinds.Value.TryGetValue(typeName, out var kind) ? kind : null;
-
-    private static Dictionary<string, MasterKind> Discover()
+    /// <summary>Adds the master <typeparamref name="T"/> under <paramref name="name"/>, the name data files use.</summary>
+    public AnimationMasterCatalog Add<T>(string name)
+        where T : AnimationStateMaster, new()
     {
-        var kinds = new Dictionary<string, MasterKind>(StringComparer.Ordinal);
-        var add = typeof(AnimationMasterCatalog).GetMethod(nameof(Adder), BindingFlags.NonPublic | BindingFlags.Static)!;
-        foreach (var type in typeof(AnimationStateMaster).Assembly.GetTypes())
+        // A detached instance only builds its condition table; nothing evaluates it here.
+        var sample = new T();
+        if (!kinds.TryAdd(name, new MasterKind(typeof(T), sample.DescribeConditions(), sample.TriggeredStateNames, static obj => obj.AddComponent<T>())))
         {
-            if (type.IsAbstract || !type.IsSubclassOf(typeof(AnimationStateMaster)) || type.GetConstructor(Type.EmptyTypes) == null)
-            {
-                continue;
-            }
-
-            // A detached instance only builds its condition table; nothing evaluates it here.
-            var sample = (AnimationStateMaster)Activator.CreateInstance(type)!;
-            var attach = (Func<SceneObject, AnimationStateMaster>)add.MakeGenericMethod(type).Invoke(null, null)!;
-            kinds[type.Name] = new MasterKind(type, sample.DescribeConditions(), sample.TriggeredStateNames, attach);
+            throw new InvalidOperationException("the state master '" + name + "' is added twice");
         }
 
-        return kinds;
+        return this;
     }
 
-    private static Func<SceneObject, AnimationStateMaster> Adder<T>()
-        where T : AnimationStateMaster, new() => static obj => obj.AddComponent<T>();
+    /// <summary>The master of this name (for example "PlayerAnimationStateMaster"), or none.</summary>
+    public MasterKind? Find(string name) => kinds.TryGetValue(name, out var kind) ? kind : null;
 
     /// <summary>One master type: its condition names, the state names its code triggers, and how to add it to an object.</summary>
     public sealed record MasterKind(

@@ -1,3 +1,4 @@
+using FishGame.DataFiles;
 using FishGame.Game.Shop;
 using FishGame.Platform;
 

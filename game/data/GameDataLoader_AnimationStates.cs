@@ -1,4 +1,5 @@
 using FishGame.Animation;
+using FishGame.DataFiles;
 using FishGame.Platform.Animation;
 
 namespace FishGame.Game.Data;

@@ -1,6 +1,7 @@
 using FishGame.Animation;
-using FishGame.Platform;
+using FishGame.DataFiles;
 using FishGame.Platform.Animation;
+using FishGame.Platform;
 
 namespace FishGame.Game.Data;
 
@@ -119,10 +120,10 @@ public static partial class GameDataLoader
             entry.Named(name);
             LoadContext.Unique(entry, "name", name, names);
             var masterName = entry.Text("master", string.Empty, required: true);
-            var master = AnimationMasterCatalog.Find(masterName);
+            var master = GameAnimationMasters.Catalog.Find(masterName);
             if (master == null && masterName.Trim().Length > 0)
             {
-                entry.Error("master '" + masterName + "' is not a state master; known: " + string.Join(", ", AnimationMasterCatalog.Names));
+                entry.Error("master '" + masterName + "' is not a state master; known: " + string.Join(", ", GameAnimationMasters.Catalog.Names));
             }
 
             var handlers = ReadHandlers(entry, controllers);

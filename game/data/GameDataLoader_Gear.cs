@@ -1,3 +1,5 @@
+using FishGame.DataFiles;
+
 namespace FishGame.Game.Data;
 
 public static partial class GameDataLoader

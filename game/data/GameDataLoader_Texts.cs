@@ -1,3 +1,4 @@
+using FishGame.DataFiles;
 using FishGame.Platform;
 using FishGame.Platform.Texts;
 using FishGame.Shell;

@@ -1,5 +1,6 @@
-using FishGame.Platform;
+using FishGame.DataFiles;
 using FishGame.Platform.Rendering;
+using FishGame.Platform;
 
 namespace FishGame.Game.Data;
 

@@ -1,5 +1,6 @@
 using System.Text;
 using FishGame.Platform;
+using FishGame.Game.Input;
 using FishGame.Platform.Input;
 
 namespace FishGame.Game.Hub;

@@ -22,7 +22,7 @@ public sealed class AnimationTestReadout : Component
         }
 
         var state = master.GetCurrentState()?.name;
-        int overrides = master.assignedOverrideHandlers?.Count ?? 0;
+        int overrides = master.AssignedOverrideCount;
         if (ReferenceEquals(state, shownState) && overrides == shownOverrides)
         {
             return;

@@ -1,9 +1,10 @@
 using System.Numerics;
 using FishGame.Game.Data;
 using FishGame.Animation;
-using FishGame.Platform;
+using FishGame.Game.UI;
 using FishGame.Platform.Rendering;
 using FishGame.Platform.UI;
+using FishGame.Platform;
 
 namespace FishGame.Game.Scenes;
 

@@ -1,4 +1,5 @@
 using FishGame.Animation;
+using FishGame.DataFiles;
 using FishGame.Game.Customers;
 using FishGame.Game.Data;
 using FishGame.Game.Fishing;

@@ -2,8 +2,9 @@ using System.Numerics;
 using FishGame.Game.Data;
 using FishGame.Game.Hub;
 using FishGame.Game.Shop;
-using FishGame.Platform;
+using FishGame.Game.UI;
 using FishGame.Platform.UI;
+using FishGame.Platform;
 
 namespace FishGame.Game.Scenes;
 

@@ -1,9 +1,11 @@
 using System.Numerics;
 using FishGame.Game.Data;
 using FishGame.Game.Hub;
-using FishGame.Platform;
+using FishGame.Game.Input;
+using FishGame.Game.UI;
 using FishGame.Platform.Input;
 using FishGame.Platform.UI;
+using FishGame.Platform;
 
 namespace FishGame.Game.Scenes;
 

@@ -1,10 +1,11 @@
 using System.Numerics;
 using FishGame.Game.Data;
 using FishGame.Game.Hub;
-using FishGame.Platform;
+using FishGame.Game.UI;
 using FishGame.Platform.Physics;
 using FishGame.Platform.Rendering;
 using FishGame.Platform.UI;
+using FishGame.Platform;
 using FishGame.Shell;
 
 namespace FishGame.Game.Scenes;

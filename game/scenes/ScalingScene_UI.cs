@@ -2,6 +2,7 @@ using System.Numerics;
 using FishGame.Game.Data;
 using FishGame.Game.Scaling;
 using FishGame.Game.Scaling.Templates;
+using FishGame.Game.UI;
 using FishGame.Platform;
 using FishGame.Platform.UI;
 

@@ -1,5 +1,8 @@
 using FishGame.Animation;
+using FishGame.DataFiles;
+using FishGame.Game.Customers;
 using FishGame.Game.Data;
+using FishGame.Game.Hub;
 using FishGame.Tests.Support;
 using Xunit;
 

@@ -1,3 +1,4 @@
+using FishGame.DataFiles;
 using FishGame.Game.Data;
 using FishGame.Platform;
 using FishGame.Tests.Support;

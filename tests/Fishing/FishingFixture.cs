@@ -2,11 +2,12 @@ using System.Numerics;
 using FishGame.Game.Data;
 using FishGame.Game.Fishing;
 using FishGame.Game.Hub;
-using FishGame.Platform;
+using FishGame.Game.Input;
 using FishGame.Platform.Audio;
 using FishGame.Platform.CameraRig;
 using FishGame.Platform.Input;
 using FishGame.Platform.Physics;
+using FishGame.Platform;
 using FishGame.Tests.Support;
 
 namespace FishGame.Tests.Fishing;

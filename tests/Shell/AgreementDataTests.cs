@@ -1,3 +1,4 @@
+using FishGame.DataFiles;
 using FishGame.Shell;
 using FishGame.Tests.Support;
 using Xunit;
@@ -48,7 +49,7 @@ public sealed class AgreementDataTests : IDisposable
         Assert.NotNull(problem);
         Assert.StartsWith(AgreementDataLoader.DisplayPath + ": ", problem, StringComparison.Ordinal);
         Assert.Contains(expected, problem, StringComparison.Ordinal);
-        Assert.Throws<FishGame.Game.Data.GameDataException>(() => AgreementDataLoader.Load(test.World));
+        Assert.Throws<GameDataException>(() => AgreementDataLoader.Load(test.World));
     }
 
     public void Dispose() => Directory.Delete(root, recursive: true);

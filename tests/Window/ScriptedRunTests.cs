@@ -1,9 +1,10 @@
+using System.Text.RegularExpressions;
 using Xunit;
 
 namespace FishGame.Tests.Window;
 
 /// <summary>The runtime demo through the real window: scene choice, its Chinese line, scripted input.</summary>
-public sealed class ScriptedRunTests
+public sealed partial class ScriptedRunTests
 {
     [DisplayFact]
     public void AScriptedClickOnTheDemoButtonShowsItsToast()
@@ -43,24 +44,46 @@ public sealed class ScriptedRunTests
     public void AScriptedRunDoesNotWaitForTheClockUnlessAskedTo()
     {
         var script = DesktopProgram.TempFile("idle.script");
+        var fastStats = DesktopProgram.TempFile("fast-stats.txt");
+        var pacedStats = DesktopProgram.TempFile("paced-stats.txt");
         File.WriteAllText(script, "1 pointer 10 10\n");
         try
         {
-            // 600 frames at a player's 60 a second take ten seconds; a script need not wait.
-            var watch = System.Diagnostics.Stopwatch.StartNew();
-            var fast = DesktopProgram.Run(["--scene", "Runtime Demo", "--input-script", script, "--frames", "600", "--seed", "1"]);
-            var uncapped = watch.Elapsed;
+            // Judged by what the program reports, not by the wall clock: a loaded machine only makes frames slower.
+            var fast = DesktopProgram.Run(["--scene", "Runtime Demo", "--input-script", script, "--frames", "600", "--seed", "1", "--stats", fastStats]);
             Assert.True(fast.ExitCode == 0, fast.ToString());
-            Assert.True(uncapped < TimeSpan.FromSeconds(9), "600 scripted frames took " + uncapped);
+            Assert.Equal(("0", "0", "16.667"), Pacing(fast));
+            Assert.StartsWith("frames=600 ", File.ReadAllLines(fastStats)[^1], StringComparison.Ordinal);
 
-            watch.Restart();
-            var paced = DesktopProgram.Run(["--scene", "Runtime Demo", "--input-script", script, "--frames", "120", "--seed", "1", "--real-time"]);
+            // At a player's pace 120 frames fill at least two seconds of the program's own frame times.
+            var paced = DesktopProgram.Run(["--scene", "Runtime Demo", "--input-script", script, "--frames", "120", "--seed", "1", "--real-time", "--stats", pacedStats]);
             Assert.True(paced.ExitCode == 0, paced.ToString());
-            Assert.True(watch.Elapsed >= TimeSpan.FromSeconds(1.9), "120 frames at 60 a second took " + watch.Elapsed);
+            Assert.Equal("60", Pacing(paced).TargetFps);
+            double total = FrameTimes(pacedStats).Sum();
+            Assert.True(total >= 1900, "120 frames at 60 a second took " + total + " ms by the program's own stats");
         }
         finally
         {
             File.Delete(script);
+            File.Delete(fastStats);
+            File.Delete(pacedStats);
         }
     }
+
+    private static (string TargetFps, string WaitedFrames, string FixedStep) Pacing(DesktopProgram.Result result)
+    {
+        var match = PacingLine().Match(result.Output);
+        Assert.True(match.Success, "no pacing line\n" + result);
+        return (match.Groups["target"].Value, match.Groups["waited"].Value, match.Groups["step"].Value);
+    }
+
+    private static IEnumerable<double> FrameTimes(string stats) =>
+        File.ReadAllLines(stats).Select(line => FrameTime().Match(line)).Where(m => m.Success)
+            .Select(m => double.Parse(m.Groups["ms"].Value, System.Globalization.CultureInfo.InvariantCulture));
+
+    [GeneratedRegex(@"target_fps=(?<target>\d+) waited_frames=(?<waited>\d+) waited_ms=\d+ fixed_step_ms=(?<step>[\d.]+|none)")]
+    private static partial Regex PacingLine();
+
+    [GeneratedRegex(@"^\d+ .* frame_ms=(?<ms>\d+\.\d+)$")]
+    private static partial Regex FrameTime();
 }

@@ -1,8 +1,9 @@
 using System.Numerics;
 using FishGame.Game.Data;
 using FishGame.Game.Scenes;
-using FishGame.Platform;
+using FishGame.Game.UI;
 using FishGame.Platform.UI;
+using FishGame.Platform;
 
 namespace FishGame.Game.Scaling.Templates;
 

@@ -1,7 +1,7 @@
+using FishGame.Animation;
 using FishGame.Common;
-using FishGame.Game.Customers;
 
-namespace FishGame.Animation;
+namespace FishGame.Game.Customers;
 
 /// <summary>
 /// Animates a customer from its <see cref="CustomerMovement"/>: conditions "Feeding", "Entering"

@@ -1,4 +1,4 @@
-namespace FishGame.Platform.Input;
+namespace FishGame.Game.Input;
 
 /// <summary>What the player asks for; keys reach these through <see cref="InputBindings"/>.</summary>
 public enum GameAction

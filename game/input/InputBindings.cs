@@ -1,4 +1,7 @@
-namespace FishGame.Platform.Input;
+using FishGame.Platform;
+using FishGame.Platform.Input;
+
+namespace FishGame.Game.Input;
 
 /// <summary>
 /// The one place keys are bound to actions. Keys the game itself defines (E to interact at a

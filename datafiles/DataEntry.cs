@@ -1,12 +1,12 @@
 using System.Text.Json;
 
-namespace FishGame.Game.Data;
+namespace FishGame.DataFiles;
 
 /// <summary>
 /// Reads the fields of one JSON object of a data file. An absent field gets the asset's default;
 /// a wrong one is reported naming file, entry and field, and the default is used so reading goes on.
 /// </summary>
-internal sealed partial class DataEntry(DataFile file, string where, JsonElement element)
+public sealed partial class DataEntry(DataFile file, string where, JsonElement element)
 {
     private readonly HashSet<string> read = new(StringComparer.Ordinal);
 

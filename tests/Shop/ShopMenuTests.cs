@@ -1,9 +1,10 @@
 using FishGame.Game.Shop;
 using FishGame.Platform;
 using FishGame.Platform.UI;
+using FishGame.Tests.Scenes;
 using Xunit;
 
-namespace FishGame.Tests.Scenes;
+namespace FishGame.Tests.Shop;
 
 /// <summary>The shop screen of the real hub world over the content's ladders (two tiers each).</summary>
 public sealed class ShopMenuTests : IDisposable

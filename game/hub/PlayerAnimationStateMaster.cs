@@ -1,8 +1,8 @@
 using System.Numerics;
+using FishGame.Animation;
 using FishGame.Common;
-using FishGame.Game.Hub;
 
-namespace FishGame.Animation;
+namespace FishGame.Game.Hub;
 
 /// <summary>
 /// Animates the player on the boat: condition "IsWalking" from the boat's <see cref="PlayerMovement"/>,
@@ -18,7 +18,7 @@ public sealed class PlayerAnimationStateMaster : AnimationStateMaster
     private PlayerMovement? playerMovement;
     private Action onFeeding = null!; // made at creation, so removal finds the same delegate
 
-    internal override IReadOnlyList<string> TriggeredStateNames => Triggered;
+    public override IReadOnlyList<string> TriggeredStateNames => Triggered;
 
     protected override void OnCreate()
     {

@@ -1,7 +1,8 @@
+using System.Runtime.CompilerServices;
 using FishGame.Desktop;
 using Xunit;
 
-namespace FishGame.Tests.Window;
+namespace FishGame.Tests.Desktop;
 
 /// <summary>The stats recorder of --stats: memory that does not grow with the run, and a file written whole.</summary>
 public sealed class FrameStatsTests : IDisposable
@@ -12,6 +13,22 @@ public sealed class FrameStatsTests : IDisposable
 
     [Fact]
     public void Recording_allocates_nothing_however_long_the_run()
+    {
+        // The runtime itself may take memory on this thread once, while it recompiles hot code
+        // (seen as 8,080 bytes in one run of many). A recorder that allocates does so in every
+        // round, each on a fresh recorder, so one clean round of three is the recorder's own figure.
+        var rounds = new List<(long Made, long Recorded)>();
+        for (int round = 0; round < 3 && (rounds.Count == 0 || rounds[^1].Recorded != 0); round++)
+        {
+            rounds.Add(RecordTwoMillionFrames());
+        }
+
+        Assert.True(rounds[^1].Recorded == 0, "recording allocated, round by round: " + string.Join(", ", rounds.Select(r => r.Recorded)));
+        Assert.True(rounds[^1].Made < 1_000_000, "the recorder took " + rounds[^1].Made + " bytes");
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining | MethodImplOptions.AggressiveOptimization)]
+    private static (long Made, long Recorded) RecordTwoMillionFrames()
     {
         long before = GC.GetAllocatedBytesForCurrentThread();
         var stats = new FrameStats();
@@ -27,9 +44,9 @@ public sealed class FrameStatsTests : IDisposable
             stats.Add(i % 7, i % 5, i % 16);
         }
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-        Assert.True(made < 1_000_000, "the recorder took " + made + " bytes");
+        long recorded = GC.GetAllocatedBytesForCurrentThread() - before;
         Assert.Equal(2_001_000, stats.Count);
+        return (made, recorded);
     }
 
     [Fact]

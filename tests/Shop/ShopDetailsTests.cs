@@ -1,8 +1,9 @@
 using FishGame.Game.Shop;
 using FishGame.Platform;
+using FishGame.Tests.Scenes;
 using Xunit;
 
-namespace FishGame.Tests.Scenes;
+namespace FishGame.Tests.Shop;
 
 /// <summary>The shop's tier lines, what each tier improves, the greyed Buy and the purchase confirmation.</summary>
 public sealed class ShopDetailsTests : IDisposable

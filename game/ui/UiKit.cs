@@ -2,7 +2,7 @@ using System.Numerics;
 using FishGame.Platform;
 using FishGame.Platform.UI;
 
-namespace FishGame.Game.Scenes;
+namespace FishGame.Game.UI;
 
 /// <summary>Small factories for the scenes' UI: anchored elements, images, labels and buttons on the 1280x720 screen.</summary>
 internal static class UiKit

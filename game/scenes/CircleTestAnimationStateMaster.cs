@@ -1,6 +1,7 @@
+using FishGame.Animation;
 using FishGame.Platform;
 
-namespace FishGame.Animation;
+namespace FishGame.Game.Scenes;
 
 /// <summary>
 /// The test master of the "Animation Test" scene, driven by keys the scene defines: held up
@@ -15,7 +16,7 @@ public sealed class CircleTestAnimationStateMaster : AnimationStateMaster
 
     private readonly List<AnimationStateOverrideHandler> found = [];
 
-    internal override IReadOnlyList<string> TriggeredStateNames => Triggered;
+    public override IReadOnlyList<string> TriggeredStateNames => Triggered;
 
     protected override void OnStart()
     {

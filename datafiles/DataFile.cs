@@ -1,9 +1,9 @@
 using System.Text.Json;
 
-namespace FishGame.Game.Data;
+namespace FishGame.DataFiles;
 
 /// <summary>One content data file being read: its display path, its parsed root and the errors found so far.</summary>
-internal sealed class DataFile
+public sealed class DataFile
 {
     private static readonly JsonDocumentOptions Options = new()
     {

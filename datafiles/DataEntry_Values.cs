@@ -1,8 +1,8 @@
 using System.Text.Json;
 
-namespace FishGame.Game.Data;
+namespace FishGame.DataFiles;
 
-internal sealed partial class DataEntry
+public sealed partial class DataEntry
 {
     public bool Bool(string field, bool fallback)
     {

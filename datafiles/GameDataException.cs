@@ -1,4 +1,4 @@
-namespace FishGame.Game.Data;
+namespace FishGame.DataFiles;
 
 /// <summary>Content data that cannot be used; every message names the file, the entry and the field.</summary>
 public sealed class GameDataException(IReadOnlyList<string> errors)

@@ -4,7 +4,7 @@ using FishGame.Desktop.Rendering;
 using Xunit;
 using GameKey = FishGame.Platform.Key;
 
-namespace FishGame.Tests.Window;
+namespace FishGame.Tests.Desktop;
 
 /// <summary>How the fixed virtual screen sits in a window of any size, and how the mouse maps back.</summary>
 public sealed class LetterboxTests

@@ -4,7 +4,7 @@ using FishGame.Desktop.Text;
 using FishGame.Tests.Support;
 using Xunit;
 
-namespace FishGame.Tests.Window;
+namespace FishGame.Tests.Desktop;
 
 /// <summary>The shipped font subset must hold every character the game can show, or it draws as a box.</summary>
 public sealed partial class FontCoverageTests

@@ -1,11 +1,13 @@
 using FishGame.Game.Hub;
 using FishGame.Platform;
+using FishGame.Tests.Fishing;
 using Xunit;
 using State = FishGame.Game.Fishing.HookLauncher.HookLauncherState;
 
-namespace FishGame.Tests.Fishing;
+namespace FishGame.Tests.Hub;
 
-public class HudTests
+/// <summary>The HUD through a cast: held in its fishing look while the hook is out, released after.</summary>
+public class CastHudTests
 {
     [Fact]
     public void The_hud_is_held_in_its_fishing_look_every_frame_of_a_cast_and_released_after()
