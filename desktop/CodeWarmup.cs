@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 
@@ -8,9 +9,20 @@ namespace FishGame.Desktop;
 /// engine: the hub builds its bodies on the frame it activates), on a background thread at
 /// start-up, so that the first visit to a scene does not compile its components on the frame that
 /// builds it (a visible hitch). Only compilation happens there; the game stays on the main thread.
+/// A release build is compiled ahead of time (native, or ReadyToRun and trimmed): it has nothing
+/// to compile here, and its trimmer removes this code through <see cref="IsSupported"/>.
 /// </summary>
 public static class CodeWarmup
 {
+    public const string Switch = "FishGame.Desktop.CodeWarmup.IsSupported";
+
+    /// <summary>False in a trimmed or native build (Desktop.csproj sets the switch there).</summary>
+    [FeatureSwitchDefinition(Switch)]
+    [FeatureGuard(typeof(RequiresUnreferencedCodeAttribute))]
+    [FeatureGuard(typeof(RequiresDynamicCodeAttribute))]
+    public static bool IsSupported => !AppContext.TryGetSwitch(Switch, out bool on) || on;
+
+    [RequiresUnreferencedCode("Walks every type of the assemblies; development builds only, see IsSupported.")]
     public static void Start(params Assembly[] assemblies)
     {
         var thread = new Thread(() => CompileQuietly(assemblies))
@@ -23,6 +35,7 @@ public static class CodeWarmup
     }
 
     // Only an optimisation: whatever goes wrong here compiles on first use instead, and must never end the game.
+    [RequiresUnreferencedCode("Walks every type of the assemblies.")]
     private static void CompileQuietly(Assembly[] assemblies)
     {
         try
@@ -34,6 +47,7 @@ public static class CodeWarmup
         }
     }
 
+    [RequiresUnreferencedCode("Walks every type of the assemblies.")]
     private static void Compile(Assembly[] assemblies)
     {
         var all = new List<Assembly>(assemblies);
@@ -54,6 +68,7 @@ public static class CodeWarmup
     private static bool IsFramework(string? name) =>
         name == null || name == "netstandard" || name == "mscorlib" || name.StartsWith("System", StringComparison.Ordinal) || name.StartsWith("Microsoft", StringComparison.Ordinal);
 
+    [RequiresUnreferencedCode("Walks every type of the assemblies.")]
     private static void CompileEach(List<Assembly> assemblies)
     {
         const BindingFlags members = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static | BindingFlags.DeclaredOnly;
@@ -79,6 +94,7 @@ public static class CodeWarmup
         }
     }
 
+    [RequiresUnreferencedCode("Reads method bodies.")]
     private static void Prepare(MethodBase method)
     {
         if (method.IsAbstract || method.ContainsGenericParameters || method.GetMethodBody() == null)

@@ -31,6 +31,9 @@ public static partial class CommandLine
                 case "--honor":
                     options.Honor = true;
                     continue;
+                case "--no-warmup":
+                    options.NoWarmup = true;
+                    continue;
             }
 
             if (!TakesValue(flag))
@@ -56,6 +59,15 @@ public static partial class CommandLine
                     }
 
                     options.Frames = frames;
+                    break;
+                case "--test-crash-at":
+                    if (!TryPositive(value, out int crash))
+                    {
+                        error = "--test-crash-at needs a positive whole number, not " + value;
+                        return null;
+                    }
+
+                    options.TestCrashFrame = crash;
                     break;
                 case "--seed":
                     if (!int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int seed))
@@ -189,7 +201,7 @@ public static partial class CommandLine
 
     private static bool TakesValue(string flag) =>
         flag is "--frames" or "--screenshot" or "--seed" or "--stats" or "--input-script" or "--scene" or "--log"
-            or "--test-fish" or "--test-scaled-fish" or "--store-channel" or "--sea-fish";
+            or "--test-fish" or "--test-scaled-fish" or "--test-crash-at" or "--store-channel" or "--sea-fish";
 
     private static bool TryPositive(string text, out int value) =>
         int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out value) && value > 0;

@@ -16,12 +16,29 @@ public static partial class CommandLine
         "  --glyph-check        log the font's glyph count and any shown character it lacks\n" +
         "  --verbose            information messages on the console\n" +
         "  --log PATH           write the full log to a file\n" +
+        "  --version            print the game's version and exit\n" +
         "  --help, -h           print this and exit\n" +
         "\n" +
         "For tests and measurement, not for play:\n" +
         "  --test-fish N        start with N caught fish (0..1000)\n" +
         "  --test-scaled-fish N start with N scaled fish (0..1000)\n" +
-        "  --sea-fish N         fill the sea with N fish at the start (0..5000), to measure\n";
+        "  --test-crash-at N    fail on frame N as an unexpected error would (crash report)\n" +
+        "  --sea-fish N         fill the sea with N fish at the start (0..5000), to measure\n" +
+        "  --no-warmup          no background compilation at start, as in a release build\n";
+
+    /// <summary>True when the arguments ask for the version (anywhere among them; help comes first).</summary>
+    public static bool WantsVersion(IReadOnlyList<string> args)
+    {
+        for (int i = 0; i < args.Count; i++)
+        {
+            if (args[i] == "--version")
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 
     /// <summary>True when the arguments ask for the help text (anywhere among them).</summary>
     public static bool WantsHelp(IReadOnlyList<string> args)

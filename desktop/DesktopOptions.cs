@@ -37,6 +37,12 @@ public sealed class DesktopOptions
     /// <summary>The store channel code authored on the first scene's store-channel setter; none: 0.</summary>
     public int? StoreChannel { get; set; }
 
+    /// <summary>Test-only: the frame that throws, as a fault outside the game's own guards would (--test-crash-at).</summary>
+    public int? TestCrashFrame { get; set; }
+
+    /// <summary>Measurement only: no background compilation at start (--no-warmup), as in a release build.</summary>
+    public bool NoWarmup { get; set; }
+
     /// <summary>With channel 100: the build is for the Honor store.</summary>
     public bool Honor { get; set; }
 }

@@ -34,11 +34,15 @@ public sealed partial class GameHost(DesktopOptions options) : IDisposable
     private bool audioOpen;
     private RaylibAudioDevice? audioDevice;
 
+    /// <summary>The log's last lines, for a crash report.</summary>
+    public RecentLogSink RecentLog { get; } = new();
+
     public static string ContentRoot => Path.Combine(AppContext.BaseDirectory, "content");
 
     /// <summary>Log sinks and the input script; 0 when the run can go ahead, otherwise the exit code (reasons printed).</summary>
     public int Prepare()
     {
+        log.AddSink(RecentLog);
         log.AddSink(new ConsoleLogSink(options.Verbose));
         if (options.LogPath != null)
         {
@@ -93,6 +97,7 @@ public sealed partial class GameHost(DesktopOptions options) : IDisposable
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(WindowWidth, WindowHeight, Title);
         windowOpen = true;
+        SetWindowIcon();
         Raylib.SetWindowMinSize(WindowWidth / 4, WindowHeight / 4);
         Raylib.SetExitKey(KeyboardKey.Null);
         // The loop paces itself (FramePacer), so it can say whether any frame waited for the clock.
@@ -104,7 +109,11 @@ public sealed partial class GameHost(DesktopOptions options) : IDisposable
         renderer = new FrameRenderer(world, font, shown, log);
         input = new WindowInput(world.Input) { ScriptDriven = scriptPlayer != null };
 
-        CodeWarmup.Start(typeof(GameBootstrap).Assembly, typeof(World).Assembly);
+        if (CodeWarmup.IsSupported && !options.NoWarmup)
+        {
+            CodeWarmup.Start(typeof(GameBootstrap).Assembly, typeof(World).Assembly);
+        }
+
         PreloadAtlases();
 
         log.Info("Starting scene " + startScene);

@@ -51,6 +51,11 @@ public sealed partial class GameHost
             long drawStart = Stopwatch.GetTimestamp();
 
             frame++;
+            if (frame == options.TestCrashFrame)
+            {
+                throw new InvalidOperationException("a crash asked for by --test-crash-at " + frame);
+            }
+
             bool last = world.QuitRequested || (options.Frames is int limit && frame >= limit);
             // A new scene's first frames build caches (text layouts, textures); steady frames must not allocate.
             if (world.Scenes.LoadCount != lastLoadCount)

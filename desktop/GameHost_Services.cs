@@ -40,6 +40,21 @@ public sealed partial class GameHost
         }
     }
 
+    /// <summary>The game's icon on the window and in the task bar; without the file the window keeps the system's.</summary>
+    private void SetWindowIcon()
+    {
+        var path = Path.Combine(ContentRoot, "icon.png");
+        if (!File.Exists(path))
+        {
+            log.Warning("No window icon: " + path + " is missing");
+            return;
+        }
+
+        var image = Raylib.LoadImage(path);
+        Raylib.SetWindowIcon(image);
+        Raylib.UnloadImage(image);
+    }
+
     private void RegisterTextServices(GameFont gameFont) => world.SetService<ITextMeasurer>(new FontTextMeasurer(gameFont));
 
     /// <summary>Parses the script before the window opens: a bad line names its number and ends the run.</summary>

@@ -1,3 +1,4 @@
+using FishGame.Platform;
 using FishGame.Platform.Preferences;
 using FishGame.Shell;
 
@@ -10,6 +11,7 @@ public sealed partial class GameHost
     {
         world.SetService<IPreferenceStore>(new PreferenceStore(log));
         world.SetService(new StoreChannelSetting(options.StoreChannel ?? 0, options.Honor));
+        world.SetService(new BuildInfo(GameVersion.Text));
     }
 
     /// <summary>The agreement screen has no fallback texts: without its data the game does not start (exit 1, the problems printed).</summary>

@@ -13,6 +13,12 @@ public static class Program
             return 0;
         }
 
+        if (CommandLine.WantsVersion(args))
+        {
+            Console.Out.WriteLine(GameHost.Title + " " + GameVersion.Text);
+            return 0;
+        }
+
         var options = CommandLine.Parse(args, out string? error);
         if (options == null)
         {
@@ -21,15 +27,30 @@ public static class Program
         }
 
         var host = new GameHost(options);
+        // A thread of our own that fails (the background compilation never does) ends the process after this.
+        AppDomain.CurrentDomain.UnhandledException += (_, e) =>
+            CrashReport.Handle(e.ExceptionObject as Exception ?? new InvalidOperationException("unknown failure"), host.RecentLog.Lines(), args);
         int code;
         try
         {
-            code = Start(host);
+            try
+            {
+                code = Start(host);
+            }
+            finally
+            {
+                // The log is put in its place on disposal; a log that could not be is a failed run too.
+                host.Dispose();
+            }
         }
-        finally
+        catch (Exception ex)
         {
-            // The log is put in its place on disposal; a log that could not be is a failed run too.
-            host.Dispose();
+            if (options.Verbose)
+            {
+                Console.Error.WriteLine(ex);
+            }
+
+            return CrashReport.Handle(ex, host.RecentLog.Lines(), args);
         }
 
         return code == 0 && host.LogFailed ? 1 : code;

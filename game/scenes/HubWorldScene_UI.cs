@@ -121,6 +121,10 @@ public static partial class HubWorldScene
         var help = UiKit.Image(world, "Controls Help", veil.Transform, "ui/panel_dark", UiKit.BottomCenter, new Vector2(0, -40), new Vector2(640, 72), new Color(1, 1, 1, 0.85f));
         var helpText = UiKit.Label(world, "Text", help.Transform, string.Empty, 24, UiKit.Center, Vector2.Zero, new Vector2(620, 66), TextAlignment.MiddleCenter, UiKit.Cream);
         ShownText.On(helpText, TextKeys.TitleHelp, KeyHints.Start("/"), KeyHints.Move(), KeyHints.Interact("/"), KeyHints.Buy("/"));
+        if (world.GetService<BuildInfo>() is { } build)
+        {
+            UiKit.Label(world, "Version", veil.Transform, "v" + build.Version, 18, UiKit.BottomRight, new Vector2(-16, -10), new Vector2(200, 24), TextAlignment.MiddleRight, new Color(1, 1, 1, 0.7f), UiKit.BottomRight);
+        }
     }
 
     /// <summary>The shop's refusal panel: a direct, inactive child of "Canvas", shown by the shop manager; dark text on its light back.</summary>

@@ -1,15 +1,15 @@
 namespace FishGame.Platform;
 
-/// <summary>Which lifecycle steps a component type overrides, found once per type.</summary>
+/// <summary>Which lifecycle steps a component type overrides, looked up once per type.</summary>
 internal sealed class ComponentHooks
 {
     private static readonly Dictionary<Type, ComponentHooks> Cache = [];
 
-    private ComponentHooks(Type type)
+    private ComponentHooks(ComponentSteps steps)
     {
-        HasUpdate = Overrides(type, "OnUpdate");
-        HasLateUpdate = Overrides(type, "OnLateUpdate");
-        HasPhysicsStep = Overrides(type, "OnPhysicsStep");
+        HasUpdate = (steps & ComponentSteps.Update) != 0;
+        HasLateUpdate = (steps & ComponentSteps.LateUpdate) != 0;
+        HasPhysicsStep = (steps & ComponentSteps.PhysicsStep) != 0;
     }
 
     public bool HasUpdate { get; }
@@ -24,20 +24,11 @@ internal sealed class ComponentHooks
         {
             if (!Cache.TryGetValue(type, out var hooks))
             {
-                hooks = new ComponentHooks(type);
+                hooks = new ComponentHooks(ComponentStepRegistry.For(type));
                 Cache[type] = hooks;
             }
 
             return hooks;
         }
-    }
-
-    private static bool Overrides(Type type, string method)
-    {
-        var info = type.GetMethod(
-            method,
-            System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic,
-            Type.EmptyTypes);
-        return info != null && info.GetBaseDefinition().DeclaringType == typeof(Component) && info.DeclaringType != typeof(Component);
     }
 }

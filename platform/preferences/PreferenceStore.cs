@@ -4,7 +4,7 @@ namespace FishGame.Platform.Preferences;
 
 /// <summary>
 /// Preferences in a small JSON file of key to integer (by default "preferences.json" in the
-/// user's configuration folder, see <see cref="DefaultPath"/>). Each change is written at once,
+/// game's user folder, see <see cref="DefaultPath"/>). Each change is written at once,
 /// atomically: a temporary file in the same folder replaces the old one by rename, so a crash
 /// leaves the old or the new file, never half of one; temporary files that a killed run left
 /// behind are removed on start. An unreadable or corrupt file is kept beside the new one as
@@ -13,7 +13,7 @@ namespace FishGame.Platform.Preferences;
 /// </summary>
 public sealed class PreferenceStore : IPreferenceStore
 {
-    public const string GameFolder = "FishGame";
+    public const string GameFolder = UserFolders.GameFolder;
 
     /// <summary>Suffix of a file that could not be read, kept for whoever wants it back.</summary>
     public const string CorruptSuffix = ".corrupt";
@@ -41,19 +41,8 @@ public sealed class PreferenceStore : IPreferenceStore
     /// <summary>When set (the default) every change is saved at once.</summary>
     public bool SaveOnChange { get; set; } = true;
 
-    /// <summary>$XDG_CONFIG_HOME/FishGame, else the platform's configuration folder (~/.config/FishGame on Linux).</summary>
-    public static string DefaultPath()
-    {
-        string? root = Environment.GetEnvironmentVariable("XDG_CONFIG_HOME");
-        if (string.IsNullOrEmpty(root) || !Path.IsPathRooted(root))
-        {
-            root = OperatingSystem.IsWindows()
-                ? Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData)
-                : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".config");
-        }
-
-        return Path.Combine(root, GameFolder, "preferences.json");
-    }
+    /// <summary>"preferences.json" in the game's user folder (<see cref="UserFolders.GameData()"/>).</summary>
+    public static string DefaultPath() => Path.Combine(UserFolders.GameData(), "preferences.json");
 
     public int GetInt(string key, int defaultValue = 0) => values.TryGetValue(key, out int value) ? value : defaultValue;
 

@@ -25,6 +25,15 @@ public sealed class CommandLineTests
         Assert.Contains("usage:", lines[0], StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void VersionPrintsTheProjectFilesVersionWithoutADisplay()
+    {
+        var result = DesktopProgram.Run(["--frames", "5", "--version"], withDisplay: false);
+
+        Assert.True(result.ExitCode == 0, result.ToString());
+        Assert.Equal("Hook & Scale " + ProjectVersion(), result.Output.Trim());
+    }
+
     [DisplayFact]
     public void AnUnknownSceneIsAUsageErrorBeforeTheWindowOpens()
     {
@@ -107,5 +116,11 @@ public sealed class CommandLineTests
         {
             File.Delete(script);
         }
+    }
+
+    private static string ProjectVersion()
+    {
+        var project = System.Xml.Linq.XDocument.Load(Path.Combine(Support.ContentPaths.RepositoryRoot, "desktop", "Desktop.csproj"));
+        return project.Descendants("Version").Single().Value;
     }
 }
