@@ -117,13 +117,15 @@ public static partial class GameDataLoader
         public DataFile Open(string path) => DataFile.Open(resources.Resolve(path), "content/" + path, errors);
 
         /// <summary>Reads a required template name now; the template itself is filled in when templates are resolved.</summary>
-        public void Template(DataEntry entry, string field, Action<Template> assign)
+        public string Template(DataEntry entry, string field, Action<Template> assign)
         {
             var name = entry.Text(field, string.Empty, required: true);
             if (name.Trim().Length > 0)
             {
                 Bindings.Add(new TemplateBinding(entry.File.DisplayPath + ": " + entry.Where, field, name, assign));
             }
+
+            return name;
         }
 
         /// <summary>Reports a name already used by an earlier entry of the same list.</summary>

@@ -46,11 +46,15 @@ public sealed partial class ShopManager : Component
     public SceneObject? tipsPanel;
 
     /// <summary>Index of the next hook for sale, which is also the number of hooks bought.</summary>
-    public int currentHookUpgradeIndex { get; private set; }
+    public int currentHookUpgradeIndex => hookIndex;
 
-    public int currentRodUpgradeIndex { get; private set; }
+    public int currentRodUpgradeIndex => rodIndex;
 
-    public int currentKnifeUpgradeIndex { get; private set; }
+    public int currentKnifeUpgradeIndex => knifeIndex;
+
+    private int hookIndex;
+    private int rodIndex;
+    private int knifeIndex;
 
     /// <summary>The running tips routine, or none.</summary>
     public TimedRoutine? tipCor { get; private set; }

@@ -166,6 +166,9 @@ public class GameDataLoaderTests
         { "texts.json", "\"zh\": \"渔具店\"}", "\"zh\": \"渔具店\", \"fr\": \"Boutique\"}", "content/data/texts.json: texts 'shop.title': unknown field 'fr'" },
         { "texts.json", "\"languages\": [\"en\", \"zh\"]", "\"languages\": [\"en\", \"zh\", \"fr\"]", "content/data/texts.json: texts 'shop.title': fr is missing" },
         { "texts.json", null, null, "content/data/texts.json: file not found" },
+        { "gear.json", ", \"sprite\": \"world/hook_1\"", "", "content/data/gear.json: hooks[0] 'Iron Hook': sprite is missing" },
+        { "gear.json", "\"scaling/knife_3\"", "\"scaling/knife_9\"", "content/data/gear.json: knives[2] 'Master Knife': sprite 'scaling/knife_9' is not a region of atlas 'scaling'" },
+        { "gear.json", "\"knife_prefab\": \"Knife2\"", "\"knife_prefab\": \"Knife1\"", "content/data/gear.json: knives[1] 'Steel Knife': knife_prefab 'Knife1' is already used by knives[0] 'Rusty Knife'" },
         { "fish.json", "\"fishName\": \"Tuna\"", "\"fishName\": \"Bonito\"", "content/data/texts.json: texts: 'fish.Bonito.other' is missing" },
     };
 
