@@ -114,7 +114,7 @@ public static partial class GameDataLoader
 
         public List<TemplateBinding> Bindings { get; } = [];
 
-        public DataFile Open(string path) => DataFile.Open(resources.Resolve(path), "content/" + path, errors);
+        public DataFile Open(string path) => DataFile.Open(resources.TryResolve(path, out var problem), "content/" + path, errors, problem);
 
         /// <summary>Reads a required template name now; the template itself is filled in when templates are resolved.</summary>
         public string Template(DataEntry entry, string field, Action<Template> assign)

@@ -69,17 +69,18 @@ internal sealed class SpriteNameCheck(ResourceStore resources)
 
         var state = new AtlasState();
         string relative = "atlas/" + name + ".json";
-        var path = resources.Resolve(relative);
+        var path = resources.TryResolve(relative, out var problem);
         if (path == null)
         {
-            state.Kind = Kind.Missing;
+            state.Kind = problem == "file not found" ? Kind.Missing : Kind.Broken;
+            state.Fault = "content/" + relative + ": " + problem;
         }
         else
         {
             // The runtime's own reader, so what passes here also draws.
             try
             {
-                state.Atlas = AtlasReader.Parse(File.ReadAllText(path), "content/" + relative, name, string.Empty, 0);
+                state.Atlas = AtlasReader.Parse(ReadText(path, relative), "content/" + relative, name, string.Empty, 0);
                 state.Kind = Kind.Read;
             }
             catch (InvalidDataException ex)
@@ -96,6 +97,18 @@ internal sealed class SpriteNameCheck(ResourceStore resources)
 
         atlases[name] = state;
         return state;
+    }
+
+    private static string ReadText(string path, string relative)
+    {
+        try
+        {
+            return ContentFile.ReadText(path);
+        }
+        catch (InvalidDataException ex)
+        {
+            throw new InvalidDataException("content/" + relative + ": " + ex.Message, ex);
+        }
     }
 
     private sealed class AtlasState

@@ -21,6 +21,40 @@ public sealed class ContentFaultTests
         Assert.StartsWith("content/data/gear.json: cannot be read: ", Assert.Single(errors), StringComparison.Ordinal);
     }
 
+    // Each names the file that is wrong and what is wrong with it, once; a pipe is never waited on.
+    [Theory]
+    [InlineData(BadFile.Folder, "content/data/gear.json: is a folder, not a file")]
+    [InlineData(BadFile.Pipe, "content/data/gear.json: is empty or not a regular file (a pipe or a device)")]
+    [InlineData(BadFile.Empty, "content/data/gear.json: is empty or not a regular file (a pipe or a device)")]
+    [InlineData(BadFile.LinkLoop, "content/data/gear.json: its links go round in a loop or cannot be followed")]
+    [InlineData(BadFile.BadUtf8, "content/data/gear.json: not UTF-8 text: bad bytes at byte 3")]
+    public async Task A_bad_thing_in_a_data_files_place_is_named_with_its_fault(string kind, string expected)
+    {
+        using var content = new ContentCopy();
+        BadFile.Put(content.PathOf("gear.json"), kind);
+
+        Assert.Equal(expected, Assert.Single(await LoadErrors(content)));
+    }
+
+    private static async Task<IReadOnlyList<string>> LoadErrors(ContentCopy content)
+    {
+        using var t = new TestWorld(contentRoot: content.Root);
+        var failure = await Task.Run(() => Assert.Throws<GameDataException>(() => GameDataLoader.Load(t.World, resolveTemplates: false)))
+            .WaitAsync(TimeSpan.FromSeconds(30));
+        return failure.Errors;
+    }
+
+    [Theory]
+    [InlineData(BadFile.Pipe, "content/atlas/ui.json: is empty or not a regular file (a pipe or a device)")]
+    [InlineData(BadFile.BadUtf8, "content/atlas/ui.json: not UTF-8 text: bad bytes at byte 3")]
+    public async Task A_bad_thing_in_an_atlas_files_place_is_named_once_with_its_fault(string kind, string expected)
+    {
+        using var content = new ContentCopy();
+        BadFile.Put(Path.Combine(content.Root, "atlas", "ui.json"), kind);
+
+        Assert.Equal(expected, Assert.Single(await LoadErrors(content)));
+    }
+
     // The atlas "ui" holds every gear picture, so a broken one would otherwise echo once per gear entry.
     [Theory]
     [InlineData("[1, 2, 3]", "content/atlas/ui.json: the top level must be an object")]
