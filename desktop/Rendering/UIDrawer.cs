@@ -5,8 +5,11 @@ using Image = FishGame.Platform.UI.Image;
 
 namespace FishGame.Desktop.Rendering;
 
-/// <summary>Draws the UI system's draw lists: overlay canvases in virtual pixels, world-space ones through the camera.</summary>
-public sealed class UIDrawer(TextDrawer text, ImageDrawer images)
+/// <summary>
+/// Draws the UI system's draw lists: overlay canvases in virtual pixels, world-space ones through
+/// the camera. Screen graphics under a mask draw cut to it.
+/// </summary>
+public sealed class UIDrawer(TextDrawer text, ImageDrawer images, WindowViewport viewport)
 {
     public void DrawScreen(World world)
     {
@@ -28,7 +31,7 @@ public sealed class UIDrawer(TextDrawer text, ImageDrawer images)
 
             if (graphic.DrawClip != scissor)
             {
-                Scissor(scissor, graphic.DrawClip);
+                viewport.Clip(graphic.DrawClip);
                 scissor = graphic.DrawClip;
             }
 
@@ -40,20 +43,9 @@ public sealed class UIDrawer(TextDrawer text, ImageDrawer images)
             DrawGraphic(graphic, graphic.DrawRect, 1f, scissor);
         }
 
-        Scissor(scissor, null);
-    }
-
-    /// <summary>Screen graphics under a mask draw cut to it (the render texture's pixels are the virtual ones).</summary>
-    private static void Scissor(Rect2D? from, Rect2D? to)
-    {
-        if (from != null)
+        if (scissor != null)
         {
-            Raylib.EndScissorMode();
-        }
-
-        if (to is { } clip && clip.Width > 0 && clip.Height > 0)
-        {
-            Raylib.BeginScissorMode((int)MathF.Floor(clip.X), (int)MathF.Floor(clip.Y), (int)MathF.Ceiling(clip.Width), (int)MathF.Ceiling(clip.Height));
+            viewport.Clip(null);
         }
     }
 

@@ -26,6 +26,14 @@ public static class TextKeys
 
     public const string HudTips = "hud.tips";
 
+    public const string HudBucketFull = "hud.bucketFull";
+
+    public const string HudNothingToScale = "hud.nothingToScale";
+
+    public const string HudNothingToFeed = "hud.nothingToFeed";
+
+    public const string HudWaitForHook = "hud.waitForHook";
+
     public const string HudMoney = "hud.money";
 
     public const string HudUnscaled = "hud.unscaled";
@@ -66,6 +74,10 @@ public static class TextKeys
 
     public const string ShopChange = "shop.change";
 
+    public const string ShopMaxed = "shop.maxed";
+
+    public const string ShopMaxedCost = "shop.maxedCost";
+
     public const string ShopDamage = "shop.damage";
 
     public const string ShopDepthTime = "shop.depthTime";
@@ -104,6 +116,8 @@ public static class TextKeys
 
     public const string ScalingFullBanner = "scaling.fullBanner";
 
+    public const string ScalingControls = "scaling.controls";
+
     public const string ConfirmTitle = "confirm.title";
 
     public const string ConfirmWorth = "confirm.worth";
@@ -119,6 +133,8 @@ public static class TextKeys
     public const string AgreementTitle = "agreement.title";
 
     public const string AgreementHint = "agreement.hint";
+
+    public const string AgreementRefused = "agreement.refused";
 
     public const string AgreementAccept = "agreement.accept";
 
@@ -149,6 +165,10 @@ public static class TextKeys
         HudExit,
         HudInstructions,
         HudTips,
+        HudBucketFull,
+        HudNothingToScale,
+        HudNothingToFeed,
+        HudWaitForHook,
         HudMoney,
         HudUnscaled,
         HudScaled,
@@ -169,6 +189,8 @@ public static class TextKeys
         ShopBought,
         ShopPrice,
         ShopChange,
+        ShopMaxed,
+        ShopMaxedCost,
         ShopDamage,
         ShopDepthTime,
         ShopSpeedLimit,
@@ -188,6 +210,7 @@ public static class TextKeys
         ScalingHowTo,
         ScalingWaiting,
         ScalingFullBanner,
+        ScalingControls,
         ConfirmTitle,
         ConfirmWorth,
         ConfirmReturn,
@@ -196,6 +219,7 @@ public static class TextKeys
         ConfirmFull,
         AgreementTitle,
         AgreementHint,
+        AgreementRefused,
         AgreementAccept,
         AgreementDecline,
         HealthTitle,

@@ -90,6 +90,12 @@ public sealed partial class InGameButton : Component
     public void OnExitButtonPress()
     {
         PublisherServices.EnsureFor(World).Ads.ShowInterstitialAd([]);
+        if (HookOut())
+        {
+            Notice.Refuse(World, GameDataLoader.Texts(World).Get(TextKeys.HudWaitForHook));
+            return;
+        }
+
         MainMenu.Instance?.GoToMainMenu();
     }
 

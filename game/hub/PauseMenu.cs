@@ -31,6 +31,9 @@ public sealed class PauseMenu : Component
     /// <summary>Esc belongs to the shop while it is open. Authored.</summary>
     public ShopMenu? shopMenu;
 
+    /// <summary>Asked on Esc before the panel opens: closes an open dialog and says so, which takes the press. Authored.</summary>
+    public Func<bool>? closeDialog;
+
     private GameSettings settings = null!; // found at creation
     private TextLibrary texts = null!; // found at creation
     private int shownTexts = -1;
@@ -94,7 +97,7 @@ public sealed class PauseMenu : Component
             {
                 Resume();
             }
-            else if (!shopOpen && !shopWasOpen)
+            else if (!shopOpen && !shopWasOpen && (closeDialog == null || !closeDialog()))
             {
                 Open();
             }

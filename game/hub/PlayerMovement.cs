@@ -1,4 +1,5 @@
 using FishGame.Game.Customers;
+using FishGame.Game.Data;
 using FishGame.Game.Fishing;
 using FishGame.Platform;
 
@@ -58,7 +59,16 @@ public sealed partial class PlayerMovement : Component
             return;
         }
 
-        switch (interactionsHandler?.lastInteraction)
+        // A zone whose activity cannot start says why, and plays no sound of the activity.
+        string? zone = interactionsHandler?.lastInteraction ?? interactionsHandler?.currentZone;
+        string? refusal = RefusalIn(zone);
+        if (refusal != null)
+        {
+            Notice.Refuse(World, GameDataLoader.Texts(World).Get(refusal));
+            return;
+        }
+
+        switch (zone)
         {
             case InterationsHandler.FishingTrigger:
                 PlayNamedSound("钓鱼");

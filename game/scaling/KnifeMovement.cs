@@ -52,7 +52,7 @@ public sealed class KnifeMovement : Component
 
     protected override void OnUpdate()
     {
-        if (World.Find(ConfirmDialogName) != null)
+        if (Time.Paused || World.Find(ConfirmDialogName) != null)
         {
             return;
         }

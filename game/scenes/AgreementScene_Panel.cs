@@ -47,7 +47,11 @@ public static partial class AgreementScene
         bar.Handle = handle.RectTransform;
         view.Scrollbar = bar;
 
-        ShownText.On(UiKit.Button(world, "Decline Button", at, "ui/button_red", UiKit.BottomCenter, new Vector2(-150, -18), new Vector2(240, 72), ShownText.Get(world, TextKeys.AgreementDecline), 34, screen.Onclick_Decline, UiKit.BottomCenter), TextKeys.AgreementDecline);
+        var decline = UiKit.Button(world, "Decline Button", at, "ui/button_red", UiKit.BottomCenter, new Vector2(-150, -18), new Vector2(240, 72), ShownText.Get(world, TextKeys.AgreementDecline), 34, screen.Onclick_Decline, UiKit.BottomCenter);
+        ShownText.On(decline, TextKeys.AgreementDecline);
+
+        // Declining keeps the agreement up; the player is told why nothing happens.
+        decline.OnClick.AddAuthored(() => AdEventUtils.Notify(world, ShownText.Get(world, TextKeys.AgreementRefused), 2.5f));
         ShownText.On(UiKit.Button(world, "Accept Button", at, "ui/button_green", UiKit.BottomCenter, new Vector2(150, -18), new Vector2(240, 72), ShownText.Get(world, TextKeys.AgreementAccept), 34, screen.Onclick_Agree, UiKit.BottomCenter), TextKeys.AgreementAccept);
         panel.SceneObject.SetActive(false);
         return panel.SceneObject;

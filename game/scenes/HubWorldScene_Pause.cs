@@ -11,11 +11,14 @@ namespace FishGame.Game.Scenes;
 public static partial class HubWorldScene
 {
     /// <summary>The pause panel over everything: a dark veil that takes the pointer, the settings and the controls.</summary>
-    private static void BuildPause(World world, Transform canvas, ShopMenu shop)
+    private static void BuildPause(World world, Transform canvas, ShopMenu shop) =>
+        BuildPausePanel(world, canvas, TextKeys.PauseControls, KeyHints.Move(), KeyHints.Interact(" / "), KeyHints.Buy(" / "), KeyHints.Pause(), KeyHints.Fullscreen()).shopMenu = shop;
+
+    /// <summary>The pause panel of any scene; Esc opens it when nothing else on screen takes Esc. Its controls table is the text of <paramref name="controlsKey"/> with the key names <paramref name="keys"/>.</summary>
+    internal static PauseMenu BuildPausePanel(World world, Transform canvas, string controlsKey, params object?[] keys)
     {
         var root = UiKit.Fill(world, "Pause", canvas);
         var pause = root.SceneObject.AddComponent<PauseMenu>();
-        pause.shopMenu = shop;
 
         var veil = UiKit.Image(world, "Pause Veil", root.Transform, "world/white", UiKit.Center, Vector2.Zero, new Vector2(1280, 720), new Color(0.02f, 0.05f, 0.12f, 0.6f));
         veil.RaycastTarget = true;
@@ -35,11 +38,12 @@ public static partial class HubWorldScene
 
         var table = UiKit.Image(world, "Controls Table", at, "ui/panel_dark", UiKit.TopCenter, new Vector2(0, 410), new Vector2(680, 130));
         var controls = UiKit.Label(world, "Text", table.Transform, string.Empty, 20, UiKit.Center, Vector2.Zero, new Vector2(640, 120), TextAlignment.MiddleLeft, UiKit.Cream);
-        ShownText.On(controls, TextKeys.PauseControls, KeyHints.Move(), KeyHints.Interact(" / "), KeyHints.Buy(" / "), KeyHints.Pause(), KeyHints.Fullscreen());
+        ShownText.On(controls, controlsKey, keys);
+        return pause;
     }
 
     /// <summary>A "name n%" label between a minus and a plus button.</summary>
-    private static TextLabel SettingRow(World world, Transform parent, string name, float y, Action down, Action up)
+    internal static TextLabel SettingRow(World world, Transform parent, string name, float y, Action down, Action up)
     {
         UiKit.Button(world, name + " Down", parent, "ui/button", UiKit.TopCenter, new Vector2(-220, y), new Vector2(72, 60), "-", 36, down);
         var label = UiKit.Label(world, name + " Text", parent, name, 30, UiKit.TopCenter, new Vector2(0, y), new Vector2(340, 60));

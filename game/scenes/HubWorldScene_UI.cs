@@ -2,6 +2,7 @@ using System.Numerics;
 using FishGame.Game.Data;
 using FishGame.Game.Hub;
 using FishGame.Game.Input;
+using FishGame.Game.Shop;
 using FishGame.Game.UI;
 using FishGame.Platform.Input;
 using FishGame.Platform.UI;
@@ -29,6 +30,8 @@ public static partial class HubWorldScene
         hud.shopMenu = BuildShop(world, canvas, hud);
         BuildTitle(world, canvas, boat, hud);
         BuildTips(world, canvas);
+        // Just under the water line by the boat, where the player looks when a zone refuses.
+        NoticeBanner.Build(world, canvas, UiKit.Center, new Vector2(0, 90), null);
         BuildPause(world, canvas, hud.shopMenu!);
     }
 
@@ -130,8 +133,10 @@ public static partial class HubWorldScene
     /// <summary>The shop's refusal panel: a direct, inactive child of "Canvas", shown by the shop manager; dark text on its light back.</summary>
     private static void BuildTips(World world, Transform canvas)
     {
-        var tips = UiKit.Image(world, "Tips", canvas, "ui/tips_back", UiKit.Center, new Vector2(0, 210), new Vector2(520, 124));
-        ShownText.On(UiKit.Label(world, "Text", tips.Transform, string.Empty, 34, UiKit.Center, Vector2.Zero, new Vector2(500, 116), TextAlignment.MiddleCenter, UiKit.Ink), TextKeys.HudTips);
+        // In the shop's header, between its title and the balance: over no button.
+        var tips = UiKit.Image(world, "Tips", canvas, "ui/tips_back", UiKit.TopCenter, new Vector2(0, 52), new Vector2(380, 92));
+        var text = UiKit.Label(world, "Text", tips.Transform, ShownText.Get(world, TextKeys.HudTips), 28, UiKit.Center, Vector2.Zero, new Vector2(364, 86), TextAlignment.MiddleCenter, UiKit.Ink);
+        tips.SceneObject.AddComponent<ShopTipsText>().label = text;
         tips.SceneObject.SetActive(false);
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using FishGame.Game.Data;
+using FishGame.Game.Hub;
 using FishGame.Game.Scaling;
 using FishGame.Game.Scaling.Templates;
 using FishGame.Game.UI;
@@ -45,6 +46,10 @@ public static partial class ScalingScene
         doneButton.confirmUIPrefab = world.Templates.Get(ScalingTemplates.ConfirmDialogTemplate);
         doneButton.hubScene = new SceneReference(HubWorldScene.Name);
         done.OnClick.AddAuthored(doneButton.OnDoneButtonClick);
+
+        // Esc closes the finishing dialog as its Keep scraping does; otherwise it pauses, as in the hub.
+        var pause = HubWorldScene.BuildPausePanel(world, canvas, TextKeys.ScalingControls, KeyHints.Pause(), KeyHints.Fullscreen());
+        pause.closeDialog = () => ConfirmDoneUI.CloseOpen(world);
     }
 
     private static void BuildFullBanner(World world, Transform canvas)

@@ -50,12 +50,14 @@ public sealed partial class ShopManager
         var stats = LiveStats();
         if (stats == null || item is null)
         {
+            NoteRefusal(ShopRefusal.Failed, null);
             PromptPurchaseFailed(null);
             return;
         }
 
         if (!IsFundsAvailable(cost))
         {
+            NoteRefusal(ShopRefusal.NotEnoughMoney, item);
             PromptPurchaseFailed(item);
             return;
         }

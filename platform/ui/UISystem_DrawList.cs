@@ -80,6 +80,8 @@ public sealed partial class UISystem
                 graphic.DrawCanvas = canvas;
                 graphic.DrawRect = rect;
                 graphic.DrawClip = clip;
+                // A changed text is parsed and laid out here, in the step, so drawing reads it as it is.
+                (graphic as TextLabel)?.PrepareLayout();
                 into.Add(graphic);
             }
         }
