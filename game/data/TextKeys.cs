@@ -10,6 +10,8 @@ public static class TextKeys
 
     public const string TitleHelp = "title.help";
 
+    public const string TitleHelpPad = "title.helpPad";
+
     public const string TitlePrivacy = "title.privacy";
 
     public const string TitleService = "title.service";
@@ -25,6 +27,8 @@ public static class TextKeys
     public const string HudInstructions = "hud.instructions";
 
     public const string HudTips = "hud.tips";
+
+    public const string HudInstructionsPad = "hud.instructionsPad";
 
     public const string HudBucketFull = "hud.bucketFull";
 
@@ -68,6 +72,8 @@ public static class TextKeys
 
     public const string ShopBuy = "shop.buy";
 
+    public const string ShopBuyPad = "shop.buyPad";
+
     public const string ShopBought = "shop.bought";
 
     public const string ShopPrice = "shop.price";
@@ -104,6 +110,8 @@ public static class TextKeys
 
     public const string PauseControls = "pause.controls";
 
+    public const string PauseControlsPad = "pause.controlsPad";
+
     public const string ScalingDone = "scaling.done";
 
     public const string ScalingGauge = "scaling.gauge";
@@ -117,6 +125,8 @@ public static class TextKeys
     public const string ScalingFullBanner = "scaling.fullBanner";
 
     public const string ScalingControls = "scaling.controls";
+
+    public const string ScalingControlsPad = "scaling.controlsPad";
 
     public const string ConfirmTitle = "confirm.title";
 
@@ -157,6 +167,7 @@ public static class TextKeys
     [
         TitleStart,
         TitleHelp,
+        TitleHelpPad,
         TitlePrivacy,
         TitleService,
         TitleMore,
@@ -165,6 +176,7 @@ public static class TextKeys
         HudExit,
         HudInstructions,
         HudTips,
+        HudInstructionsPad,
         HudBucketFull,
         HudNothingToScale,
         HudNothingToFeed,
@@ -186,6 +198,7 @@ public static class TextKeys
         ShopTitle,
         ShopClose,
         ShopBuy,
+        ShopBuyPad,
         ShopBought,
         ShopPrice,
         ShopChange,
@@ -204,6 +217,7 @@ public static class TextKeys
         PauseFullscreenOn,
         PauseFullscreenOff,
         PauseControls,
+        PauseControlsPad,
         ScalingDone,
         ScalingGauge,
         ScalingTooFast,
@@ -211,6 +225,7 @@ public static class TextKeys
         ScalingWaiting,
         ScalingFullBanner,
         ScalingControls,
+        ScalingControlsPad,
         ConfirmTitle,
         ConfirmWorth,
         ConfirmReturn,

@@ -16,9 +16,12 @@ public static class KeyHints
 
     public static string Start(string separator) => Join(separator, MainMenu.StartKeys);
 
-    public static string Buy(string separator) => Join(separator, [Shop.ShopManager.HookKey, Shop.ShopManager.RodKey, Shop.ShopManager.KnifeKey]);
+    public static string Buy(string separator) => Join(separator, Keys(GameAction.BuyHook, GameAction.BuyRod, GameAction.BuyKnife));
 
-    public static string Pause() => Name(PauseMenu.PauseKey);
+    /// <summary>The plain keys of one action ("J").</summary>
+    public static string Of(GameAction action) => Join("/", Keys(action));
+
+    public static string Pause() => Join(" / ", Keys(GameAction.Pause));
 
     public static string Fullscreen() => Chord(InputBindings.ChordsFor(GameAction.ToggleFullscreen)[0]);
 

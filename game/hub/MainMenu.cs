@@ -15,7 +15,7 @@ namespace FishGame.Game.Hub;
 /// </summary>
 public sealed class MainMenu : Component
 {
-    /// <summary>The keys that start a game from the title.</summary>
+    /// <summary>The keys that start a game from the title: the focus system presses the focused start button with them.</summary>
     public static readonly Key[] StartKeys = [Key.Space, Key.Enter];
 
     public static MainMenu? Instance { get; private set; }
@@ -80,21 +80,6 @@ public sealed class MainMenu : Component
         else
         {
             CameraManager.Instance?.ChangeCameraTarget(startingPoint, BlendStyle.Linear, 1f);
-        }
-    }
-
-    // On the desktop Space or Enter (without Alt, which toggles fullscreen) is the start button.
-    protected override void OnUpdate()
-    {
-        var input = World.Input;
-        if (Time.Paused || !input.KeyboardPresent || input.IsHeld(Key.LeftAlt) || input.IsHeld(Key.RightAlt))
-        {
-            return;
-        }
-
-        if (input.WentDown(StartKeys[0]) || input.WentDown(StartKeys[1]))
-        {
-            OnStartButton();
         }
     }
 

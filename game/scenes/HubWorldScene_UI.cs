@@ -69,6 +69,7 @@ public static partial class HubWorldScene
     {
         var root = UiKit.Fill(world, "HUD", canvas);
         var hud = root.SceneObject.AddComponent<InGameButton>();
+        root.SceneObject.AddComponent<FocusScope>().Captures = false;
         var at = root.Transform;
 
         var panel = UiKit.Image(world, "Inventory Panel", at, "ui/panel", UiKit.TopLeft, new Vector2(12, 12), new Vector2(580, 228), new Color(1, 1, 1, 0.94f));
@@ -86,7 +87,8 @@ public static partial class HubWorldScene
         UiKit.Image(world, "Icon", hud.exitButton.Transform, "ui/icon_exit", new Vector2(0, 0.5f), new Vector2(10, 0), new Vector2(52, 52), null, new Vector2(0, 0.5f));
 
         var instructions = UiKit.Image(world, "Instructions", at, "ui/panel_dark", UiKit.BottomCenter, new Vector2(0, -40), new Vector2(520, 76), new Color(1, 1, 1, 0.92f));
-        ShownText.On(UiKit.Label(world, "Text", instructions.Transform, string.Empty, 34, UiKit.Center, Vector2.Zero, new Vector2(500, 70), TextAlignment.MiddleCenter, UiKit.Cream), TextKeys.HudInstructions, KeyHints.Move());
+        var steer = UiKit.Label(world, "Text", instructions.Transform, string.Empty, 34, UiKit.Center, Vector2.Zero, new Vector2(500, 70), TextAlignment.MiddleCenter, UiKit.Cream);
+        DeviceText.On(steer, TextKeys.HudInstructions, [KeyHints.Move()], TextKeys.HudInstructionsPad);
         hud.instructions = instructions.SceneObject;
         instructions.SceneObject.AddComponent<FadingTip>();
 
@@ -120,10 +122,11 @@ public static partial class HubWorldScene
         UiKit.Image(world, "Logo", veil.Transform, "ui/title_logo", UiKit.TopCenter, new Vector2(0, 70), new Vector2(640, 200));
         menu.StartGameBtn = UiKit.Button(world, "Start Button", veil.Transform, "ui/button_green", UiKit.Center, new Vector2(0, -20), new Vector2(380, 112), ShownText.Get(world, TextKeys.TitleStart), 44, null);
         ShownText.On(menu.StartGameBtn, TextKeys.TitleStart);
+        veil.SceneObject.AddComponent<FocusScope>().First = menu.StartGameBtn;
         BuildServiceButtons(world, veil.Transform);
         var help = UiKit.Image(world, "Controls Help", veil.Transform, "ui/panel_dark", UiKit.BottomCenter, new Vector2(0, -40), new Vector2(640, 72), new Color(1, 1, 1, 0.85f));
         var helpText = UiKit.Label(world, "Text", help.Transform, string.Empty, 24, UiKit.Center, Vector2.Zero, new Vector2(620, 66), TextAlignment.MiddleCenter, UiKit.Cream);
-        ShownText.On(helpText, TextKeys.TitleHelp, KeyHints.Start("/"), KeyHints.Move(), KeyHints.Interact("/"), KeyHints.Buy("/"));
+        DeviceText.On(helpText, TextKeys.TitleHelp, [KeyHints.Start("/"), KeyHints.Move(), KeyHints.Interact("/"), KeyHints.Buy("/")], TextKeys.TitleHelpPad);
         if (world.GetService<BuildInfo>() is { } build)
         {
             UiKit.Label(world, "Version", veil.Transform, "v" + build.Version, 18, UiKit.BottomRight, new Vector2(-16, -10), new Vector2(200, 24), TextAlignment.MiddleRight, new Color(1, 1, 1, 0.7f), UiKit.BottomRight);

@@ -23,6 +23,7 @@ public static partial class ScalingScene
         canvasObject.AddComponent<UIRect>();
         var canvas = canvasObject.Transform;
         var stats = canvasObject.AddComponent<DisplayStats>();
+        canvasObject.AddComponent<FocusScope>();
 
         var info = UiKit.Image(world, "Fish Panel", canvas, "ui/panel", UiKit.TopLeft, new Vector2(20, 20), new Vector2(520, 150), new Color(1, 1, 1, 0.94f));
         stats.fishName = UiKit.Label(world, "Fish Name", info.Transform, string.Empty, 40, UiKit.TopLeft, new Vector2(22, 10), new Vector2(480, 52), TextAlignment.MiddleLeft);
@@ -48,7 +49,7 @@ public static partial class ScalingScene
         done.OnClick.AddAuthored(doneButton.OnDoneButtonClick);
 
         // Esc closes the finishing dialog as its Keep scraping does; otherwise it pauses, as in the hub.
-        var pause = HubWorldScene.BuildPausePanel(world, canvas, TextKeys.ScalingControls, KeyHints.Pause(), KeyHints.Fullscreen());
+        var pause = HubWorldScene.BuildPausePanel(world, canvas, TextKeys.ScalingControls, [KeyHints.Pause(), KeyHints.Fullscreen()], TextKeys.ScalingControlsPad);
         pause.closeDialog = () => ConfirmDoneUI.CloseOpen(world);
     }
 

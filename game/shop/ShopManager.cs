@@ -1,5 +1,6 @@
 using FishGame.Common;
 using FishGame.Game.Data;
+using FishGame.Game.Input;
 using FishGame.Platform;
 
 namespace FishGame.Game.Shop;
@@ -12,13 +13,6 @@ namespace FishGame.Game.Shop;
 /// </summary>
 public sealed partial class ShopManager : Component
 {
-    /// <summary>The keys that buy the next hook, rod and knife while no menu holds the keyboard.</summary>
-    public const Key HookKey = Key.J;
-
-    public const Key RodKey = Key.K;
-
-    public const Key KnifeKey = Key.L;
-
     /// <summary>The one live shop manager; registered at creation of the first and never cleared.</summary>
     public static ShopManager? Instance { get; private set; }
 
@@ -152,7 +146,7 @@ public sealed partial class ShopManager : Component
     protected override void OnUpdate()
     {
         var input = World.Input;
-        if (Time.Paused || !input.KeyboardPresent || !(input.WentDown(HookKey) || input.WentDown(RodKey) || input.WentDown(KnifeKey)))
+        if (Time.Paused || !input.KeyboardPresent || !(InputBindings.WentDown(input, GameAction.BuyHook) || InputBindings.WentDown(input, GameAction.BuyRod) || InputBindings.WentDown(input, GameAction.BuyKnife)))
         {
             return;
         }
@@ -163,17 +157,17 @@ public sealed partial class ShopManager : Component
         }
 
         // Tested independently, so several purchases can happen in one frame.
-        if (input.WentDown(HookKey))
+        if (InputBindings.WentDown(input, GameAction.BuyHook))
         {
             OnHookUpgradeButtonPressed();
         }
 
-        if (input.WentDown(RodKey))
+        if (InputBindings.WentDown(input, GameAction.BuyRod))
         {
             OnRodUpgradeButtonPressed();
         }
 
-        if (input.WentDown(KnifeKey))
+        if (InputBindings.WentDown(input, GameAction.BuyKnife))
         {
             OnKnifeUpgradeButtonPressed();
         }
