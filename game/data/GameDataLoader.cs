@@ -114,7 +114,7 @@ public static partial class GameDataLoader
     /// <summary>Shared state of one load: the errors, the sprite check and the template fields to fill.</summary>
     private sealed class LoadContext(ResourceStore resources, List<string> errors)
     {
-        public SpriteNameCheck Sprites { get; } = new(resources);
+        public SpriteNameCheck Sprites { get; } = new(resources, SceneAtlases);
 
         public List<TemplateBinding> Bindings { get; } = [];
 
