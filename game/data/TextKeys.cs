@@ -20,6 +20,8 @@ public static class TextKeys
 
     public const string TitleClean = "title.clean";
 
+    public const string TitleStandIn = "title.standIn";
+
     public const string HudShop = "hud.shop";
 
     public const string HudExit = "hud.exit";
@@ -160,6 +162,8 @@ public static class TextKeys
 
     public const string PlatformerBridge = "platformer.bridge";
 
+    public const string PlatformerBridgeDown = "platformer.bridgeDown";
+
     public const string AnimationTestLegend = "animationTest.legend";
 
     /// <summary>Every key above, checked when the texts are loaded.</summary>
@@ -172,6 +176,7 @@ public static class TextKeys
         TitleService,
         TitleMore,
         TitleClean,
+        TitleStandIn,
         HudShop,
         HudExit,
         HudInstructions,
@@ -242,6 +247,7 @@ public static class TextKeys
         PlatformerLegend,
         PlatformerTrigger,
         PlatformerBridge,
+        PlatformerBridgeDown,
         AnimationTestLegend,
     ];
 

@@ -78,7 +78,7 @@ public sealed class PauseMenu : Component
 
     protected override void OnCreate()
     {
-        settings = GameSettings.For(World);
+        settings = World.Service<GameSettings>();
         texts = GameDataLoader.Texts(World);
     }
 
@@ -118,7 +118,7 @@ public sealed class PauseMenu : Component
             Open();
         }
 
-        bool focus = WindowState.For(World).HasFocus;
+        bool focus = World.Service<WindowState>().HasFocus;
         if (hadFocus && !focus)
         {
             Open();

@@ -54,6 +54,7 @@ public static partial class AgreementScene
         screen.m_agreeGo = BuildAgreementPanel(world, canvas, screen);
         screen.m_healthGo = BuildHealthPanel(world, canvas);
         BuildCopyright(world, backdrop, screen);
+        ClickSounds.Build(world);
     }
 
     private static SceneObject BuildHealthPanel(World world, Transform canvas)

@@ -3,8 +3,8 @@ using FishGame.Game.Data;
 using FishGame.Game.Hub;
 using FishGame.Game.Shop;
 using FishGame.Game.UI;
-using FishGame.Platform.UI;
 using FishGame.Platform;
+using FishGame.Platform.UI;
 
 namespace FishGame.Game.Scenes;
 

@@ -35,8 +35,12 @@ public static partial class HubWorldScene
 
     private static SceneObject ServiceButton(World world, Transform row, string name, string captionKey, int slot)
     {
-        var button = UiKit.Button(world, name + " Button", row, "ui/button", UiKit.Center, new Vector2((slot - 1.5f) * 170, 0), new Vector2(156, 56), ShownText.Get(world, captionKey), 26, null);
+        var button = UiKit.Button(world, name + " Button", row, "ui/button", UiKit.Center, new Vector2((slot - 1.5f) * 170, 0), new Vector2(156, 64), ShownText.Get(world, captionKey), 21, null);
         ShownText.On(button, captionKey);
+
+        // The store's services are stand-ins on the desktop: a click says so rather than nothing.
+        var toast = button.SceneObject.AddComponent<StandInToast>();
+        toast.message = GameDataLoader.Texts(world).Format(TextKeys.TitleStandIn, ShownText.Get(world, captionKey).Replace('\n', ' '));
         return button.SceneObject;
     }
 }

@@ -4,8 +4,8 @@ using FishGame.Game.Hub;
 using FishGame.Game.Input;
 using FishGame.Game.Shop;
 using FishGame.Game.UI;
-using FishGame.Platform.UI;
 using FishGame.Platform;
+using FishGame.Platform.UI;
 
 namespace FishGame.Game.Scenes;
 
