@@ -153,6 +153,7 @@ public static partial class GameDataLoader
         }
 
         var seen = new Dictionary<string, string>(StringComparer.Ordinal);
+        var looks = new Dictionary<string, string>(StringComparer.Ordinal);
         foreach (var entry in file.Root.List("customers"))
         {
             var name = entry.Text("customer_name", string.Empty, required: true);
@@ -165,7 +166,15 @@ public static partial class GameDataLoader
                 hunger = entry.Int("hunger", defaults.hunger, 1),
                 moneyToGive = entry.Int("moneyToGive", defaults.moneyToGive, 0),
             };
-            context.Template(entry, "customer_prefab", t => customer.customer_prefab = t);
+            customer.customer_prefabName = context.Template(entry, "customer_prefab", t => customer.customer_prefab = t);
+            customer.look = entry.Text("look", customer.customer_prefabName);
+            customer.Where = entry.File.DisplayPath + ": " + entry.Where;
+            if (looks.TryGetValue(customer.customer_prefabName, out var drawn) && drawn != customer.look)
+            {
+                entry.Error("customer_prefab '" + customer.customer_prefabName + "' is already drawn as look '" + drawn + "'; one template has one look");
+            }
+
+            looks.TryAdd(customer.customer_prefabName, customer.look);
             entry.RejectUnknownFields();
             customers.Add(customer);
         }

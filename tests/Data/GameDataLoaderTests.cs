@@ -167,6 +167,7 @@ public class GameDataLoaderTests
         { "texts.json", "\"zh\": \"渔具店\"}", "\"zh\": \"渔具店\", \"fr\": \"Boutique\"}", "content/data/texts.json: texts 'shop.title': unknown field 'fr'" },
         { "texts.json", "\"languages\": [\"en\", \"zh\"]", "\"languages\": [\"en\", \"zh\", \"fr\"]", "content/data/texts.json: texts 'shop.title': fr is missing" },
         { "texts.json", null, null, "content/data/texts.json: file not found" },
+        { "customers.json", "\"customer_prefab\": \"Customer_Chef\",", "\"customer_prefab\": \"Customer_Cat\", \"look\": \"Customer_Chef\",", "content/data/customers.json: customers[3] 'Chef Marco': customer_prefab 'Customer_Cat' is already drawn as look 'Customer_Cat'; one template has one look" },
         { "fish.json", "\"spacing\": 3.6 }", "\"spacing\": 0.1 }", "content/data/fish.json: fish[0] 'Sardine'.scaleLayout: spacing must be at least 0.5" },
         { "fish.json", "\"radiusY\": 7, ", "", "content/data/fish.json: fish[0] 'Sardine'.scaleLayout: radiusY is missing" },
         { "fish.json", "\"radiusX\": 31,", "\"radiusX\": 31, \"rows\": 4,", "content/data/fish.json: fish[3] 'Tuna'.scaleLayout: unknown field 'rows'" },
