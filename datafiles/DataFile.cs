@@ -1,3 +1,4 @@
+using System.Text;
 using System.Text.Json;
 
 namespace FishGame.DataFiles;
@@ -10,6 +11,9 @@ public sealed class DataFile
         AllowTrailingCommas = true,
         CommentHandling = JsonCommentHandling.Skip,
     };
+
+    // Bad bytes must be named with their file, not turned into other characters.
+    private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
     private DataFile(string displayPath, List<string> errors)
     {
@@ -26,18 +30,18 @@ public sealed class DataFile
     public DataEntry? Root { get; private set; }
 
     /// <summary>Reads and parses the file; problems go to <paramref name="errors"/> and leave <see cref="Root"/> unset.</summary>
-    public static DataFile Open(string? fullPath, string displayPath, List<string> errors)
+    public static DataFile Open(string? fullPath, string displayPath, List<string> errors, string? problem = null)
     {
         var file = new DataFile(displayPath, errors);
         if (fullPath == null)
         {
-            errors.Add(displayPath + ": file not found");
+            errors.Add(displayPath + ": " + (problem ?? "file not found"));
             return file;
         }
 
         try
         {
-            using var document = JsonDocument.Parse(File.ReadAllText(fullPath), Options);
+            using var document = JsonDocument.Parse(ReadText(fullPath), Options);
             if (document.RootElement.ValueKind != JsonValueKind.Object)
             {
                 errors.Add(displayPath + ": the top level must be an object");
@@ -51,6 +55,10 @@ public sealed class DataFile
         {
             errors.Add(displayPath + ": not valid JSON: " + ex.Message);
         }
+        catch (DecoderFallbackException ex)
+        {
+            errors.Add(displayPath + ": not UTF-8 text: bad bytes at byte " + ex.Index);
+        }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             // No read permission, or a folder where the file should be.
@@ -58,6 +66,13 @@ public sealed class DataFile
         }
 
         return file;
+    }
+
+    private static string ReadText(string path)
+    {
+        var bytes = File.ReadAllBytes(path);
+        int start = bytes.AsSpan().StartsWith("\uFEFF"u8) ? 3 : 0;
+        return StrictUtf8.GetString(bytes, start, bytes.Length - start);
     }
 
     public void Error(string where, string message) =>

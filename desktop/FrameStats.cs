@@ -44,7 +44,8 @@ public sealed class FrameStats
         string.Create(
             CultureInfo.InvariantCulture,
             $"frames={Count} update_median_ms={Percentile(update, updateHistogram, 0.5):0.000} update_p99_ms={Percentile(update, updateHistogram, 0.99):0.000} " +
-            $"draw_median_ms={Percentile(draw, drawHistogram, 0.5):0.000} draw_p99_ms={Percentile(draw, drawHistogram, 0.99):0.000} frame_p99_ms={Percentile(frame, frameHistogram, 0.99):0.000}");
+            $"draw_median_ms={Percentile(draw, drawHistogram, 0.5):0.000} draw_p99_ms={Percentile(draw, drawHistogram, 0.99):0.000} " +
+            $"frame_median_ms={Percentile(frame, frameHistogram, 0.5):0.000} frame_p99_ms={Percentile(frame, frameHistogram, 0.99):0.000}");
 
     /// <summary>One line per kept frame (numbered from the run's start), then the summary; whole or not at all.</summary>
     public void Write(string path)

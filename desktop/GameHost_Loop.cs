@@ -76,8 +76,9 @@ public sealed partial class GameHost
             {
                 settling--;
             }
-            else
+            else if (!(last && options.ScreenshotPath != null))
             {
+                // The frame that writes a screenshot does work no steady frame does.
                 drawAllocated += GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
                 steadyFrames++;
             }

@@ -55,10 +55,10 @@ public static class AgreementDataLoader
     /// <summary>The checked asset; throws <see cref="GameDataException"/> listing every problem, the missing file included.</summary>
     public static AgreementDataSO Load(World world)
     {
-        var path = world.Resources.Resolve(AgreementDataSO.ResourceName, ".json");
+        var path = world.Resources.TryResolve(AgreementDataSO.ResourceName, out var problem, ".json");
         if (path == null)
         {
-            throw new GameDataException([DisplayPath + ": file not found"]);
+            throw new GameDataException([DisplayPath + ": " + problem]);
         }
 
         return Read(path, world.Sprites);

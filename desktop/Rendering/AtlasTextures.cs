@@ -16,10 +16,12 @@ public sealed class AtlasTextures(SpriteLibrary library, Log log) : IDisposable
         while (textures.Count < atlases.Count)
         {
             var atlas = atlases[textures.Count];
-            var texture = File.Exists(atlas.TexturePath) ? Raylib.LoadTexture(atlas.TexturePath) : default;
+            // The native loader would wait for ever on a pipe in the picture's place.
+            var problem = ContentFile.Problem(atlas.TexturePath);
+            var texture = problem == null ? Raylib.LoadTexture(atlas.TexturePath) : default;
             if (texture.Id == 0)
             {
-                log.Error("Could not load the texture of atlas \"" + atlas.Name + "\" from " + atlas.TexturePath);
+                log.Error("Could not load the texture of atlas \"" + atlas.Name + "\" from " + atlas.TexturePath + (problem != null ? ": " + problem : string.Empty));
             }
             else
             {

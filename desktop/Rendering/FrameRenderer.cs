@@ -1,4 +1,3 @@
-using System.Numerics;
 using FishGame.Desktop.Text;
 using FishGame.Platform;
 using Raylib_cs;
@@ -7,8 +6,9 @@ using RColor = Raylib_cs.Color;
 namespace FishGame.Desktop.Rendering;
 
 /// <summary>
-/// Draws a frame: the world and UI into a render texture of the virtual resolution, then that
-/// texture letterboxed into the window. Leaves the frame open; the host ends it.
+/// Draws a frame straight into the window's back buffer, the virtual screen letterboxed by a
+/// viewport and scissor (no render texture to fill and blit: translucent pixels keep their
+/// colour, and a frame costs one pass of fill). Leaves the frame open; the host ends it.
 /// </summary>
 public sealed class FrameRenderer : IDisposable
 {
@@ -22,15 +22,13 @@ public sealed class FrameRenderer : IDisposable
 
     private readonly Log log;
     private readonly SceneDrawer scene;
-    private RenderTexture2D target;
+    private readonly WindowViewport viewport = new(VirtualWidth, VirtualHeight);
     private int failures;
 
     public FrameRenderer(World world, GameFont font, ShownCharacters shown, Log log)
     {
         this.log = log;
-        target = Raylib.LoadRenderTexture(VirtualWidth, VirtualHeight);
-        Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
-        scene = new SceneDrawer(world, font, shown, log);
+        scene = new SceneDrawer(world, font, shown, viewport, log);
     }
 
     public Letterbox Letterbox { get; } = new(VirtualWidth, VirtualHeight);
@@ -40,10 +38,41 @@ public sealed class FrameRenderer : IDisposable
 
     public void FitWindow(int width, int height) => Letterbox.Fit(width, height);
 
-    /// <summary>Draws the frame; with <paramref name="screenshotPath"/>, also writes it as PNG.</summary>
+    /// <summary>Draws the frame; with <paramref name="screenshotPath"/>, also writes the virtual screen as PNG.</summary>
     public void Draw(string? screenshotPath)
     {
-        Raylib.BeginTextureMode(target);
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(RColor.Black);
+        int framebufferWidth = Raylib.GetRenderWidth();
+        int framebufferHeight = Raylib.GetRenderHeight();
+        DrawScene(WindowTarget(framebufferWidth, framebufferHeight), framebufferWidth, framebufferHeight);
+        if (screenshotPath != null)
+        {
+            ScreenshotFailed = !WriteScreenshot(screenshotPath, framebufferWidth, framebufferHeight);
+        }
+    }
+
+    public void Dispose() => scene.Dispose();
+
+    /// <summary>The letterbox in framebuffer pixels (they differ from window pixels on a scaled display).</summary>
+    private Rectangle WindowTarget(int framebufferWidth, int framebufferHeight)
+    {
+        var target = Letterbox.Target;
+        int screenWidth = Math.Max(Raylib.GetScreenWidth(), 1);
+        int screenHeight = Math.Max(Raylib.GetScreenHeight(), 1);
+        if (screenWidth == framebufferWidth && screenHeight == framebufferHeight)
+        {
+            return target;
+        }
+
+        float sx = (float)framebufferWidth / screenWidth;
+        float sy = (float)framebufferHeight / screenHeight;
+        return new Rectangle(target.X * sx, target.Y * sy, target.Width * sx, target.Height * sy);
+    }
+
+    private void DrawScene(Rectangle target, int framebufferWidth, int framebufferHeight)
+    {
+        viewport.Begin(target, framebufferWidth, framebufferHeight);
         try
         {
             Raylib.ClearBackground(Background);
@@ -55,25 +84,42 @@ public sealed class FrameRenderer : IDisposable
         }
         finally
         {
-            Raylib.EndTextureMode();
-        }
-
-        Raylib.BeginDrawing();
-        Raylib.ClearBackground(RColor.Black);
-        // Render textures are stored bottom-up: a negative source height flips them upright.
-        var source = new Rectangle(0, 0, VirtualWidth, -VirtualHeight);
-        Raylib.DrawTexturePro(target.Texture, source, Letterbox.Target, Vector2.Zero, 0, RColor.White);
-        Rlgl.DrawRenderBatchActive();
-        if (screenshotPath != null)
-        {
-            ScreenshotFailed = !ScreenCapture.Write(screenshotPath, log);
+            viewport.End(framebufferWidth);
         }
     }
 
-    public void Dispose()
+    /// <summary>
+    /// The back buffer's letterbox when it holds the virtual screen pixel for pixel; otherwise the
+    /// frame drawn once more at the virtual size, off screen.
+    /// </summary>
+    private bool WriteScreenshot(string path, int framebufferWidth, int framebufferHeight)
     {
-        scene.Dispose();
-        Raylib.UnloadRenderTexture(target);
+        var target = WindowTarget(framebufferWidth, framebufferHeight);
+        if (target.Width == VirtualWidth && target.Height == VirtualHeight)
+        {
+            var screen = Raylib.LoadImageFromScreen();
+            Raylib.ImageCrop(ref screen, target);
+            return ScreenCapture.Write(screen, path, log);
+        }
+
+        var offscreen = Raylib.LoadRenderTexture(VirtualWidth, VirtualHeight);
+        try
+        {
+            Raylib.BeginTextureMode(offscreen);
+            Raylib.ClearBackground(RColor.Black);
+            DrawScene(new Rectangle(0, 0, VirtualWidth, VirtualHeight), VirtualWidth, VirtualHeight);
+            Raylib.EndTextureMode();
+            var image = Raylib.LoadImageFromTexture(offscreen.Texture);
+            // Render textures are stored bottom-up, and translucent sprites leave their alpha below 255.
+            Raylib.ImageFlipVertical(ref image);
+            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
+            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            return ScreenCapture.Write(image, path, log);
+        }
+        finally
+        {
+            Raylib.UnloadRenderTexture(offscreen);
+        }
     }
 
     private void Report(Exception ex)

@@ -15,12 +15,12 @@ public sealed class SceneDrawer : IDisposable
     private readonly UIDrawer ui;
     private readonly ToastDrawer toasts;
 
-    public SceneDrawer(World world, GameFont font, ShownCharacters shown, Log log)
+    public SceneDrawer(World world, GameFont font, ShownCharacters shown, WindowViewport viewport, Log log)
     {
         this.world = world;
         textures = new AtlasTextures(world.Sprites, log);
         worldDrawer = new WorldDrawer(textures);
-        ui = new UIDrawer(new TextDrawer(font, shown), new ImageDrawer(textures));
+        ui = new UIDrawer(new TextDrawer(font, shown), new ImageDrawer(textures), viewport);
         toasts = new ToastDrawer(font, shown);
     }
 

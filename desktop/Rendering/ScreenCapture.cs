@@ -2,10 +2,22 @@ using Raylib_cs;
 
 namespace FishGame.Desktop.Rendering;
 
-/// <summary>Writes the window's back buffer as PNG to an absolute path (TakeScreenshot keeps only the file name).</summary>
+/// <summary>Writes a picture as PNG to an absolute path (TakeScreenshot keeps only the file name), and unloads it.</summary>
 public static class ScreenCapture
 {
-    public static bool Write(string path, FishGame.Platform.Log log)
+    public static bool Write(Image image, string path, FishGame.Platform.Log log)
+    {
+        try
+        {
+            return WriteFile(image, path, log);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    private static bool WriteFile(Image image, string path, FishGame.Platform.Log log)
     {
         try
         {
@@ -23,9 +35,7 @@ public static class ScreenCapture
 
         // Written beside the target and renamed, so an interrupted run leaves no half picture.
         var temporary = FishGame.Platform.AtomicFile.TemporaryPath(path);
-        var image = Raylib.LoadImageFromScreen();
         bool written = Raylib.ExportImage(image, temporary);
-        Raylib.UnloadImage(image);
         if (written)
         {
             try

@@ -16,6 +16,9 @@ public sealed class StripDrawer
     private RColor[] colors = new RColor[128];
     private int count;
 
+    // Read once: the first call of a native function builds its stub on the managed heap.
+    private readonly uint white = Rlgl.GetTextureIdDefault();
+
     public void Draw(TrailRenderer trail, in ViewTransform view)
     {
         count = 0;
@@ -80,7 +83,7 @@ public sealed class StripDrawer
             return;
         }
 
-        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+        Rlgl.SetTexture(white);
         var previousSide = Side(0);
         for (int i = 0; i < count - 1; i++)
         {

@@ -5,8 +5,11 @@ using Image = FishGame.Platform.UI.Image;
 
 namespace FishGame.Desktop.Rendering;
 
-/// <summary>Draws the UI system's draw lists: overlay canvases in virtual pixels, world-space ones through the camera.</summary>
-public sealed class UIDrawer(TextDrawer text, ImageDrawer images)
+/// <summary>
+/// Draws the UI system's draw lists: overlay canvases in virtual pixels, world-space ones through
+/// the camera. Screen graphics under a mask draw cut to it.
+/// </summary>
+public sealed class UIDrawer(TextDrawer text, ImageDrawer images, WindowViewport viewport)
 {
     public void DrawScreen(World world)
     {
@@ -17,9 +20,21 @@ public sealed class UIDrawer(TextDrawer text, ImageDrawer images)
         }
 
         var graphics = ui.ScreenGraphics;
+        int ringAt = ui.FocusRingShown ? ui.FocusRingAfter : -1;
         Rect2D? scissor = null;
         for (int i = 0; i < graphics.Count; i++)
         {
+            if (i == ringAt)
+            {
+                if (scissor != null)
+                {
+                    viewport.Clip(null);
+                    scissor = null;
+                }
+
+                DrawFocusRing(ui.FocusRect);
+            }
+
             var graphic = graphics[i];
             if (!Component.IsLive(graphic))
             {
@@ -28,7 +43,7 @@ public sealed class UIDrawer(TextDrawer text, ImageDrawer images)
 
             if (graphic.DrawClip != scissor)
             {
-                Scissor(scissor, graphic.DrawClip);
+                viewport.Clip(graphic.DrawClip);
                 scissor = graphic.DrawClip;
             }
 
@@ -40,21 +55,27 @@ public sealed class UIDrawer(TextDrawer text, ImageDrawer images)
             DrawGraphic(graphic, graphic.DrawRect, 1f, scissor);
         }
 
-        Scissor(scissor, null);
+        if (scissor != null)
+        {
+            viewport.Clip(null);
+        }
+
+        if (ringAt == graphics.Count)
+        {
+            DrawFocusRing(ui.FocusRect);
+        }
     }
 
-    /// <summary>Screen graphics under a mask draw cut to it (the render texture's pixels are the virtual ones).</summary>
-    private static void Scissor(Rect2D? from, Rect2D? to)
+    /// <summary>A wide amber ring with a dark edge on each side, so it reads on light and dark panels alike.</summary>
+    private static void DrawFocusRing(Rect2D rect)
     {
-        if (from != null)
-        {
-            Raylib.EndScissorMode();
-        }
-
-        if (to is { } clip && clip.Width > 0 && clip.Height > 0)
-        {
-            Raylib.BeginScissorMode((int)MathF.Floor(clip.X), (int)MathF.Floor(clip.Y), (int)MathF.Ceiling(clip.Width), (int)MathF.Ceiling(clip.Height));
-        }
+        var outer = new Rectangle(rect.X - 9, rect.Y - 9, rect.Width + 18, rect.Height + 18);
+        float roundness = 12f / MathF.Max(12f, MathF.Min(outer.Width, outer.Height));
+        Raylib.DrawRectangleRoundedLinesEx(outer, roundness, 8, 3, new Raylib_cs.Color(20, 24, 40, 255));
+        var middle = new Rectangle(rect.X - 6, rect.Y - 6, rect.Width + 12, rect.Height + 12);
+        Raylib.DrawRectangleRoundedLinesEx(middle, roundness, 8, 5, new Raylib_cs.Color(255, 200, 40, 255));
+        var inner = new Rectangle(rect.X - 1, rect.Y - 1, rect.Width + 2, rect.Height + 2);
+        Raylib.DrawRectangleRoundedLinesEx(inner, roundness, 8, 2, new Raylib_cs.Color(20, 24, 40, 255));
     }
 
     public void DrawWorld(World world, in ViewTransform view)

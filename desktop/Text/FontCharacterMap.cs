@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using FishGame.Platform;
 
 namespace FishGame.Desktop.Text;
 
@@ -20,14 +21,33 @@ public sealed class FontCharacterMap
 
     public bool Contains(int codepoint) => covered.Contains(codepoint);
 
-    public static FontCharacterMap Load(string path) => Parse(File.ReadAllBytes(path));
+    public static FontCharacterMap Load(string path) => Parse(ContentFile.ReadBytes(path));
 
-    /// <exception cref="InvalidDataException">The data is not a font with a Unicode cmap.</exception>
+    /// <exception cref="InvalidDataException">The data is not a whole font with a Unicode cmap.</exception>
     public static FontCharacterMap Parse(ReadOnlySpan<byte> font)
+    {
+        try
+        {
+            return ParseTables(font);
+        }
+        catch (ArgumentOutOfRangeException)
+        {
+            // A table that points past the end: the font loader would read there too.
+            throw new InvalidDataException("font file is cut short or not a font (a table points past its " + font.Length + " bytes)");
+        }
+    }
+
+    private static FontCharacterMap ParseTables(ReadOnlySpan<byte> font)
     {
         if (font.Length < 12)
         {
             throw new InvalidDataException("font file too short");
+        }
+
+        uint version = U32(font, 0);
+        if (version != 0x00010000 && version != 0x4F54544F && version != 0x74727565)
+        {
+            throw new InvalidDataException("not an OpenType or TrueType font (it starts with " + Convert.ToHexString(font[..4]) + ")");
         }
 
         int tableCount = U16(font, 4);
@@ -35,10 +55,16 @@ public sealed class FontCharacterMap
         for (int i = 0; i < tableCount; i++)
         {
             int record = 12 + (i * 16);
-            if (font.Slice(record, 4).SequenceEqual("cmap"u8))
+            long end = (long)U32(font, record + 8) + U32(font, record + 12);
+            if (end > font.Length)
+            {
+                throw new InvalidDataException("font file is cut short: its '" + System.Text.Encoding.ASCII.GetString(font.Slice(record, 4)) +
+                    "' table ends at byte " + end + " of " + font.Length);
+            }
+
+            if (cmap < 0 && font.Slice(record, 4).SequenceEqual("cmap"u8))
             {
                 cmap = (int)U32(font, record + 8);
-                break;
             }
         }
 

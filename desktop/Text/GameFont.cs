@@ -57,9 +57,16 @@ public sealed unsafe class GameFont : IDisposable
             log.Error("Could not read the character map of " + fontPath + ": " + ex.Message);
         }
 
+        var builtIn = Raylib.GetFontDefault();
+        if (characters == null)
+        {
+            // The native loader trusts the file's tables; one the reader rejected can crash it.
+            log.Error("Font " + fontPath + " is not used; text falls back to the built-in font and Chinese will not show");
+            return new GameFont(builtIn, ownsFont: false, null);
+        }
+
         int[] codepoints = ReadCharset(charsetPath, log);
         var loaded = Raylib.LoadFontEx(fontPath, LoadSize, codepoints, codepoints.Length);
-        var builtIn = Raylib.GetFontDefault();
         bool fellBack = loaded.Texture.Id == builtIn.Texture.Id || loaded.GlyphCount < codepoints.Length;
         if (fellBack)
         {
@@ -155,7 +162,7 @@ public sealed unsafe class GameFont : IDisposable
 
         try
         {
-            var text = File.ReadAllText(path);
+            var text = ContentFile.ReadText(path);
             foreach (var rune in text.EnumerateRunes())
             {
                 if (rune.Value >= 32)
@@ -164,7 +171,7 @@ public sealed unsafe class GameFont : IDisposable
                 }
             }
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or InvalidDataException)
         {
             log.Error("Could not read the charset " + path + ": " + ex.Message);
         }

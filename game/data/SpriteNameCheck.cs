@@ -60,6 +60,23 @@ internal sealed class SpriteNameCheck(ResourceStore resources)
         }
     }
 
+    /// <summary>
+    /// Checks the atlases the game's scenes draw from, named by a data file or not (the scaling
+    /// board's pictures are named only by code), and adds each fault not yet reported.
+    /// </summary>
+    public void CheckAtlases(IEnumerable<string> names, List<string> errors)
+    {
+        foreach (var name in names)
+        {
+            var atlas = StateOf(name);
+            if (atlas.Kind != Kind.Read && !atlas.Reported)
+            {
+                atlas.Reported = true;
+                errors.Add(atlas.Fault!);
+            }
+        }
+    }
+
     private AtlasState StateOf(string name)
     {
         if (atlases.TryGetValue(name, out var known))
@@ -69,18 +86,20 @@ internal sealed class SpriteNameCheck(ResourceStore resources)
 
         var state = new AtlasState();
         string relative = "atlas/" + name + ".json";
-        var path = resources.Resolve(relative);
+        var path = resources.TryResolve(relative, out var problem);
         if (path == null)
         {
-            state.Kind = Kind.Missing;
+            state.Kind = problem == "file not found" ? Kind.Missing : Kind.Broken;
+            state.Fault = "content/" + relative + ": " + problem;
         }
         else
         {
             // The runtime's own reader, so what passes here also draws.
             try
             {
-                state.Atlas = AtlasReader.Parse(File.ReadAllText(path), "content/" + relative, name, string.Empty, 0);
-                state.Kind = Kind.Read;
+                state.Atlas = AtlasReader.Parse(ReadText(path, relative), "content/" + relative, name, Path.ChangeExtension(path, ".png"), 0);
+                state.Fault = AtlasPicture.Fault(state.Atlas, "content/atlas/" + name + ".png");
+                state.Kind = state.Fault == null ? Kind.Read : Kind.Broken;
             }
             catch (InvalidDataException ex)
             {
@@ -96,6 +115,18 @@ internal sealed class SpriteNameCheck(ResourceStore resources)
 
         atlases[name] = state;
         return state;
+    }
+
+    private static string ReadText(string path, string relative)
+    {
+        try
+        {
+            return ContentFile.ReadText(path);
+        }
+        catch (InvalidDataException ex)
+        {
+            throw new InvalidDataException("content/" + relative + ": " + ex.Message, ex);
+        }
     }
 
     private sealed class AtlasState

@@ -24,6 +24,9 @@ public sealed class InterationsHandler : Component
     /// <summary>The zone whose activity the interact input starts; none once the boat has left a zone.</summary>
     public string? lastInteraction;
 
+    /// <summary>The zone the boat stands in, whether or not its activity can start; none outside the zones.</summary>
+    public string? currentZone { get; private set; }
+
     // A contact that stays logs on every physics step: its line is built once per name.
     private string? enterLoggedName;
     private string enterMessage = string.Empty;
@@ -59,6 +62,10 @@ public sealed class InterationsHandler : Component
         }
 
         lastInteraction = null;
+        if (other.SceneObject.Name == currentZone)
+        {
+            currentZone = null;
+        }
     }
 
     private static void Show(SceneObject? indicator, bool shown) => indicator?.SetActive(shown);
@@ -96,6 +103,7 @@ public sealed class InterationsHandler : Component
     // A failing condition hides the indicator but keeps lastInteraction; only leaving clears it.
     private void Enter(SceneObject? indicator, bool canStart, string zone)
     {
+        currentZone = zone;
         Show(indicator, canStart);
         if (canStart)
         {

@@ -55,7 +55,16 @@ public sealed partial class PlayerMovement : Component
             return;
         }
 
-        switch (interactionsHandler?.lastInteraction)
+        // A zone whose activity cannot start says why, and plays no sound of the activity.
+        string? zone = interactionsHandler?.lastInteraction ?? interactionsHandler?.currentZone;
+        string? refusal = RefusalIn(zone);
+        if (refusal != null)
+        {
+            Notice.Refuse(World, refusal);
+            return;
+        }
+
+        switch (zone)
         {
             case InterationsHandler.FishingTrigger:
                 PlayNamedSound("钓鱼");

@@ -13,6 +13,23 @@ public sealed partial class PlayerMovement
         HookLauncher != null && IsLive(HookLauncher) && HookLauncher.launcherState == HookLauncher.HookLauncherState.Idle
         && PlayerStats.Instance is { inGame: true } && !Time.Paused;
 
+    private static string? RefusalIn(string? zone)
+    {
+        var inventory = PlayerInventory.Instance;
+        if (inventory == null)
+        {
+            return null;
+        }
+
+        return zone switch
+        {
+            InterationsHandler.FishingTrigger when inventory.isUnscaledFishFull() => PlayTexts.BucketFull,
+            InterationsHandler.ScalingTrigger when inventory.unscaledFish.Count == 0 => PlayTexts.NothingToScale,
+            InterationsHandler.FeedingTrigger when inventory.scaledFish.Count == 0 => PlayTexts.NothingToFeed,
+            _ => null,
+        };
+    }
+
     private void BeginFishing()
     {
         var inventory = PlayerInventory.Instance;

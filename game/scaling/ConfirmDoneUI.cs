@@ -6,7 +6,8 @@ namespace FishGame.Game.Scaling;
 
 /// <summary>
 /// The finishing dialog: back to the boat with this fish finished, finish it and take the next
-/// one, or close and go on scraping. While it is open the knife stands still.
+/// one, or close and go on scraping. While it is open the knife stands still. Enter or Space
+/// goes back to the boat, Esc (through the pause panel's owner) keeps scraping.
 /// </summary>
 public sealed class ConfirmDoneUI : Component
 {
@@ -30,6 +31,19 @@ public sealed class ConfirmDoneUI : Component
 
     public SceneReference? hubScene;
 
+    /// <summary>Closes the scene's open dialog as Keep scraping does; false when none is open.</summary>
+    public static bool CloseOpen(World world)
+    {
+        var dialog = world.FindFirstActive<ConfirmDoneUI>();
+        if (dialog == null || dialog.SceneObject.IsDestroyed)
+        {
+            return false;
+        }
+
+        dialog.OnBack();
+        return true;
+    }
+
     public void Initialize(ScalingSceneManager? sceneManager, PlayerInventory? playerInventory, SceneReference? hubScene)
     {
         this.sceneManager = sceneManager;
@@ -40,6 +54,13 @@ public sealed class ConfirmDoneUI : Component
             && playerInventory.UnscaledHasFish()
             && playerInventory.scaledFish.Count < playerInventory.maxFishInInventory;
         nextFishButton?.SceneObject.SetActive(roomForNext);
+
+        // Without Next the last button moves up into its place: no gap in the column.
+        if (!roomForNext && backButton != null && nextFishButton != null
+            && backButton.SceneObject.GetComponent<UIRect>() is { } back && nextFishButton.SceneObject.GetComponent<UIRect>() is { } next)
+        {
+            back.AnchoredPosition = next.AnchoredPosition;
+        }
 
         scaledListFullNotice?.SetActive(playerInventory != null && playerInventory.isScaledFishFull());
         if (worthText != null && sceneManager != null)

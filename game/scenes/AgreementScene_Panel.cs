@@ -1,4 +1,5 @@
 using System.Numerics;
+using FishGame.Game.Data;
 using FishGame.Game.UI;
 using FishGame.Platform.UI;
 using FishGame.Platform;
@@ -16,6 +17,7 @@ public static partial class AgreementScene
     {
         var panel = UiKit.Image(world, "Agreement Panel", canvas, "ui/panel", UiKit.Center, new Vector2(0, 16), new Vector2(1000, 560));
         panel.RaycastTarget = true;
+        panel.SceneObject.AddComponent<FocusScope>();
         var at = panel.Transform;
         UiKit.Label(world, "Title", at, AgreementTitle, 40, UiKit.TopCenter, new Vector2(0, 22), new Vector2(900, 52), TextAlignment.MiddleCenter, UiKit.Ink, UiKit.TopCenter);
         UiKit.Label(world, "Hint", at, AgreementHint, 22, UiKit.TopCenter, new Vector2(0, 74), new Vector2(900, 30), TextAlignment.MiddleCenter, new Color(0.35f, 0.38f, 0.45f, 1), UiKit.TopCenter);
@@ -46,7 +48,10 @@ public static partial class AgreementScene
         bar.Handle = handle.RectTransform;
         view.Scrollbar = bar;
 
-        UiKit.Button(world, "Decline Button", at, "ui/button_red", UiKit.BottomCenter, new Vector2(-150, -18), new Vector2(240, 72), DeclineCaption, 34, screen.Onclick_Decline, UiKit.BottomCenter);
+        var decline = UiKit.Button(world, "Decline Button", at, "ui/button_red", UiKit.BottomCenter, new Vector2(-150, -18), new Vector2(240, 72), DeclineCaption, 34, screen.Onclick_Decline, UiKit.BottomCenter);
+
+        // Declining keeps the agreement up; the player is told why nothing happens.
+        decline.OnClick.AddAuthored(() => AdEventUtils.Notify(world, PlayTexts.AgreementRefused, 2.5f));
         UiKit.Button(world, "Accept Button", at, "ui/button_green", UiKit.BottomCenter, new Vector2(150, -18), new Vector2(240, 72), AcceptCaption, 34, screen.Onclick_Agree, UiKit.BottomCenter);
         panel.SceneObject.SetActive(false);
         return panel.SceneObject;

@@ -1,4 +1,5 @@
 using FishGame.Game.Fishing;
+using FishGame.Game.Hub;
 using FishGame.Game.Shop;
 using FishGame.Platform;
 using FishGame.Platform.Audio;
@@ -31,6 +32,13 @@ public static partial class HubWorldScene
             shop.feedbackSource = source;
             shop.purchaseClip = world.Resources.Load<AudioClip>("Audio/coin");
             shop.refuseClip = world.Resources.Load<AudioClip>("Audio/refuse");
+        }
+
+        var notices = new List<Notice>();
+        world.FindAll(notices, includeInactive: true);
+        foreach (var notice in notices)
+        {
+            notice.source = source;
         }
 
         var chime = feedback.AddComponent<CatchChime>();

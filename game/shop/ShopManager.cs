@@ -45,6 +45,14 @@ public sealed partial class ShopManager : Component
 
     public int currentKnifeUpgradeIndex { get; private set; }
 
+    /// <summary>Why the last refusal happened and the gear it was about; the tips panel shows it.</summary>
+    public ShopRefusal LastRefusal { get; private set; }
+
+    public Item? LastRefusedGear { get; private set; }
+
+    /// <summary>Counts refusals, so a panel already shown notices a new one.</summary>
+    public int Refusals { get; private set; }
+
     /// <summary>The running tips routine, or none.</summary>
     public TimedRoutine? tipCor { get; private set; }
 
@@ -55,6 +63,7 @@ public sealed partial class ShopManager : Component
     {
         if (!IsHookUpgradeAvailable())
         {
+            NoteRefusal(ShopRefusal.Maxed, HookUpgrades.Count > 0 ? HookUpgrades[^1].hook : null);
             PromptPurchaseFailed(null);
             return;
         }
@@ -66,6 +75,7 @@ public sealed partial class ShopManager : Component
         catch (Exception)
         {
             // A press never throws into the UI: any failure reads as a refusal without item.
+            NoteRefusal(ShopRefusal.Failed, null);
             PromptPurchaseFailed(null);
         }
     }
@@ -74,6 +84,7 @@ public sealed partial class ShopManager : Component
     {
         if (!IsRodUpgradeAvailable())
         {
+            NoteRefusal(ShopRefusal.Maxed, RodUpgrades.Count > 0 ? RodUpgrades[^1].rod : null);
             PromptPurchaseFailed(null);
             return;
         }
@@ -84,6 +95,7 @@ public sealed partial class ShopManager : Component
         }
         catch (Exception)
         {
+            NoteRefusal(ShopRefusal.Failed, null);
             PromptPurchaseFailed(null);
         }
     }
@@ -92,6 +104,7 @@ public sealed partial class ShopManager : Component
     {
         if (!IsKnifeUpgradeAvailable())
         {
+            NoteRefusal(ShopRefusal.Maxed, KnifeUpgrades.Count > 0 ? KnifeUpgrades[^1].knife : null);
             PromptPurchaseFailed(null);
             return;
         }
@@ -102,8 +115,16 @@ public sealed partial class ShopManager : Component
         }
         catch (Exception)
         {
+            NoteRefusal(ShopRefusal.Failed, null);
             PromptPurchaseFailed(null);
         }
+    }
+
+    internal void NoteRefusal(ShopRefusal reason, Item? gear)
+    {
+        LastRefusal = reason;
+        LastRefusedGear = gear;
+        Refusals++;
     }
 
     protected override void OnCreate()

@@ -39,12 +39,14 @@ public sealed partial class ShopManager
         var stats = LiveStats();
         if (stats == null || upgrade.hook is null)
         {
+            NoteRefusal(ShopRefusal.Failed, null);
             PromptPurchaseFailed(null);
             return;
         }
 
         if (!IsFundsAvailable(upgrade.cost))
         {
+            NoteRefusal(ShopRefusal.NotEnoughMoney, upgrade.hook);
             PromptPurchaseFailed(upgrade.hook);
             return;
         }
@@ -60,12 +62,14 @@ public sealed partial class ShopManager
         var stats = LiveStats();
         if (stats == null || upgrade.rod is null)
         {
+            NoteRefusal(ShopRefusal.Failed, null);
             PromptPurchaseFailed(null);
             return;
         }
 
         if (!IsFundsAvailable(upgrade.cost))
         {
+            NoteRefusal(ShopRefusal.NotEnoughMoney, upgrade.rod);
             PromptPurchaseFailed(upgrade.rod);
             return;
         }
@@ -81,12 +85,14 @@ public sealed partial class ShopManager
         var stats = LiveStats();
         if (stats == null || upgrade.knife is null)
         {
+            NoteRefusal(ShopRefusal.Failed, null);
             PromptPurchaseFailed(null);
             return;
         }
 
         if (!IsFundsAvailable(upgrade.cost))
         {
+            NoteRefusal(ShopRefusal.NotEnoughMoney, upgrade.knife);
             PromptPurchaseFailed(upgrade.knife);
             return;
         }

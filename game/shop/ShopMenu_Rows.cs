@@ -24,7 +24,7 @@ public sealed partial class ShopMenu
 
         bool complete = shop.IsKnifeMaxUpgraded();
         var upgrade = complete ? shop.KnifeUpgrades[^1] : shop.GetCurrentKnifeUpgrade();
-        ShowRow(shop.GetKnifeUpgradeProgress(), complete, upgrade.knife, upgrade.cost, knifeUpgradeProgressBar, knifeUpgradeCostText, knifeUpgradeTitleText, knifeUpgradeImage);
+        ShowRow(shop.GetKnifeUpgradeProgress(), complete, upgrade.knife, upgrade.cost, knifeUpgradeProgressBar, knifeUpgradeCostText, knifeUpgradeTitleText, knifeUpgradeImage, knifeUpgradeButton);
     }
 
     private void UpdateRodUpgradeDisplay()
@@ -37,7 +37,7 @@ public sealed partial class ShopMenu
 
         bool complete = shop.IsRodMaxUpgraded();
         var upgrade = complete ? shop.RodUpgrades[^1] : shop.GetCurrentRodUpgrade();
-        ShowRow(shop.GetRodUpgradeProgress(), complete, upgrade.rod, upgrade.cost, rodUpgradeProgressBar, rodUpgradeCostText, rodUpgradeTitleText, rodUpgradeImage);
+        ShowRow(shop.GetRodUpgradeProgress(), complete, upgrade.rod, upgrade.cost, rodUpgradeProgressBar, rodUpgradeCostText, rodUpgradeTitleText, rodUpgradeImage, rodUpgradeButton);
     }
 
     private void UpdateHookUpgradeDisplay()
@@ -50,12 +50,17 @@ public sealed partial class ShopMenu
 
         bool complete = shop.IsHookMaxUpgraded();
         var upgrade = complete ? shop.HookUpgrades[^1] : shop.GetCurrentHookUpgrade();
-        ShowRow(shop.GetHookUpgradeProgress(), complete, upgrade.hook, upgrade.cost, hookUpgradeProgressBar, hookUpgradeCostText, hookUpgradeTitleText, hookUpgradeImage);
+        ShowRow(shop.GetHookUpgradeProgress(), complete, upgrade.hook, upgrade.cost, hookUpgradeProgressBar, hookUpgradeCostText, hookUpgradeTitleText, hookUpgradeImage, hookUpgradeButton);
     }
 
-    // The row buttons stay shown and clickable at every tier: a click on a complete ladder is refused by the manager.
-    private void ShowRow(float progress, bool complete, Item? shown, float cost, Slider? bar, TextLabel? costText, TextLabel? titleText, Image? image)
+    // A complete ladder reads MAX and has no Buy; its key (J, K, L) still reaches the manager, which says it is maxed.
+    private void ShowRow(float progress, bool complete, Item? shown, float cost, Slider? bar, TextLabel? costText, TextLabel? titleText, Image? image, Button? buy)
     {
+        if (buy != null && buy.SceneObject.ActiveSelf == complete)
+        {
+            buy.SceneObject.SetActive(!complete);
+        }
+
         if (bar != null)
         {
             bar.Value = progress;
@@ -63,7 +68,7 @@ public sealed partial class ShopMenu
 
         if (costText != null)
         {
-            costText.Text = complete ? string.Empty : "$" + cost.ToString(CultureInfo.InvariantCulture);
+            costText.Text = complete ? PlayTexts.MaxedCost : "$" + cost.ToString(CultureInfo.InvariantCulture);
         }
 
         if (titleText != null)

@@ -57,12 +57,38 @@ public sealed class ResourceStore(string contentRoot, Log log)
     }
 
     /// <summary>The full path of an existing file for <paramref name="path"/>, trying these extensions; none otherwise.</summary>
-    public string? Resolve(string path, params string[] extensions) => Find(path, extensions, out _);
+    public string? Resolve(string path, params string[] extensions)
+    {
+        var found = Find(path, extensions, out _, out var unreadable);
+        if (unreadable != null)
+        {
+            log.Error("Refused resource path " + path + ": " + unreadable);
+        }
 
-    /// <summary>Like <see cref="Resolve"/>; when none, <paramref name="missing"/> says what was looked for (none when the path was refused).</summary>
-    private string? Find(string path, string[] extensions, out string? missing)
+        return found;
+    }
+
+    /// <summary>
+    /// Like <see cref="Resolve"/>, but says nothing: when none, <paramref name="problem"/> says why
+    /// ("file not found", "is a folder, not a file", "leads out of the content folder", ...).
+    /// </summary>
+    public string? TryResolve(string path, out string? problem, params string[] extensions)
+    {
+        var found = Find(path, extensions, out var missing, out var unreadable);
+        problem = found != null ? null
+            : unreadable ?? (missing == null ? "refused: not a path inside the content folder"
+            : missing.EndsWith("is a folder, not a file", StringComparison.Ordinal) ? "is a folder, not a file" : "file not found");
+        return found;
+    }
+
+    /// <summary>
+    /// Like <see cref="Resolve"/>; when none, <paramref name="missing"/> says what was looked for, or
+    /// <paramref name="unreadable"/> what is wrong with what was found (both none when the path was refused).
+    /// </summary>
+    private string? Find(string path, string[] extensions, out string? missing, out string? unreadable)
     {
         missing = null;
+        unreadable = null;
         var normalized = Normalize(path);
         if (normalized == null)
         {
@@ -95,13 +121,20 @@ public sealed class ResourceStore(string contentRoot, Log log)
         // A link inside the folder may lead out of it: the real place must lie inside too.
         var real = RealPaths.RealPath(found);
         realRoot ??= RealPaths.RealPath(ContentRoot) ?? ContentRoot;
-        if (real == null || !real.StartsWith(realRoot + Path.DirectorySeparatorChar, StringComparison.Ordinal))
+        if (real == null)
         {
-            log.Error("Refused resource path " + path + ": it leads out of the content folder");
+            unreadable = "its links go round in a loop or cannot be followed";
             return null;
         }
 
-        return found;
+        if (!real.StartsWith(realRoot + Path.DirectorySeparatorChar, StringComparison.Ordinal))
+        {
+            unreadable = "it leads out of the content folder";
+            return null;
+        }
+
+        unreadable = ContentFile.Problem(found);
+        return unreadable == null ? found : null;
     }
 
     private static string Missing(string normalized, string full, string[] extensions)
@@ -158,12 +191,16 @@ public sealed class ResourceStore(string contentRoot, Log log)
             return (T?)cached;
         }
 
-        var full = Find(path, loader.Extensions, out var missing);
+        var full = Find(path, loader.Extensions, out var missing, out var unreadable);
         object? loaded = null;
         if (missing != null && reportMissing)
         {
             // Named once: the result is cached, found or not.
             log.Warning("Resource " + path + " not found: " + missing);
+        }
+        else if (unreadable != null)
+        {
+            log.Error("Could not load resource " + path + ": " + unreadable);
         }
         else if (full != null)
         {
@@ -173,7 +210,7 @@ public sealed class ResourceStore(string contentRoot, Log log)
             }
             catch (Exception ex) when (ex is IOException or InvalidDataException or UnauthorizedAccessException or FormatException)
             {
-                log.Error("Could not load resource " + path + ": " + ex.Message);
+                log.Error("Could not load resource " + path + " from content/" + Path.GetRelativePath(ContentRoot, full).Replace('\\', '/') + ": " + ex.Message);
             }
         }
 

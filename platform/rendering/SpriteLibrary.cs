@@ -84,17 +84,19 @@ public sealed class SpriteLibrary(ResourceStore resources, Log log)
 
     private Atlas? Read(string atlasName)
     {
-        var path = Resources.Resolve(AtlasFolder + atlasName + ".json");
+        var path = Resources.TryResolve(AtlasFolder + atlasName + ".json", out var problem);
         if (path == null)
         {
-            Log.Error("Atlas \"" + atlasName + "\" not found: no " + AtlasFolder + atlasName + ".json in the content folder");
+            Log.Error(problem == "file not found"
+                ? "Atlas \"" + atlasName + "\" not found: no " + AtlasFolder + atlasName + ".json in the content folder"
+                : "Could not load atlas \"" + atlasName + "\": " + AtlasFolder + atlasName + ".json " + problem);
             return null;
         }
 
         try
         {
             var texture = Path.ChangeExtension(path, ".png");
-            var atlas = AtlasReader.Parse(File.ReadAllText(path), path, atlasName, texture, loaded.Count);
+            var atlas = AtlasReader.Parse(ContentFile.ReadText(path), path, atlasName, texture, loaded.Count);
             if (!File.Exists(texture))
             {
                 Log.Warning("Atlas \"" + atlasName + "\" has no texture " + texture);

@@ -123,6 +123,9 @@ public sealed class TextLabel : UIGraphic
         layoutDirty = true;
     }
 
+    /// <summary>Parses and lays out the text now if it changed, so a later read allocates nothing.</summary>
+    internal void PrepareLayout() => EnsureLayout();
+
     private void EnsureLayout()
     {
         EnsureParsed();

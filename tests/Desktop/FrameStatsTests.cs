@@ -56,8 +56,9 @@ public sealed class FrameStatsTests : IDisposable
         int frames = FrameStats.RecentFrames + 500;
         for (int i = 0; i < frames; i++)
         {
-            // One frame in a hundred is slow: the 99th percentile sits at the fast ones' edge.
-            stats.Add(i % 100 == 0 ? 40 : 1, 2, 16.5);
+            // One update in a hundred is slow: its 99th percentile sits at the fast ones' edge. One
+            // frame in fifty is slow: the frames' median and 99th percentile part.
+            stats.Add(i % 100 == 0 ? 40 : 1, 2, i % 50 == 0 ? 33 : 16.5);
         }
 
         var path = Path.Combine(folder.FullName, "stats.txt");
@@ -68,7 +69,7 @@ public sealed class FrameStatsTests : IDisposable
         Assert.StartsWith("500 update_ms=", lines[0], StringComparison.Ordinal);
         Assert.StartsWith((frames - 1) + " update_ms=", lines[^2], StringComparison.Ordinal);
         Assert.Equal(
-            "frames=" + frames + " update_median_ms=1.000 update_p99_ms=1.000 draw_median_ms=2.000 draw_p99_ms=2.000 frame_p99_ms=16.500",
+            "frames=" + frames + " update_median_ms=1.000 update_p99_ms=1.000 draw_median_ms=2.000 draw_p99_ms=2.000 frame_median_ms=16.500 frame_p99_ms=33.000",
             lines[^1]);
         Assert.Equal(["stats.txt"], folder.GetFiles().Select(f => f.Name));
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using FishGame.Game.Data;
 using FishGame.Game.Hub;
+using FishGame.Game.Scenes;
 using FishGame.Platform;
 using FishGame.Platform.Physics;
 using FishGame.Tests.Scenes;
@@ -68,7 +69,7 @@ public sealed class BoatTests : IDisposable
     }
 
     [Fact]
-    public void WithAFullUnscaledListNeitherTheButtonNorEFiresButTheButtonStillPlaysTheCastSound()
+    public void WithAFullUnscaledListNeitherTheButtonNorEFiresNorPlaysTheCastSoundAndTheBoatSaysWhy()
     {
         hub.StartGame();
         hub.WalkInto(InterationsHandler.FishingTrigger);
@@ -83,8 +84,34 @@ public sealed class BoatTests : IDisposable
 
         hub.Tap(hub.Input.InteractBtn!);
         Assert.Equal(State.Idle, hub.Launcher.launcherState);
-        Assert.True(hub.Audio.Sound.isPlaying);
-        Assert.Equal("钓鱼", hub.Audio.Sound.clip!.Name);
+        Assert.False(hub.Audio.Sound.isPlaying);
+        Assert.Equal(PlayTexts.BucketFull, hub.Find<Notice>().Shown);
+    }
+
+    [Theory]
+    [InlineData(InterationsHandler.FishingTrigger, PlayTexts.BucketFull)]
+    [InlineData(InterationsHandler.ScalingTrigger, PlayTexts.NothingToScale)]
+    [InlineData(InterationsHandler.FeedingTrigger, PlayTexts.NothingToFeed)]
+    public void AZoneThatCannotStartItsActivitySaysWhyWithoutItsSound(string zone, string said)
+    {
+        hub.StartGame();
+        if (zone == InterationsHandler.FishingTrigger)
+        {
+            FillUnscaled();
+        }
+
+        // Walked in while the activity could not start: the zone never became the last interaction.
+        hub.WalkInto(zone);
+        hub.T.Step(2);
+        Assert.Null(hub.Zones.lastInteraction);
+        hub.Tap(hub.Input.InteractBtn!);
+
+        Assert.Equal(said, hub.Find<Notice>().Shown);
+        Assert.False(hub.Audio.Sound!.isPlaying);
+        Assert.Equal(State.Idle, hub.Launcher.launcherState);
+        Assert.Equal(HubWorldScene.Name, hub.World.Scenes.ActiveSceneName);
+        hub.T.Step(150);
+        Assert.Equal(string.Empty, hub.Find<Notice>().Shown);
     }
 
     [Fact]

@@ -24,6 +24,58 @@ public sealed class FinishingTests
     }
 
     [Fact]
+    public void EscClosesTheDialogAndOtherwisePausesTheScalingScene()
+    {
+        using var scaling = new ScalingFixture("Sardine", "Clownfish");
+        var pause = scaling.Hub.Find<FishGame.Game.Hub.PauseMenu>();
+        scaling.OpenDialog();
+        Assert.NotNull(scaling.World.Find(KnifeMovement.ConfirmDialogName));
+
+        scaling.Hub.PressKey(Platform.Key.Escape);
+        scaling.Hub.T.Step();
+        Assert.Null(scaling.World.Find(KnifeMovement.ConfirmDialogName));
+        Assert.False(pause.IsOpen);
+        Assert.False(scaling.World.Time.Paused);
+
+        scaling.Hub.PressKey(Platform.Key.Escape);
+        Assert.True(pause.IsOpen);
+        Assert.True(scaling.World.Time.Paused);
+
+        // Time stands still: the knife does not follow the pointer under the panel.
+        var knifeAt = scaling.Knife.Transform.Position;
+        scaling.PointAt(new System.Numerics.Vector2(200, 200));
+        Assert.Equal(knifeAt, scaling.Knife.Transform.Position);
+
+        scaling.Hub.PressKey(Platform.Key.Escape);
+        Assert.False(pause.IsOpen);
+        Assert.False(scaling.World.Time.Paused);
+        Assert.Equal(ScalingScene.Name, scaling.World.Scenes.ActiveSceneName);
+    }
+
+    [Fact]
+    public void EnterInTheDialogGoesBackToTheBoatWithTheFishFinished()
+    {
+        using var scaling = new ScalingFixture("Sardine");
+        scaling.OpenDialog();
+        scaling.Hub.PressKey(Platform.Key.Enter);
+        scaling.Hub.T.Step();
+        Assert.Equal(HubWorldScene.Name, scaling.World.Scenes.ActiveSceneName);
+        Assert.Single(scaling.Hub.Inventory.scaledFish);
+    }
+
+    [Fact]
+    public void WithoutNextFishKeepScrapingTakesItsPlaceAndIsNotADangerRed()
+    {
+        using var scaling = new ScalingFixture("Sardine");
+        var dialog = scaling.OpenDialog();
+        Assert.False(dialog.nextFishButton!.SceneObject.ActiveSelf);
+        var back = dialog.backButton!.SceneObject.GetComponent<Platform.UI.UIRect>()!;
+        var next = dialog.nextFishButton.SceneObject.GetComponent<Platform.UI.UIRect>()!;
+        Assert.Equal(next.AnchoredPosition, back.AnchoredPosition);
+        Assert.NotSame(scaling.World.Sprites.Get("ui/button_red"), dialog.backButton.SceneObject.GetComponent<Platform.UI.Image>()!.Sprite);
+    }
+
+    [Fact]
     public void TheFishReachesTheBoardAfterOneSecondAlsoWithLongFrames()
     {
         using var scaling = new ScalingFixture("Tuna");

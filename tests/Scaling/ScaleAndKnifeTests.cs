@@ -105,11 +105,16 @@ public sealed class ScaleAndKnifeTests : IDisposable
     [Fact]
     public void TheMeterHoldsAFlicksPeakForAFifthOfASecondThenReportsTheCurrentSpeed()
     {
+        // The reading is the path over the last tenth of a second, so a flick is a short stroke of that length.
         var meter = scaling.Meter;
         scaling.PointAt(new Vector2(400, 400));
         scaling.Hub.T.Step(20);
 
-        scaling.PointAt(new Vector2(430, 400));
+        for (int i = 1; i <= 6; i++)
+        {
+            scaling.PointAt(new Vector2(400 + (i * 30), 400));
+        }
+
         Assert.Equal(30 * 60f, meter.GetMouseSpeed(), 0.5f);
         scaling.Hub.T.Step(10);
         Assert.Equal(30 * 60f, meter.GetMouseSpeed(), 0.5f);
@@ -119,11 +124,79 @@ public sealed class ScaleAndKnifeTests : IDisposable
         // A steady movement reports its own speed, whichever way it goes.
         for (int i = 1; i <= 20; i++)
         {
-            scaling.PointAt(new Vector2(430 - (i * 5), 400));
+            scaling.PointAt(new Vector2(580 - (i * 5), 400));
         }
 
         Assert.Equal(5 * 60f, meter.GetMouseSpeed(), 0.5f);
         Assert.False(meter.IsMovingLeftToRight());
+    }
+
+    /// <summary>
+    /// A real mouse reports at 125 Hz, so at 60 frames a second a frame sees two or three reports:
+    /// one frame's step of a steady sweep reads up to half again its speed. A steady sweep under
+    /// the knife's limit must neither break a scale nor turn the gauge red.
+    /// </summary>
+    [Theory]
+    [InlineData(900, 700)]
+    [InlineData(2400, 2212)]
+    public void ASteadySweepBelowTheLimitFromAMouseReportingAt125HzNeverBreaksNorShowsTooFast(int limit, float speed)
+    {
+        scaling.WaitUntilScalesListen();
+        scaling.Knife.knifeMaxSpeed = limit;
+        var gauge = scaling.Hub.Find<PointerSpeedGauge>();
+        float left = scaling.Scales.Min(s => scaling.ScreenOf(s.Transform.Position).X) - 60;
+        float right = scaling.Scales.Max(s => scaling.ScreenOf(s.Transform.Position).X) + 60;
+        float steepestFrame = 0;
+        int redFrames = 0;
+        foreach (float y in scaling.Scales.Select(s => scaling.ScreenOf(s.Transform.Position).Y).Distinct().OrderBy(y => y))
+        {
+            scaling.PointAt(new Vector2(left, y));
+            scaling.Hub.T.Step(20);
+            float last = left;
+            for (int frame = 1; ; frame++)
+            {
+                float reported = MathF.Floor(frame / 60f * 125f) / 125f;
+                float x = left + (speed * reported);
+                steepestFrame = Math.Max(steepestFrame, (x - last) * 60f);
+                last = x;
+                scaling.World.Input.QueuePointerMove(new Vector2(x, y));
+                scaling.Hub.T.Step();
+                redFrames += gauge.TooFast ? 1 : 0;
+                if (x > right)
+                {
+                    break;
+                }
+            }
+        }
+
+        Assert.True(steepestFrame > limit, "the sweep's single frames reach " + steepestFrame + " px/s");
+        Assert.True(scaling.Removed > 0);
+        Assert.Equal(0, scaling.Broken);
+        Assert.Equal(0, redFrames);
+    }
+
+    [Fact]
+    public void AScaleBreaksOnlyWhenTheGaugeShowsTooFast()
+    {
+        scaling.WaitUntilScalesListen();
+        var gauge = scaling.Hub.Find<PointerSpeedGauge>();
+        int brokenWhileCalm = 0;
+        foreach (float y in scaling.Scales.Select(s => scaling.ScreenOf(s.Transform.Position).Y).Distinct())
+        {
+            scaling.PointAt(new Vector2(200, y));
+            scaling.Hub.T.Step(20);
+            for (float x = 200; x <= 1100; x += 40)
+            {
+                bool wasRed = gauge.TooFast;
+                int before = scaling.Broken;
+                scaling.World.Input.QueuePointerMove(new Vector2(x, y));
+                scaling.Hub.T.Step();
+                brokenWhileCalm += scaling.Broken > before && !wasRed && !gauge.TooFast ? 1 : 0;
+            }
+        }
+
+        Assert.True(scaling.Broken > 0, "a 2400 px/s sweep breaks scales of the rusty knife");
+        Assert.Equal(0, brokenWhileCalm);
     }
 
     [Fact]

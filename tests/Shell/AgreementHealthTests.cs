@@ -39,6 +39,20 @@ public sealed class AgreementHealthTests
         Assert.Equal(AgreementScene.Name, test.World.Scenes.ActiveSceneName);
     }
 
+    [Fact]
+    public void Declining_keeps_the_agreement_and_says_why_in_a_toast()
+    {
+        using var test = new AgreementFixture();
+        test.Test.Step(30);
+        var decline = test.World.Objects.First(o => o.Name == "Decline Button").GetComponent<FishGame.Platform.UI.Button>()!;
+        decline.OnClick.Raise();
+        test.Test.Step();
+
+        Assert.True(test.AgreementShown);
+        var toasts = FishGame.Platform.Publisher.PublisherServices.EnsureFor(test.World).Toasts.Active;
+        Assert.Contains(toasts, t => t.Text.PlainText == FishGame.Game.Data.PlayTexts.AgreementRefused);
+    }
+
     [Theory]
     [InlineData(0, 180)] // loaded at once: held until the notice's 3 s are over
     [InlineData(300, 301)] // loading outlasts the notice: active as soon as it is done

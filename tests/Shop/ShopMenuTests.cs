@@ -68,19 +68,46 @@ public sealed class ShopMenuTests : IDisposable
     }
 
     [Fact]
-    public void AfterTheTopTierTheRowKeepsItsTopGearWithAFullBarNoPriceAndAClickableButton()
+    public void AfterTheTopTierTheRowShowsMaxWithoutBuyAndItsKeySaysMaxedNotMoney()
     {
-        hub.Stats.AddFunds(1000);
+        hub.Stats.AddFunds(100000);
         Open();
-        hub.Tap(Menu.hookUpgradeButton!);
-        hub.Tap(Menu.hookUpgradeButton!);
+        while (Manager.IsHookUpgradeAvailable())
+        {
+            hub.Tap(Menu.hookUpgradeButton!);
+        }
 
-        AssertRow(Menu.hookUpgradeTitleText, Menu.hookUpgradeCostText, Menu.hookUpgradeImage, Menu.hookUpgradeProgressBar, "Gem Hook", string.Empty, "ui/gear_hook_3", 1f);
-        Assert.True(Menu.hookUpgradeButton!.Interactable);
-        Assert.True(Menu.hookUpgradeButton.SceneObject.ActiveInHierarchy);
+        var top = Manager.HookUpgrades[^1].hook!;
+        AssertRow(Menu.hookUpgradeTitleText, Menu.hookUpgradeCostText, Menu.hookUpgradeImage, Menu.hookUpgradeProgressBar, top.DisplayName, "MAX", top.DisplayImageName, 1f);
+        Assert.False(Menu.hookUpgradeButton!.SceneObject.ActiveInHierarchy);
+        Assert.True(Menu.rodUpgradeButton!.SceneObject.ActiveInHierarchy);
 
-        hub.Tap(Menu.hookUpgradeButton);
-        Assert.Contains("Purchase Failed! | Player Balance: $710", hub.Messages);
+        hub.PressKey(Key.J);
+        var tips = hub.Object("Canvas").Transform.Find("Tips")!.SceneObject;
+        Assert.True(tips.ActiveSelf);
+        string said = tips.GetComponentInChildren<TextLabel>()!.Text;
+        Assert.Contains(top.DisplayName + " is maxed", said, StringComparison.Ordinal);
+        Assert.DoesNotContain("money", said, StringComparison.OrdinalIgnoreCase);
+        Assert.Contains(hub.Messages, m => m.StartsWith("Purchase Failed! | Player Balance: $", StringComparison.Ordinal));
+
+        // A refusal for money after it says money again.
+        hub.Stats.RemoveFunds(float.MaxValue);
+        hub.PressKey(Key.K);
+        hub.T.Step();
+        Assert.Equal("金钱不足\nNot enough money!", tips.GetComponentInChildren<TextLabel>()!.Text);
+    }
+
+    [Fact]
+    public void TheRefusalPanelCoversNoButtonOfTheOpenShop()
+    {
+        Open();
+        hub.Tap(Menu.rodUpgradeButton!);
+        var tips = hub.Object("Canvas").Transform.Find("Tips")!.SceneObject.GetComponent<UIRect>()!.Rect;
+        foreach (var button in new[] { Menu.exitButton!, Menu.knifeUpgradeButton!, Menu.rodUpgradeButton!, Menu.hookUpgradeButton! })
+        {
+            var rect = button.GetComponent<UIRect>()!.Rect;
+            Assert.True(tips.Intersect(rect).Width * tips.Intersect(rect).Height == 0, button.SceneObject.Name + " under the tips panel");
+        }
     }
 
     [Fact]

@@ -17,11 +17,11 @@ public sealed class DisplayFactAttribute : FactAttribute
 
     public DisplayFactAttribute()
     {
-        if (!DisplayPresent.Value)
-        {
-            Skip = "No display: run the tests under xvfb-run -a to open the game window";
-        }
+        Skip = NoDisplay;
     }
+
+    /// <summary>Why a window test is skipped here; none when there is a display.</summary>
+    public static string? NoDisplay => DisplayPresent.Value ? null : "No display: run the tests under xvfb-run -a to open the game window";
 
     /// <summary>Also skip, saying why, where ALSA (whose null device stands in for a sound card) is missing.</summary>
     public bool NeedsAlsa

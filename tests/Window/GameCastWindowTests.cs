@@ -67,4 +67,27 @@ public sealed class GameCastWindowTests
             File.Delete(shot);
         }
     }
+
+    [DisplayFact]
+    public void Drawing_the_hub_with_the_hook_out_allocates_nothing_once_settled()
+    {
+        var script = DesktopProgram.TempFile("cast-alloc.script");
+        var stats = DesktopProgram.TempFile("cast-alloc.stats");
+        File.WriteAllText(script, CastScript);
+        try
+        {
+            var result = DesktopProgram.Run(["--scene", "Hub World", "--input-script", script, "--frames", "330", "--seed", "1", "--stats", stats]);
+
+            Assert.True(result.ExitCode == 0, result.ToString());
+            // The HUD's texts change as the game starts and the hook goes out; they are laid out in
+            // the step, and the trail and line draw from kept buffers.
+            var line = result.Output.Split('\n').Single(l => l.StartsWith("draw_allocated_bytes=", StringComparison.Ordinal));
+            Assert.StartsWith("draw_allocated_bytes=0 ", line, StringComparison.Ordinal);
+        }
+        finally
+        {
+            File.Delete(script);
+            File.Delete(stats);
+        }
+    }
 }

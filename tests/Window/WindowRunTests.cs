@@ -65,9 +65,8 @@ public sealed partial class WindowRunTests(DemoRunFixture run) : IClassFixture<D
         int frames = int.Parse(match.Groups["frames"].Value);
         Assert.True(frames > DemoRunFixture.Frames / 2, match.Value);
 
-        // Text that changes (the demo's tick label, once a second) is parsed again on its next draw;
-        // anything allocated on every frame would cost far more than this.
-        Assert.True(bytes <= frames * 16L, "the draw path allocated " + bytes + " bytes over " + frames + " steady frames");
+        // A text that changes is parsed and laid out in the step, so drawing it takes nothing.
+        Assert.True(bytes == 0, "the draw path allocated " + bytes + " bytes over " + frames + " steady frames");
     }
 
     [GeneratedRegex(@"draw_allocated_bytes=(?<bytes>\d+) steady_frames=(?<frames>\d+)")]
@@ -76,6 +75,6 @@ public sealed partial class WindowRunTests(DemoRunFixture run) : IClassFixture<D
     [GeneratedRegex(@"^\d+ update_ms=\d+\.\d+ draw_ms=\d+\.\d+ frame_ms=\d+\.\d+$")]
     private static partial Regex FrameLine();
 
-    [GeneratedRegex(@"^frames=\d+ update_median_ms=\d+\.\d+ update_p99_ms=\d+\.\d+ draw_median_ms=\d+\.\d+ draw_p99_ms=\d+\.\d+ frame_p99_ms=\d+\.\d+$")]
+    [GeneratedRegex(@"^frames=\d+ update_median_ms=\d+\.\d+ update_p99_ms=\d+\.\d+ draw_median_ms=\d+\.\d+ draw_p99_ms=\d+\.\d+ frame_median_ms=\d+\.\d+ frame_p99_ms=\d+\.\d+$")]
     private static partial Regex SummaryLine();
 }
