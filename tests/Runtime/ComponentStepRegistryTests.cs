@@ -16,6 +16,8 @@ public class ComponentStepRegistryTests
         var checkedTypes = 0;
         foreach (var assembly in OurAssemblies())
         {
+            // A step table registers when its assembly's code first runs; this test may come first.
+            System.Runtime.CompilerServices.RuntimeHelpers.RunModuleConstructor(assembly.ManifestModule.ModuleHandle);
             foreach (var type in assembly.GetTypes())
             {
                 if (!type.IsSubclassOf(typeof(Component)) || type.IsAbstract || type.IsGenericType || !Nameable(type))
