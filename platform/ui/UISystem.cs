@@ -52,6 +52,9 @@ public sealed partial class UISystem : WorldSystem, IWorldService<UISystem>
 
     public void Unregister(IUIFrameControl control) => frameControls.Remove(control);
 
+    /// <summary>Raised with every button clicked, before its own click list: one place for the click sound.</summary>
+    public EventList<Button> ButtonClicked { get; } = new();
+
     /// <summary>Raises a control's event list; a failing listener is logged, as a failing component step is.</summary>
     public void Raise(EventList list, Component owner, string step)
     {

@@ -33,12 +33,12 @@ public class SoundTests
         f.Cast();
         f.T.StepUntil(() => f.Launcher.launcherState == State.Idle);
 
-        // Splashes are one-shots; the reel, the retraction and the ambience are looping main voices.
+        // Splashes and the bubbles of the turn back up are one-shots; the reel, the retraction and the ambience are looping main voices.
         Assert.Equal(
             new[]
             {
                 "play splash", "loop reel", "stop ocean_above", "loop ocean_under",
-                "stop reel", "loop retract",
+                "play bubble", "stop reel", "loop retract",
                 "play pullout_splash", "stop retract", "stop ocean_under", "loop ocean_above",
             },
             f.Audio.Requests);

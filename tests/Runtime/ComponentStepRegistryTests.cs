@@ -16,7 +16,7 @@ public class ComponentStepRegistryTests
         var checkedTypes = 0;
         foreach (var assembly in OurAssemblies())
         {
-            // A step table registers when its assembly's code first runs; this test may come first.
+            // A table registers when its assembly is first used; a type read by reflection does not use it.
             System.Runtime.CompilerServices.RuntimeHelpers.RunModuleConstructor(assembly.ManifestModule.ModuleHandle);
             foreach (var type in assembly.GetTypes())
             {
