@@ -116,6 +116,8 @@ public sealed partial class PhysicsWorld2D
     {
         if (collider.LooseProxy >= 0)
         {
+            // A freed node keeps its user data: cleared, so the tree does not keep a gone scene's objects alive.
+            looseTriggers.SetUserData(collider.LooseProxy, null!);
             looseTriggers.RemoveProxy(collider.LooseProxy);
             collider.LooseProxy = -1;
         }
