@@ -87,12 +87,6 @@ public sealed class GameSettings
 
     private void Read()
     {
-        bool any = store.HasKey(MusicVolumeKey) || store.HasKey(EffectsVolumeKey) || store.HasKey(FullscreenKey);
-        if (!any)
-        {
-            return;
-        }
-
         var problems = new StringBuilder();
         MusicVolume = ReadInRange(MusicVolumeKey, 0, 100, DefaultMusicVolume, problems);
         EffectsVolume = ReadInRange(EffectsVolumeKey, 0, 100, DefaultEffectsVolume, problems);
@@ -105,9 +99,9 @@ public sealed class GameSettings
 
     private int ReadInRange(string key, int min, int max, int fallback, StringBuilder problems)
     {
+        // A setting never changed is its default, not a fault (Alt+Enter stores only the fullscreen).
         if (!store.HasKey(key))
         {
-            Note(problems, key + " missing");
             return fallback;
         }
 

@@ -26,7 +26,16 @@ public sealed partial class DataEntry(DataFile file, string where, JsonElement e
 
     public void Error(string message) => File.Error(Where, message);
 
+    private static string TooLong(string field, string text) =>
+        field + " is " + text.Length + " characters long; a text may have at most " + MaxTextLength;
+
     public bool Has(string field) => element.TryGetProperty(field, out _);
+
+    /// <summary>
+    /// The longest text a data file may give: every text is shown on one screen, and a runaway
+    /// one would cost its length in layout on every frame it is drawn.
+    /// </summary>
+    public const int MaxTextLength = 2000;
 
     public string Text(string field, string fallback, bool required = false)
     {
@@ -47,6 +56,12 @@ public sealed partial class DataEntry(DataFile file, string where, JsonElement e
         }
 
         var text = value.GetString() ?? fallback;
+        if (text.Length > MaxTextLength)
+        {
+            Error(TooLong(field, text));
+            return fallback;
+        }
+
         if (required && text.Trim().Length == 0)
         {
             Error(field + " must not be empty");

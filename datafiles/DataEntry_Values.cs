@@ -38,7 +38,11 @@ public sealed partial class DataEntry
         int index = 0;
         foreach (var item in value.EnumerateArray())
         {
-            if (item.ValueKind == JsonValueKind.String)
+            if (item.ValueKind == JsonValueKind.String && item.GetString() is { Length: > MaxTextLength } runaway)
+            {
+                Error(TooLong(field + "[" + index + "]", runaway));
+            }
+            else if (item.ValueKind == JsonValueKind.String)
             {
                 texts.Add(item.GetString() ?? string.Empty);
             }

@@ -158,8 +158,35 @@ public static partial class CommandLine
             return null;
         }
 
-        error = SameFileError(options);
+        error = SameFileError(options) ?? GuardedFileError(options);
         return error == null ? options : null;
+    }
+
+    /// <summary>An output written over the player's preferences or the game's content would destroy them.</summary>
+    private static string? GuardedFileError(DesktopOptions options)
+    {
+        var preferences = FishGame.Platform.Preferences.PreferenceStore.DefaultPath();
+        var content = FishGame.Platform.RealPaths.RealPath(GameHost.ContentRoot) ?? GameHost.ContentRoot;
+        foreach (var (flag, path) in new[] { ("--log", options.LogPath), ("--stats", options.StatsPath), ("--screenshot", options.ScreenshotPath) })
+        {
+            if (path == null)
+            {
+                continue;
+            }
+
+            if (SameFile(path, preferences))
+            {
+                return flag + " names the game's preferences file " + preferences;
+            }
+
+            var real = FishGame.Platform.RealPaths.RealPath(path) ?? path;
+            if (real.StartsWith(content + Path.DirectorySeparatorChar, StringComparison.Ordinal))
+            {
+                return flag + " names a file in the game's content folder " + content;
+            }
+        }
+
+        return null;
     }
 
     /// <summary>

@@ -4,11 +4,14 @@ namespace FishGame.Desktop;
 
 /// <summary>
 /// Raylib aborts the process when it cannot open a window, so the display is checked first: the
-/// variable must be set, and on X a connection to it must open.
+/// X display must be set (the window library speaks X only), and a connection to it must open.
 /// </summary>
 public static class DisplayCheck
 {
     public const string Message = "No display found: set DISPLAY or run under xvfb-run (xvfb-run -a dotnet run --project desktop/Desktop.csproj)";
+
+    public const string WaylandOnlyMessage =
+        "No X display found: the window needs an X display, and only WAYLAND_DISPLAY is set; set DISPLAY (Xwayland provides one) or run under xvfb-run";
 
     private const string X11Library = "libX11.so.6";
 
@@ -31,7 +34,8 @@ public static class DisplayCheck
         var display = Environment.GetEnvironmentVariable("DISPLAY");
         if (string.IsNullOrEmpty(display))
         {
-            return string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")) ? Message : null;
+            // The window library speaks X only: a Wayland session without Xwayland crashes it.
+            return string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")) ? Message : WaylandOnlyMessage;
         }
 
         return CanConnect() ? null : "No display found: DISPLAY=" + display + " accepts no connection; start that display or run under xvfb-run (xvfb-run -a dotnet run --project desktop/Desktop.csproj)";

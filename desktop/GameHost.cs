@@ -44,6 +44,16 @@ public sealed partial class GameHost(DesktopOptions options) : IDisposable
     {
         log.AddSink(RecentLog);
         log.AddSink(new ConsoleLogSink(options.Verbose));
+        foreach (var (what, path) in new[] { ("the stats", options.StatsPath), ("the screenshot", options.ScreenshotPath), ("the log", options.LogPath) })
+        {
+            if (path != null && OutputProblem(path) is string problem)
+            {
+                // Found now, not after a run that then cannot deliver what it was asked for.
+                Console.Error.WriteLine("error: cannot write " + what + " " + path + ": " + problem);
+                return Program.UsageExit;
+            }
+        }
+
         if (options.LogPath != null)
         {
             try
@@ -66,8 +76,10 @@ public sealed partial class GameHost(DesktopOptions options) : IDisposable
     {
         world = new World(new WorldOptions { Seed = options.Seed ?? Environment.TickCount, Log = log, ContentRoot = ContentRoot });
         PrepareShell();
-        if (!SceneSetup.Register(world) && options.SceneName == null)
+        bool contentLoaded = SceneSetup.Register(world);
+        if (!contentLoaded && (options.SceneName == null || world.Scenes.Get(options.SceneName) == null))
         {
+            // The demo scenes need no content; any other scene asked for is missing because of it.
             log.Flush();
             Console.Error.WriteLine(SceneSetup.BrokenContentMessage);
             return 1;
@@ -134,6 +146,33 @@ public sealed partial class GameHost(DesktopOptions options) : IDisposable
         foreach (var file in Directory.EnumerateFiles(folder, "*.json"))
         {
             world.Sprites.GetAtlas(Path.GetFileNameWithoutExtension(file));
+        }
+    }
+
+    /// <summary>Why nothing can be written at <paramref name="path"/>; none when a file there can be made. Leftovers of killed runs are removed.</summary>
+    private static string? OutputProblem(string path)
+    {
+        if (Directory.Exists(path))
+        {
+            return "it is a folder";
+        }
+
+        AtomicFile.RemoveLeftovers(path);
+        var probe = AtomicFile.TemporaryPath(path);
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(probe)!);
+            using (new FileStream(probe, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+            }
+
+            File.Delete(probe);
+            return null;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            AtomicFile.TryDelete(probe);
+            return ex.Message;
         }
     }
 

@@ -20,6 +20,9 @@ public static partial class GameDataLoader
     public const string ShopFile = "data/shop.json";
     public const string PlayerFile = "data/player.json";
 
+    /// <summary>The atlases the game's scenes draw from; each must be whole before a scene starts.</summary>
+    public static readonly string[] SceneAtlases = ["world", "ui", "scaling", "customers"];
+
     /// <summary>
     /// Loads the content of <paramref name="world"/>'s content folder and registers the result as
     /// the world's <see cref="GameDatabase"/> service. Throws <see cref="GameDataException"/> when invalid.
@@ -43,6 +46,7 @@ public static partial class GameDataLoader
         var rodUpgrades = ReadLadder(shop, "RodUpgrades", "rod", rods, "rod", static (item, cost) => new RodUpgrade(item, cost));
         var knifeUpgrades = ReadLadder(shop, "KnifeUpgrades", "knife", knives, "knife", static (item, cost) => new KnifeUpgrade(item, cost));
         var player = ReadPlayer(context.Open(PlayerFile), hooks, rods, knives);
+        context.Sprites.CheckAtlases(SceneAtlases, errors);
 
         if (errors.Count > 0 || player == null)
         {

@@ -93,7 +93,14 @@ public static partial class GameDataLoader
         var name = entry.Text("name", string.Empty, required: true);
         entry.Named(name);
         var frames = new List<Platform.Rendering.Sprite>();
-        foreach (var spriteName in entry.TextList("frames"))
+        var frameNames = entry.TextList("frames");
+        if (frameNames.Count == 0)
+        {
+            // A clip with nothing to show would leave its character invisible in play.
+            entry.Error("frames must name at least one picture");
+        }
+
+        foreach (var spriteName in frameNames)
         {
             context.Sprites.Check(entry, "frames", spriteName);
             var sprite = world.Sprites.Get(spriteName);

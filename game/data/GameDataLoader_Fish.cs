@@ -26,7 +26,7 @@ public static partial class GameDataLoader
             var fish = new FishItem
             {
                 fishName = name,
-                spriteName = entry.Text("sprite", defaults.spriteName),
+                spriteName = entry.Text("sprite", defaults.spriteName, required: true),
                 camSize = entry.Float("camSize", defaults.camSize, 0.5f, 100f),
                 scaleValue = entry.Int("scaleValue", defaults.scaleValue, 1, MaxScaleValue),
                 scaleDurability = entry.Int("scaleDurability", defaults.scaleDurability, 1, MaxScaleDurability),

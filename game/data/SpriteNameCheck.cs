@@ -60,6 +60,23 @@ internal sealed class SpriteNameCheck(ResourceStore resources)
         }
     }
 
+    /// <summary>
+    /// Checks the atlases the game's scenes draw from, named by a data file or not (the scaling
+    /// board's pictures are named only by code), and adds each fault not yet reported.
+    /// </summary>
+    public void CheckAtlases(IEnumerable<string> names, List<string> errors)
+    {
+        foreach (var name in names)
+        {
+            var atlas = StateOf(name);
+            if (atlas.Kind != Kind.Read && !atlas.Reported)
+            {
+                atlas.Reported = true;
+                errors.Add(atlas.Fault!);
+            }
+        }
+    }
+
     private AtlasState StateOf(string name)
     {
         if (atlases.TryGetValue(name, out var known))
@@ -80,8 +97,9 @@ internal sealed class SpriteNameCheck(ResourceStore resources)
             // The runtime's own reader, so what passes here also draws.
             try
             {
-                state.Atlas = AtlasReader.Parse(ReadText(path, relative), "content/" + relative, name, string.Empty, 0);
-                state.Kind = Kind.Read;
+                state.Atlas = AtlasReader.Parse(ReadText(path, relative), "content/" + relative, name, Path.ChangeExtension(path, ".png"), 0);
+                state.Fault = AtlasPicture.Fault(state.Atlas, "content/atlas/" + name + ".png");
+                state.Kind = state.Fault == null ? Kind.Read : Kind.Broken;
             }
             catch (InvalidDataException ex)
             {

@@ -39,7 +39,10 @@ public static class GameBootstrap
         FishingTemplates.Register(world, database);
         ScalingTemplates.Register(world, database);
         CustomerTemplates.Register(world);
-        ResolveRegisteredTemplates(world, database);
+        if (!ResolveTemplates(world, database))
+        {
+            return false;
+        }
 
         AgreementScene.Register(world);
         HubWorldScene.Register(world);
@@ -69,21 +72,25 @@ public static class GameBootstrap
     }
 
     /// <summary>
-    /// Fills every template field whose template is registered. A template name that nothing
-    /// registers (a misspelling in the data) is named once, as a warning, with its file and entry.
+    /// Fills every template field. A template name that nothing registers (a misspelling in the
+    /// data) would leave casting, scaling or a customer doing nothing, so it is an error, named
+    /// once with its file and entry.
     /// </summary>
-    private static void ResolveRegisteredTemplates(World world, GameDatabase database)
+    private static bool ResolveTemplates(World world, GameDatabase database)
     {
         try
         {
             database.ResolveTemplates(world.Templates);
+            return true;
         }
         catch (GameDataException missing)
         {
             foreach (var error in missing.Errors)
             {
-                world.Log.Warning(error);
+                world.Log.Error(error);
             }
+
+            return false;
         }
     }
 }

@@ -48,25 +48,9 @@ internal static class UiKit
         image.Sprite = world.Sprites.Get(sprite);
         image.Color = color ?? Color.White;
         image.RaycastTarget = false;
-        float border = SliceBorder(sprite);
-        if (border > 0)
-        {
-            image.Sliced = true;
-            image.Border = new Vector4(border);
-        }
-
+        image.SliceBySprite();
         return image;
     }
-
-    /// <summary>The 9-slice border of the ui atlas's stretchable regions, in pixels; 0 for pictures.</summary>
-    public static float SliceBorder(string sprite) => sprite switch
-    {
-        "ui/panel" or "ui/panel_dark" => 24,
-        "ui/button" or "ui/button_hover" or "ui/button_pressed" or "ui/button_disabled" or "ui/button_green" or "ui/button_red" or "ui/toast_back" => 16,
-        "ui/tips_back" => 20,
-        "ui/slider_back" or "ui/slider_fill" => 12,
-        _ => 0,
-    };
 
     public static TextLabel Label(World world, string name, Transform parent, string text, float fontSize, Vector2 anchor, Vector2 position, Vector2 size, TextAlignment alignment = TextAlignment.MiddleCenter, Color? color = null, Vector2? pivot = null)
     {

@@ -33,6 +33,11 @@ public static class AudioClipReader
         throw new InvalidDataException("neither a RIFF WAV nor an Ogg file");
     }
 
+    /// <summary>
+    /// Checks everything the native decoder will trust, so it never sees a size larger than the
+    /// file or a sample layout it decodes slowly or wrongly: plain PCM of 8, 16, 24 or 32 bits,
+    /// or 32- or 64-bit float, with consistent block and byte rates.
+    /// </summary>
     private static (float Length, int Channels, int Rate) ReadWav(Stream stream)
     {
         var reader = new BinaryReader(stream, Encoding.ASCII, leaveOpen: true);
@@ -51,17 +56,15 @@ public static class AudioClipReader
             string id = Encoding.ASCII.GetString(reader.ReadBytes(4));
             long size = reader.ReadUInt32();
             long body = stream.Position;
+            long available = stream.Length - body;
             if (id == "fmt ")
             {
-                if (size < 16)
+                if (size < 16 || size > available)
                 {
-                    throw new InvalidDataException("fmt chunk too short");
+                    throw new InvalidDataException("fmt chunk of " + size + " bytes: it must hold at least 16 and fit in the file");
                 }
 
-                reader.ReadUInt16();
-                channels = reader.ReadUInt16();
-                rate = (int)reader.ReadUInt32();
-                byteRate = reader.ReadUInt32();
+                (channels, rate, byteRate) = ReadFormat(reader);
             }
             else if (id == "data")
             {
@@ -70,16 +73,55 @@ public static class AudioClipReader
                     throw new InvalidDataException("data chunk before a valid fmt chunk");
                 }
 
-                // Streamed writers leave the size unset; the rest of the file is then the data.
-                long available = stream.Length - body;
-                long dataSize = size == 0xFFFFFFFF || size > available ? available : size;
-                return ((float)((double)dataSize / byteRate), channels, rate);
+                if (size > available)
+                {
+                    throw new InvalidDataException("data chunk claims " + size + " bytes but only " + available + " follow it in the file");
+                }
+
+                return ((float)((double)size / byteRate), channels, rate);
             }
 
             stream.Position = body + size + (size & 1);
         }
 
         throw new InvalidDataException("no data chunk");
+    }
+
+    private static (int Channels, int Rate, uint ByteRate) ReadFormat(BinaryReader reader)
+    {
+        const ushort Pcm = 1;
+        const ushort Float = 3;
+        int format = reader.ReadUInt16();
+        int channels = reader.ReadUInt16();
+        uint rate = reader.ReadUInt32();
+        uint byteRate = reader.ReadUInt32();
+        int blockAlign = reader.ReadUInt16();
+        int bits = reader.ReadUInt16();
+        bool pcm = format == Pcm && bits is 8 or 16 or 24 or 32;
+        bool floats = format == Float && bits is 32 or 64;
+        if (!pcm && !floats)
+        {
+            throw new InvalidDataException("fmt chunk: format " + format + " with " + bits +
+                " bits a sample; only PCM of 8, 16, 24 or 32 bits or float of 32 or 64 bits is played");
+        }
+
+        if (channels is < 1 or > 8)
+        {
+            throw new InvalidDataException("fmt chunk: " + channels + " channels; 1 to 8 are played");
+        }
+
+        if (rate is < 1000 or > 384_000)
+        {
+            throw new InvalidDataException("fmt chunk: sample rate " + rate + "; 1000 to 384000 are played");
+        }
+
+        if (blockAlign != channels * bits / 8 || byteRate != rate * (uint)blockAlign)
+        {
+            throw new InvalidDataException("fmt chunk: block size " + blockAlign + " and byte rate " + byteRate +
+                " do not match " + channels + " channels of " + bits + " bits at " + rate + " a second");
+        }
+
+        return (channels, (int)rate, byteRate);
     }
 
     private static (float Length, int Channels, int Rate) ReadOgg(Stream stream)

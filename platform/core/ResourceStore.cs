@@ -210,7 +210,7 @@ public sealed class ResourceStore(string contentRoot, Log log)
             }
             catch (Exception ex) when (ex is IOException or InvalidDataException or UnauthorizedAccessException or FormatException)
             {
-                log.Error("Could not load resource " + path + ": " + ex.Message);
+                log.Error("Could not load resource " + path + " from content/" + Path.GetRelativePath(ContentRoot, full).Replace('\\', '/') + ": " + ex.Message);
             }
         }
 

@@ -18,9 +18,6 @@ public sealed class PreferenceStore : IPreferenceStore
     /// <summary>Suffix of a file that could not be read, kept for whoever wants it back.</summary>
     public const string CorruptSuffix = ".corrupt";
 
-    // A save takes milliseconds: a temporary file this old was left by a run that was stopped.
-    private static readonly TimeSpan StaleAge = TimeSpan.FromMinutes(10);
-
     private readonly Dictionary<string, int> values = new(StringComparer.Ordinal);
     private readonly Log log;
     private bool dirty;
@@ -32,7 +29,7 @@ public sealed class PreferenceStore : IPreferenceStore
     {
         this.log = log;
         FilePath = Path.GetFullPath(path ?? DefaultPath());
-        RemoveStaleTemporaryFiles();
+        AtomicFile.RemoveLeftovers(FilePath);
         Read();
     }
 
@@ -101,7 +98,7 @@ public sealed class PreferenceStore : IPreferenceStore
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             log.Warning("Could not save preferences to " + FilePath + ": " + ex.Message);
-            TryDelete(temporary);
+            AtomicFile.TryDelete(temporary);
         }
     }
 
@@ -124,12 +121,26 @@ public sealed class PreferenceStore : IPreferenceStore
             return;
         }
 
+        var ignored = new List<string>();
         try
         {
+            // A pipe in the file's place would hold the start for ever.
+            if (ContentFile.Problem(FilePath) is string problem)
+            {
+                throw new IOException("it " + problem);
+            }
+
             var bytes = File.ReadAllBytes(FilePath);
 
             // Editors on some systems start a UTF-8 file with a byte-order mark.
             int start = bytes.AsSpan().StartsWith(Utf8Mark) ? Utf8Mark.Length : 0;
+
+            // The parser lets bad bytes inside a name through and fails only when the name is read.
+            if (!System.Text.Unicode.Utf8.IsValid(bytes.AsSpan(start)))
+            {
+                throw new JsonException("it is not UTF-8 text");
+            }
+
             using var document = JsonDocument.Parse(bytes.AsMemory(start));
             if (document.RootElement.ValueKind != JsonValueKind.Object)
             {
@@ -144,15 +155,54 @@ public sealed class PreferenceStore : IPreferenceStore
                 }
                 else
                 {
-                    log.Warning("Preferences file " + FilePath + ": ignored \"" + property.Name + "\", not an integer");
+                    ignored.Add(property.Name);
                 }
             }
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or JsonException)
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or JsonException or InvalidOperationException)
         {
             values.Clear();
             KeepCorruptFile(ex.Message);
+            return;
         }
+
+        if (ignored.Count > 0)
+        {
+            KeepCopyOfFile(ignored);
+        }
+    }
+
+    /// <summary>The next save drops values that are not integers: the user's file is copied aside first, with one warning.</summary>
+    private void KeepCopyOfFile(List<string> ignored)
+    {
+        string kept = FreeCorruptPath();
+        string names = "\"" + string.Join("\", \"", ignored) + "\"";
+        try
+        {
+            File.Copy(FilePath, kept, overwrite: true);
+            log.Warning("Preferences file " + FilePath + ": ignored " + names + ", not an integer; the file is kept as " + kept + " and rewritten without them");
+
+            // Rewritten now, so the next start neither warns again nor keeps another copy.
+            dirty = true;
+            Save();
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            keepOffDisk = true;
+            log.Warning("Preferences file " + FilePath + ": ignored " + names + ", not an integer, and the file could not be copied aside (" +
+                ex.Message + "); changes are not saved so that the file stays as it is");
+        }
+    }
+
+    private string FreeCorruptPath()
+    {
+        string kept = FilePath + CorruptSuffix;
+        for (int i = 2; File.Exists(kept) && i <= 100; i++)
+        {
+            kept = FilePath + CorruptSuffix + "-" + i;
+        }
+
+        return kept;
     }
 
     private static ReadOnlySpan<byte> Utf8Mark => [0xEF, 0xBB, 0xBF];
@@ -160,11 +210,7 @@ public sealed class PreferenceStore : IPreferenceStore
     /// <summary>Moves the unreadable file out of the way of the next save, so nothing in it is lost.</summary>
     private void KeepCorruptFile(string reason)
     {
-        string kept = FilePath + CorruptSuffix;
-        for (int i = 2; File.Exists(kept) && i <= 100; i++)
-        {
-            kept = FilePath + CorruptSuffix + "-" + i;
-        }
+        string kept = FreeCorruptPath();
 
         try
         {
@@ -176,63 +222,6 @@ public sealed class PreferenceStore : IPreferenceStore
             keepOffDisk = true;
             log.Warning("Preferences file " + FilePath + " could not be read (" + reason + ") nor moved aside (" + ex.Message +
                 "); starting empty, and changes are not saved so that the file stays as it is");
-        }
-    }
-
-    /// <summary>Removes temporary files of saves that never finished: of processes gone, or too old to be in progress.</summary>
-    private void RemoveStaleTemporaryFiles()
-    {
-        string folder = Path.GetDirectoryName(FilePath)!;
-        string prefix = "." + Path.GetFileName(FilePath) + ".";
-        try
-        {
-            if (!Directory.Exists(folder))
-            {
-                return;
-            }
-
-            foreach (var file in Directory.EnumerateFiles(folder, prefix + "*.tmp"))
-            {
-                var id = Path.GetFileName(file)[prefix.Length..^".tmp".Length];
-                if (!int.TryParse(id, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int processId))
-                {
-                    continue;
-                }
-
-                if (processId == Environment.ProcessId || !IsRunning(processId) || DateTime.UtcNow - File.GetLastWriteTimeUtc(file) > StaleAge)
-                {
-                    TryDelete(file);
-                }
-            }
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            // Leftovers are harmless; the next start tries again.
-        }
-    }
-
-    private static bool IsRunning(int processId)
-    {
-        try
-        {
-            using var process = System.Diagnostics.Process.GetProcessById(processId);
-            return !process.HasExited;
-        }
-        catch (Exception ex) when (ex is ArgumentException or InvalidOperationException)
-        {
-            return false;
-        }
-    }
-
-    private static void TryDelete(string path)
-    {
-        try
-        {
-            File.Delete(path);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            // Nothing more to do; the next save overwrites it.
         }
     }
 }

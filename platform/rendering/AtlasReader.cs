@@ -5,7 +5,8 @@ namespace FishGame.Platform.Rendering;
 
 /// <summary>
 /// Reads an atlas description: {"pixelsPerUnit": 64, "regions": {"boat": {"x", "y", "w", "h",
-/// "pivotX", "pivotY"}}}. Faults throw <see cref="InvalidDataException"/> naming the file, the
+/// "pivotX", "pivotY", "border"}}}; "border" (whole pixels) is given only for pictures that are
+/// nine-sliced. Faults throw <see cref="InvalidDataException"/> naming the file, the
 /// region and the field.
 /// </summary>
 public static class AtlasReader
@@ -65,7 +66,13 @@ public static class AtlasReader
         int h = ReadPixels(region.Value, "h", fileName, where, 1);
         float pivotX = ReadNumber(region.Value, "pivotX", fileName, where + " field \"pivotX\"", 0.5f);
         float pivotY = ReadNumber(region.Value, "pivotY", fileName, where + " field \"pivotY\"", 0.5f);
-        return new Sprite(atlas, region.Name, x, y, w, h, new Vector2(pivotX, pivotY));
+        int border = region.Value.TryGetProperty("border", out _) ? ReadPixels(region.Value, "border", fileName, where, 0) : 0;
+        if (2 * border > Math.Min(w, h))
+        {
+            throw Fault(fileName, where + " field \"border\" must leave a middle: " + border + " is more than half of " + w + "x" + h);
+        }
+
+        return new Sprite(atlas, region.Name, x, y, w, h, new Vector2(pivotX, pivotY), border);
     }
 
     private static int ReadPixels(JsonElement obj, string field, string fileName, string where, int minimum)

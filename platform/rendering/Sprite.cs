@@ -7,7 +7,7 @@ namespace FishGame.Platform.Rendering;
 /// top-left corner; <see cref="Pivot"/> is the fraction of the region that sits on the object's
 /// origin, x from the left and y from the bottom edge.
 /// </summary>
-public sealed class Sprite(Atlas atlas, string name, int x, int y, int width, int height, Vector2 pivot)
+public sealed class Sprite(Atlas atlas, string name, int x, int y, int width, int height, Vector2 pivot, int border = 0)
 {
     public Atlas Atlas { get; } = atlas;
 
@@ -26,6 +26,9 @@ public sealed class Sprite(Atlas atlas, string name, int x, int y, int width, in
     public int Height { get; } = height;
 
     public Vector2 Pivot { get; } = pivot;
+
+    /// <summary>Nine-slice border in pixels, the same on all four sides, as the atlas gives it; 0 for a picture drawn whole.</summary>
+    public int Border { get; } = border;
 
     public float PixelsPerUnit => Atlas.PixelsPerUnit;
 

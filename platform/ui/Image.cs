@@ -18,6 +18,14 @@ public sealed class Image : UIGraphic
     /// <summary>Slice borders in pixels: left, top, right, bottom.</summary>
     public Vector4 Border { get; set; }
 
+    /// <summary>Slices the image by its sprite's border from the atlas; a sprite without one is drawn whole.</summary>
+    public void SliceBySprite()
+    {
+        int border = Sprite?.Border ?? 0;
+        Sliced = border > 0;
+        Border = new Vector4(border);
+    }
+
     /// <summary>Fit the sprite inside the element at its own aspect ratio, centred.</summary>
     public bool PreserveAspect { get; set; }
 

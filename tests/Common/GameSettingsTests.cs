@@ -38,7 +38,8 @@ public sealed class GameSettingsTests
     [InlineData(new string[0], new int[0], 0)]
     [InlineData(new[] { "music" }, new[] { 250 }, 1)]
     [InlineData(new[] { "music", "effects", "fullscreen" }, new[] { -5, 40, 7 }, 1)]
-    [InlineData(new[] { "music" }, new[] { 40 }, 1)]
+    [InlineData(new[] { "music" }, new[] { 40 }, 0)] // settings never changed are their defaults
+    [InlineData(new[] { "fullscreen" }, new[] { 1 }, 0)]
     [InlineData(new[] { "music", "effects", "fullscreen" }, new[] { 40, 50, 1 }, 0)]
     public void A_bad_or_missing_value_falls_back_to_its_default_with_one_warning(string[] keys, int[] values, int warnings)
     {
@@ -61,6 +62,27 @@ public sealed class GameSettingsTests
             Assert.Equal(40, settings.EffectsVolume);
             Assert.False(settings.Fullscreen);
         }
+    }
+
+    [Fact]
+    public void Fullscreen_toggled_with_alt_enter_is_stored_and_the_next_start_warns_of_nothing()
+    {
+        var store = new MemoryPreferenceStore();
+        using (var first = WorldWith(store))
+        {
+            var settings = GameSettings.For(first.World);
+            WindowState.For(first.World).Fullscreen = true;
+            settings.FollowWindow();
+        }
+
+        Assert.Equal(1, store.GetInt(GameSettings.FullscreenKey, -1));
+        Assert.False(store.HasKey(GameSettings.MusicVolumeKey));
+
+        using var second = WorldWith(store);
+        var read = GameSettings.For(second.World);
+        Assert.True(read.Fullscreen);
+        Assert.Equal(GameSettings.DefaultMusicVolume, read.MusicVolume);
+        Assert.DoesNotContain(second.Capture.Entries, e => e.Level == LogLevel.Warning);
     }
 
     [Fact]

@@ -46,6 +46,7 @@ public sealed class AnimationDataTests
     [InlineData("\"animation\": \"dust_puff\"", "\"animation\": \"dust_puf\"", "characters[1] 'Circle'.handlers[3] 'Together'.groups[0] 'fall_with_dust'.animations[1]: animation 'dust_puf' is not a clip of controller 'CircleEffect' (handler 'Effect')")]
     [InlineData("\"world/player_idle_3\"", "\"world/player_idle_9\"", "controllers[0] 'Player'.clips[0] 'player_idle': frames 'world/player_idle_9' is not a region of atlas 'world'")]
     [InlineData("\"playTillInterrupt\": true, \"interruptCondition\": { \"name\": \"IsWalking\"", "\"playTillInterupt\": true, \"interruptCondition\": { \"name\": \"IsWalking\"", "characters[0] 'Player'.states[1] 'Walking'.blocks[0]: unknown field 'playTillInterupt'")]
+    [InlineData("\"frames\": [\"world/player_idle_0\", \"world/player_idle_1\", \"world/player_idle_2\", \"world/player_idle_3\"]", "\"frames\": []", "controllers[0] 'Player'.clips[0] 'player_idle': frames must name at least one picture")]
     public void A_broken_name_is_reported_with_file_entry_and_field(string find, string replace, string expected)
     {
         using var content = new ContentCopy();

@@ -2,7 +2,7 @@ using FishGame.Tests.Support;
 
 namespace FishGame.Tests.Data;
 
-/// <summary>A throwaway content folder holding copies of the real data files and atlases, to be broken on purpose.</summary>
+/// <summary>A throwaway content folder holding copies of the real data files and atlases (with their pictures), to be broken on purpose.</summary>
 internal sealed class ContentCopy : IDisposable
 {
     public ContentCopy()
@@ -11,7 +11,7 @@ internal sealed class ContentCopy : IDisposable
         foreach (var folder in new[] { "data", "atlas" })
         {
             Directory.CreateDirectory(Path.Combine(Root, folder));
-            foreach (var file in Directory.GetFiles(Path.Combine(ContentPaths.Root, folder), "*.json"))
+            foreach (var file in Directory.GetFiles(Path.Combine(ContentPaths.Root, folder)).Where(f => f.EndsWith(".json", StringComparison.Ordinal) || f.EndsWith(".png", StringComparison.Ordinal)))
             {
                 File.Copy(file, Path.Combine(Root, folder, Path.GetFileName(file)));
             }

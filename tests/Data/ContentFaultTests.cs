@@ -36,6 +36,58 @@ public sealed class ContentFaultTests
         Assert.Equal(expected, Assert.Single(await LoadErrors(content)));
     }
 
+    [Theory]
+    [InlineData(DataEntry.MaxTextLength + 1)]
+    [InlineData(1024 * 1024)]
+    public void A_runaway_text_is_refused_naming_its_field_and_length(int length)
+    {
+        using var content = new ContentCopy();
+        var fish = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(content.PathOf("fish.json")))!;
+        fish["fish"]![0]!["helpText"] = new string('a', length);
+        content.Write("fish.json", fish.ToJsonString());
+        using var t = new TestWorld(contentRoot: content.Root);
+
+        var failure = Assert.Throws<GameDataException>(() => GameDataLoader.Load(t.World, resolveTemplates: false));
+
+        var error = Assert.Single(failure.Errors);
+        Assert.StartsWith("content/data/fish.json: fish[0]", error, StringComparison.Ordinal);
+        Assert.EndsWith("helpText is " + length + " characters long; a text may have at most " + DataEntry.MaxTextLength, error, StringComparison.Ordinal);
+    }
+
+    // No data file names the scaling board's pictures, so only a check of every scene atlas finds these.
+    [Theory]
+    [InlineData("scaling.json", "delete", "content/atlas/scaling.json: file not found")]
+    [InlineData("scaling.json", "garbage", "content/atlas/scaling.json: not valid JSON: ")]
+    [InlineData("scaling.json", "[1, 2]", "content/atlas/scaling.json: the top level must be an object")]
+    [InlineData("scaling.png", "delete", "content/atlas/scaling.png: file not found")]
+    [InlineData("scaling.png", "garbage", "content/atlas/scaling.png: not a PNG picture")]
+    [InlineData("scaling.json", "\"x\": 2,", "content/atlas/scaling.png: region \"fish_sardine\" (576x320 at 9000, 1238) lies outside the ")]
+    public void A_broken_scene_atlas_stops_the_load_naming_its_file(string file, string fault, string expected)
+    {
+        using var content = new ContentCopy();
+        var path = Path.Combine(content.Root, "atlas", file);
+        if (fault == "delete")
+        {
+            File.Delete(path);
+        }
+        else if (fault.StartsWith('"'))
+        {
+            var text = File.ReadAllText(path);
+            int at = text.IndexOf(fault, StringComparison.Ordinal);
+            File.WriteAllText(path, text[..at] + "\"x\": 9000," + text[(at + fault.Length)..]);
+        }
+        else
+        {
+            File.WriteAllText(path, fault);
+        }
+
+        using var t = new TestWorld(contentRoot: content.Root);
+
+        var failure = Assert.Throws<GameDataException>(() => GameDataLoader.Load(t.World, resolveTemplates: false));
+
+        Assert.StartsWith(expected, Assert.Single(failure.Errors), StringComparison.Ordinal);
+    }
+
     private static async Task<IReadOnlyList<string>> LoadErrors(ContentCopy content)
     {
         using var t = new TestWorld(contentRoot: content.Root);
@@ -87,16 +139,16 @@ public sealed class ContentFaultTests
     }
 
     [Fact]
-    public void A_misspelt_template_is_named_once_as_a_warning()
+    public void A_misspelt_template_is_named_once_and_stops_the_start()
     {
         using var content = new ContentCopy();
         content.Edit("gear.json", "\"gameObjectProjectile\": \"Hook2\"", "\"gameObjectProjectile\": \"Hok2\"");
         using var t = new TestWorld(contentRoot: content.Root);
 
-        Assert.True(FishGame.Game.Scenes.GameBootstrap.Configure(t.World));
+        Assert.False(FishGame.Game.Scenes.GameBootstrap.Configure(t.World));
 
         var named = t.Capture.Entries.Where(e => e.Message.Contains("'Hok2'", StringComparison.Ordinal)).ToList();
-        Assert.Equal(LogLevel.Warning, Assert.Single(named).Level);
+        Assert.Equal(LogLevel.Error, Assert.Single(named).Level);
         Assert.Equal("content/data/gear.json: hooks[1] 'Golden Hook': gameObjectProjectile template 'Hok2' is not registered", named[0].Message);
     }
 }

@@ -103,7 +103,7 @@ public class GameDataLoaderTests
     public void Omitted_fields_get_the_asset_defaults()
     {
         using var content = new ContentCopy();
-        content.Write("fish.json", """{ "fish": [ { "fishName": "Plain", "scalingPrefab": "ScalingFish_Plain" } ] }""");
+        content.Write("fish.json", """{ "fish": [ { "fishName": "Plain", "sprite": "world/fish_sardine", "scalingPrefab": "ScalingFish_Plain" } ] }""");
         content.Write("customers.json", """{ "customers": [ { "customer_name": "Plain", "customer_prefab": "Customer_Plain" } ] }""");
         content.Edit("gear.json", "\"damage\": 2, \"maxFishesHooked\": 2,", "\"damage\": 2,");
         content.Edit("gear.json", "\"hookMoveSpeed\": 3, ", "");
@@ -112,7 +112,7 @@ public class GameDataLoaderTests
         var database = GameDataLoader.Load(t.World, resolveTemplates: false);
 
         var fish = Assert.Single(database.Fish);
-        Assert.Equal((7f, 1, 1, "", "", 0, false), (fish.Fish.camSize, fish.Fish.scaleValue, fish.Fish.scaleDurability,
+        Assert.Equal((7f, 1, 1, "", "world/fish_sardine", 0, false), (fish.Fish.camSize, fish.Fish.scaleValue, fish.Fish.scaleDurability,
             fish.Fish.helpText, fish.Fish.spriteName, fish.Fish.value, fish.Fish.scaled));
         Assert.Equal((5, 5f), (fish.MaxHealth, fish.moveSpeed));
         var customer = Assert.Single(database.Customers);
@@ -135,6 +135,7 @@ public class GameDataLoaderTests
         { "gear.json", "\"DisplayName\": \"Iron Hook\", ", "", "content/data/gear.json: hooks[0]: DisplayName is missing" },
         { "gear.json", "\"knives\": [", "\"knives\": 3, \"unused\": [", "content/data/gear.json: knives must be a list" },
         { "fish.json", "\"MaxHealth\": 6", "\"MaxHealth\": 0", "content/data/fish.json: fish[4] 'Anglerfish': MaxHealth must be at least 1" },
+        { "fish.json", "\"sprite\": \"world/fish_sardine\"", "\"sprite\": \"\"", "content/data/fish.json: fish[0] 'Sardine': sprite must not be empty" },
         { "fish.json", "\"camSize\": 5,", "\"camSize\": \"big\",", "content/data/fish.json: fish[0] 'Sardine': camSize must be a number" },
         { "fish.json", "\"camSize\": 7,", "\"camSize\": 7, \"value\": 9,", "content/data/fish.json: fish[3] 'Tuna': unknown field 'value'" },
         { "fish.json", "\"world/fish_tuna\"", "\"fx/fish_tuna\"", "content/data/fish.json: fish[3] 'Tuna': sprite 'fx/fish_tuna': no atlas 'fx' in content/atlas" },

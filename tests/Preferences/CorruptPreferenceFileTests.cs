@@ -54,6 +54,58 @@ public sealed class CorruptPreferenceFileTests : IDisposable
         Assert.Contains("kept as " + FilePath + PreferenceStore.CorruptSuffix, warning.Message, StringComparison.Ordinal);
     }
 
+    // A real file's bit flips that put bad UTF-8 in a key once ended every start with an unhandled exception.
+    [Theory]
+    [InlineData("7B2022A0303031223A2031207D")] // { "\xA0001": 1 }
+    [InlineData("7B2022313030F1223A2031207D")] // a cut sequence inside the key
+    [InlineData("7B202231303031223A202280227D")] // bad bytes inside a string value
+    [InlineData("EFBBBF7B2022FF223A2031207D")] // after a byte-order mark
+    public void A_file_with_bytes_that_are_not_utf8_is_kept_as_a_corrupt_one(string hex)
+    {
+        File.WriteAllBytes(FilePath, Convert.FromHexString(hex));
+
+        var store = new PreferenceStore(log, FilePath);
+
+        Assert.False(store.HasKey("1001"));
+        Assert.Equal(["preferences.json.corrupt"], Files);
+        Assert.Equal(Convert.FromHexString(hex), File.ReadAllBytes(FilePath + PreferenceStore.CorruptSuffix));
+        Assert.Contains("not UTF-8", Assert.Single(capture.Entries).Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public async Task A_pipe_in_the_files_place_is_set_aside_not_waited_on()
+    {
+        Support.BadFile.Put(FilePath, Support.BadFile.Pipe);
+
+        var store = await Task.Run(() => new PreferenceStore(log, FilePath)).WaitAsync(TimeSpan.FromSeconds(30));
+        store.SetInt("1001", 1);
+
+        Assert.Equal(["preferences.json", "preferences.json.corrupt"], Files);
+        Assert.Equal(1, new PreferenceStore(log, FilePath).GetInt("1001"));
+        Assert.Contains("not a regular file", Assert.Single(capture.Entries).Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_value_of_the_wrong_type_is_dropped_only_after_the_users_file_is_kept_aside()
+    {
+        const string written = "{ \"1001\": \"yes\", \"volume\": 40 }";
+        File.WriteAllText(FilePath, written);
+
+        var store = new PreferenceStore(log, FilePath);
+
+        Assert.False(store.HasKey("1001"));
+        Assert.Equal(40, store.GetInt("volume"));
+        Assert.Equal(written, File.ReadAllText(FilePath + PreferenceStore.CorruptSuffix));
+        var warning = Assert.Single(capture.Entries);
+        Assert.Contains("ignored \"1001\", not an integer; the file is kept as " + FilePath + PreferenceStore.CorruptSuffix, warning.Message, StringComparison.Ordinal);
+
+        // The file is rewritten without it, so a later start finds nothing to warn of or keep.
+        capture.Entries.Clear();
+        Assert.Equal(40, new PreferenceStore(log, FilePath).GetInt("volume"));
+        Assert.Empty(capture.Entries);
+        Assert.Equal(["preferences.json", "preferences.json.corrupt"], Files);
+    }
+
     [Fact]
     public void A_second_corrupt_file_does_not_replace_the_first_one_kept()
     {

@@ -120,7 +120,9 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.Equal(1, store.GetInt("1001"));
         Assert.False(store.HasKey("name"));
         Assert.False(store.HasKey("big"));
-        Assert.Equal(2, capture.Entries.Count(e => e.Level == LogLevel.Warning));
+        var warning = Assert.Single(capture.Entries);
+        Assert.Equal(LogLevel.Warning, warning.Level);
+        Assert.Contains("ignored \"name\", \"big\", not an integer", warning.Message, StringComparison.Ordinal);
     }
 
     [Fact]

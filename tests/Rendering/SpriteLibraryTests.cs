@@ -1,5 +1,6 @@
 using System.Numerics;
 using FishGame.Platform;
+using FishGame.Platform.UI;
 using FishGame.Tests.Support;
 using Xunit;
 
@@ -27,6 +28,31 @@ public class SpriteLibraryTests
         Assert.Equal(130, frame.Y);
         Assert.Same(boat.Atlas, frame.Atlas);
         Assert.Single(sprites.LoadedAtlases);
+        Assert.Empty(t.Capture.Entries);
+    }
+
+    [Fact]
+    public void An_image_is_sliced_by_its_sprites_border_from_the_atlas_and_a_picture_without_one_is_drawn_whole()
+    {
+        const string atlas = """
+            {"pixelsPerUnit": 64, "regions": {
+              "panel": {"x": 0, "y": 0, "w": 96, "h": 96, "border": 24},
+              "icon": {"x": 98, "y": 0, "w": 64, "h": 64}
+            }}
+            """;
+        using var content = new TempContent().WithAtlas("kit", atlas);
+        using var t = new TestWorld(contentRoot: content.Root);
+        var panel = t.World.CreateObject("Panel").AddComponent<Image>();
+        panel.Sprite = t.World.Sprites.Get("kit/panel");
+        var icon = t.World.CreateObject("Icon").AddComponent<Image>();
+        icon.Sprite = t.World.Sprites.Get("kit/icon");
+        icon.Sliced = true;
+
+        panel.SliceBySprite();
+        icon.SliceBySprite();
+
+        Assert.Equal((24, true, new Vector4(24)), (panel.Sprite!.Border, panel.Sliced, panel.Border));
+        Assert.Equal((0, false, Vector4.Zero), (icon.Sprite!.Border, icon.Sliced, icon.Border));
         Assert.Empty(t.Capture.Entries);
     }
 
@@ -59,6 +85,8 @@ public class SpriteLibraryTests
     [InlineData("""{"pixelsPerUnit": 64, "regions": {"boat": {"x": 1.5, "y": 0, "w": 8, "h": 8}}}""", "region \"boat\" field \"x\" must be a whole number")]
     [InlineData("""{"pixelsPerUnit": 64, "regions": {"boat": {"x": 0, "y": 0, "w": 8, "h": 8, "pivotY": "low"}}}""", "region \"boat\" field \"pivotY\" must be a number")]
     [InlineData("""{"pixelsPerUnit": 64, "regions": {"boat": """, "not valid JSON")]
+    [InlineData("""{"pixelsPerUnit": 64, "regions": {"boat": {"x": 0, "y": 0, "w": 8, "h": 8, "border": 2.5}}}""", "region \"boat\" field \"border\" must be a whole number")]
+    [InlineData("""{"pixelsPerUnit": 64, "regions": {"boat": {"x": 0, "y": 0, "w": 16, "h": 8, "border": 5}}}""", "region \"boat\" field \"border\" must leave a middle: 5 is more than half of 16x8")]
     public void A_faulty_atlas_is_logged_once_naming_the_file_and_the_field(string json, string expected)
     {
         using var content = new TempContent().WithAtlas("bad", json);

@@ -56,4 +56,56 @@ public sealed class BadFileWindowTests
         Assert.NotEqual(SegmentationFault, result.ExitCode);
         Assert.NotEqual(Aborted, result.ExitCode);
     }
+
+    [DisplayFact(NeedsAlsa = true)]
+    public void Bad_sound_files_are_named_once_and_stay_silent_while_the_game_plays()
+    {
+        using var copy = new ProgramCopy();
+        var home = Path.Combine(copy.Root, "home");
+        Directory.CreateDirectory(home);
+        File.WriteAllText(Path.Combine(home, ".asoundrc"), "pcm.!default { type null }\n");
+
+        // The music claims 512 MB of samples; a click has 7 bits a sample.
+        var music = File.ReadAllBytes(copy.Content("Audio/music.wav"));
+        int data = music.AsSpan().IndexOf("data"u8);
+        BitConverter.GetBytes(512u * 1024 * 1024).CopyTo(music, data + 4);
+        File.WriteAllBytes(copy.Content("Audio/music.wav"), music);
+        var click = File.ReadAllBytes(copy.Content("Audio/click.wav"));
+        int format = click.AsSpan().IndexOf("fmt "u8);
+        BitConverter.GetBytes((ushort)7).CopyTo(click, format + 8 + 14);
+        File.WriteAllBytes(copy.Content("Audio/click.wav"), click);
+
+        var result = DesktopProgram.Run(["--scene", "Hub World", "--frames", "120", "--verbose"], dll: copy.Dll, home: home);
+
+        Assert.True(result.ExitCode == 0, result.ToString());
+        Assert.Contains("AUDIO: Device initialized successfully", result.Output, StringComparison.Ordinal);
+        Assert.Single(result.Errors.Split('\n'), line =>
+            line.StartsWith("[error] Could not load resource Audio/music from content/Audio/music.wav: data chunk claims 536870912 bytes", StringComparison.Ordinal));
+        Assert.Single(result.Errors.Split('\n'), line =>
+            line.StartsWith("[error] Could not load resource Audio/click from content/Audio/click.wav: fmt chunk: format 1 with 7 bits a sample", StringComparison.Ordinal));
+    }
+
+    [DisplayFact]
+    public void A_preference_file_with_bad_bytes_in_a_key_is_kept_aside_and_the_game_starts()
+    {
+        var config = Directory.CreateTempSubdirectory("fishgame-badprefs");
+        try
+        {
+            var file = Path.Combine(config.FullName, "FishGame", "preferences.json");
+            Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+            byte[] bad = Convert.FromHexString("7B0A20202231A03030223A20312C0A2020226D75736963566F6C756D65223A2034300A7D");
+            File.WriteAllBytes(file, bad);
+
+            var result = DesktopProgram.Run(["--frames", "5"], configHome: config.FullName);
+
+            Assert.True(result.ExitCode == 0, result.ToString());
+            Assert.Contains("could not be read (it is not UTF-8 text); kept as " + file + ".corrupt", result.Errors, StringComparison.Ordinal);
+            Assert.Equal(bad, File.ReadAllBytes(file + ".corrupt"));
+            Assert.DoesNotContain("Unhandled exception", result.Errors, StringComparison.Ordinal);
+        }
+        finally
+        {
+            config.Delete(recursive: true);
+        }
+    }
 }

@@ -57,6 +57,15 @@ public sealed class CommandLineTests
     }
 
     [Fact]
+    public void AWaylandSessionWithoutAnXDisplayIsNamedInsteadOfCrashing()
+    {
+        var result = DesktopProgram.Run(["--frames", "5"], environment: new Dictionary<string, string> { ["DISPLAY"] = "", ["WAYLAND_DISPLAY"] = "wayland-0" });
+
+        Assert.True(result.ExitCode == 1, result.ToString());
+        Assert.Equal(DisplayCheck.WaylandOnlyMessage, result.Errors.Trim());
+    }
+
+    [Fact]
     public void ADisplayThatAcceptsNoConnectionIsNamedInsteadOfCrashing()
     {
         // No display answers on this number: the window would have crashed the process.

@@ -57,28 +57,105 @@ public sealed class ProgramFaultTests
     }
 
     [DisplayFact]
-    public void OutputsAreWrittenWholeAndAStatsFileThatCannotBeIsAFailedRun()
+    public void BrokenContentWithAGameSceneAskedForSaysOnlyThatTheContentIsBroken()
+    {
+        using var copy = new ProgramCopy();
+        File.WriteAllText(copy.Content("data/gear.json"), "{ \"hooks\": [ ");
+
+        var result = DesktopProgram.Run(["--frames", "5", "--scene", "Hub World"], dll: copy.Dll);
+
+        Assert.True(result.ExitCode == 1, result.ToString());
+        Assert.Contains("[error] content/data/gear.json: not valid JSON", result.Errors, StringComparison.Ordinal);
+        Assert.Equal(SceneSetup.BrokenContentMessage, result.Errors.Trim().Split('\n')[^1]);
+        Assert.DoesNotContain("no scene named", result.Errors, StringComparison.Ordinal);
+        Assert.DoesNotContain("usage:", result.Errors, StringComparison.Ordinal);
+    }
+
+    [DisplayFact]
+    public void OutputsAreWrittenWholeAndLeftoversOfKilledRunsAreRemoved()
+    {
+        var folder = Directory.CreateTempSubdirectory("fishgame-outputs");
+        try
+        {
+            var stats = Path.Combine(folder.FullName, "stats.txt");
+            var log = Path.Combine(folder.FullName, "run.log");
+            var shot = Path.Combine(folder.FullName, "shot.png");
+
+            // What a run killed while writing leaves: no process has this number.
+            File.WriteAllText(Path.Combine(folder.FullName, ".stats.txt." + int.MaxValue + ".tmp.txt"), "half");
+            File.WriteAllText(Path.Combine(folder.FullName, ".run.log." + int.MaxValue + ".tmp.log"), "half");
+
+            var result = DesktopProgram.Run(["--frames", "3", "--scene", "Runtime Demo", "--stats", stats, "--log", log, "--screenshot", shot]);
+
+            Assert.True(result.ExitCode == 0, result.ToString());
+            Assert.Contains("Ran 3 frames", File.ReadAllText(log), StringComparison.Ordinal);
+            Assert.True(new FileInfo(shot).Length > 0);
+            Assert.StartsWith("frames=3 ", File.ReadAllLines(stats)[^1], StringComparison.Ordinal);
+            Assert.Equal(["run.log", "shot.png", "stats.txt"], Directory.GetFiles(folder.FullName).Select(Path.GetFileName).Order());
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
+    [DisplayFact]
+    public void AnOutputThatCannotBeWrittenIsRefusedBeforeTheRun()
     {
         var folder = Directory.CreateTempSubdirectory("fishgame-outputs");
         try
         {
             var blocked = Directory.CreateDirectory(Path.Combine(folder.FullName, "stats.txt")).FullName;
             var log = Path.Combine(folder.FullName, "run.log");
-            var shot = Path.Combine(folder.FullName, "shot.png");
 
-            var result = DesktopProgram.Run(["--frames", "3", "--scene", "Runtime Demo", "--stats", blocked, "--log", log, "--screenshot", shot]);
+            var result = DesktopProgram.Run(["--frames", "3", "--scene", "Runtime Demo", "--stats", blocked, "--log", log]);
 
-            Assert.True(result.ExitCode == 1, result.ToString());
-            Assert.Contains("[error] Could not write the stats " + blocked, result.Errors, StringComparison.Ordinal);
-            Assert.Contains("Ran 3 frames", File.ReadAllText(log), StringComparison.Ordinal);
-            Assert.True(new FileInfo(shot).Length > 0);
-
-            // Nothing half-written is left beside them.
-            Assert.Equal(["run.log", "shot.png"], Directory.GetFiles(folder.FullName).Select(Path.GetFileName).Order());
+            Assert.True(result.ExitCode == Program.UsageExit, result.ToString());
+            Assert.Equal("error: cannot write the stats " + blocked + ": it is a folder", result.Errors.Trim());
+            Assert.DoesNotContain("Starting scene", result.Errors + result.Output, StringComparison.Ordinal);
+            Assert.Equal(["stats.txt"], Directory.GetFileSystemEntries(folder.FullName).Select(Path.GetFileName));
         }
         finally
         {
             folder.Delete(recursive: true);
         }
+    }
+
+    [Theory]
+    [InlineData("--log")]
+    [InlineData("--stats")]
+    [InlineData("--screenshot")]
+    public void AnOutputNamingThePreferencesFileIsRefusedAndThePreferencesStay(string flag)
+    {
+        var config = Directory.CreateTempSubdirectory("fishgame-guarded");
+        try
+        {
+            var preferences = Path.Combine(config.FullName, "FishGame", "preferences.json");
+            Directory.CreateDirectory(Path.GetDirectoryName(preferences)!);
+            File.WriteAllText(preferences, "{ \"settings.musicVolume\": 40 }");
+
+            var result = DesktopProgram.Run([flag, preferences, "--frames", "3"], withDisplay: false, configHome: config.FullName);
+
+            Assert.True(result.ExitCode == Program.UsageExit, result.ToString());
+            Assert.StartsWith("error: " + flag + " names the game's preferences file " + preferences, result.Errors.Trim(), StringComparison.Ordinal);
+            Assert.Equal("{ \"settings.musicVolume\": 40 }", File.ReadAllText(preferences));
+        }
+        finally
+        {
+            config.Delete(recursive: true);
+        }
+    }
+
+    [Fact]
+    public void AnOutputInTheContentFolderIsRefused()
+    {
+        var inside = Path.Combine(Path.GetDirectoryName(DesktopProgram.Dll)!, "content", "data", "gear.json");
+        var before = File.ReadAllBytes(inside);
+
+        var result = DesktopProgram.Run(["--log", inside, "--frames", "3"], withDisplay: false);
+
+        Assert.True(result.ExitCode == Program.UsageExit, result.ToString());
+        Assert.Contains("--log names a file in the game's content folder", result.Errors, StringComparison.Ordinal);
+        Assert.Equal(before, File.ReadAllBytes(inside));
     }
 }

@@ -48,8 +48,7 @@ internal static class CustomerTemplate
         var back = Element(world, "Back", canvasObject.Transform, Vector2.Zero, BarCanvasSize);
         var image = back.SceneObject.AddComponent<Image>();
         image.Sprite = world.Sprites.Get("ui/panel_dark");
-        image.Sliced = true;
-        image.Border = new Vector4(14);
+        image.SliceBySprite();
         image.Color = new Color(1, 1, 1, 0.88f);
         image.RaycastTarget = false;
 

@@ -1,10 +1,11 @@
-"""Sprites of the "Animation Test" scene: a round character's idle, sleepy, stretch, squash and
-fall frames, and the swirl and dust effects played beside it. Written to the "animtest" atlas by
-generate_atlases.py, in the same drawing style as the world atlas."""
+"""The animtest atlas of the "Animation Test" scene: a round character's idle, sleepy, stretch,
+squash and fall frames, and the swirl and dust effects played beside it."""
 
 import math
 
-from generate_atlases import C, INK, WHITE, Pen, new, shade
+from .canvas import Pen, new
+from .palette import C, INK, WHITE, shade
+from .render import SpriteList
 
 BODY = C("ff8a3d")
 BODY_D = shade(BODY, 0.78)
@@ -113,11 +114,11 @@ def dust(i, count):
 
 
 def animation_test_sprites():
-    S = {}
+    out = SpriteList()
     py = 1 - GROUND / H  # pivots count up from the bottom
 
     def add(name, fn):
-        S[name] = (fn, 0.5, py, False, 0.0)
+        out.add(name, fn, 0.5, py)
 
     for i in range(4):
         b = math.sin(i / 4 * 2 * math.pi)
@@ -134,4 +135,4 @@ def animation_test_sprites():
         add(f"swirl_{i}", swirl(i, 7))
     for i in range(6):
         add(f"dust_{i}", dust(i, 6))
-    return S
+    return out

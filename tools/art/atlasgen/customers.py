@@ -1,14 +1,12 @@
-#!/usr/bin/python3
-"""The customers at the dock, the flying meat chunks and money bags, and the pier they stand on.
+"""The customers atlas: the customers at the dock, the flying meat chunks and money bags, and the
+pier they stand on. Each customer faces right with its feet on the pivot and has four frames
+each of walk, eat and idle."""
 
-Writes its own atlas, content/atlas/customers.{png,json}; generate_atlases.py calls sprites().
-Each customer faces right with its feet on the pivot and has four frames each of walk, eat
-and idle. Shares the drawing kit (Pen, outlines, palette) of generate_atlases.py.
-"""
 import math
 
-import generate_atlases as ga
-from generate_atlases import C, INK, WHITE, SKIN, WOOD, WOOD_D, WOOD_L, GOLD, GOLD_D, GOLD_L, Pen, new, shade
+from .canvas import Pen, new
+from .palette import C, GOLD, INK, SKIN, WHITE, WOOD, WOOD_D, WOOD_L, shade
+from .render import SpriteList
 
 W, H = 80, 112          # customer frame, final pixels; feet at (40, 108)
 GROUND = 108.0
@@ -255,25 +253,15 @@ def spr_pier():
 
 
 def sprites():
-    S = {}
-
-    def add(name, fn, px=0.5, py=0.5, one_x=False, outline=0.0):
-        S[name] = (fn, px, py, one_x, outline)
-
+    out = SpriteList()
     for look, draw in CUSTOMERS.items():
         for clip, frames in (("walk", WALK), ("eat", EAT), ("idle", IDLE)):
             for i, f in enumerate(frames):
-                add(f"{look}_{clip}_{i}", frame(draw, f), 0.5, (H - GROUND) / H, outline=0.6)
+                out.add(f"{look}_{clip}_{i}", frame(draw, f), 0.5, (H - GROUND) / H, outline=0.6)
     for name, s in (("small", 36), ("medium", 48), ("large", 64)):
-        add(f"meat_{name}", meat(s), outline=0.5)
+        out.add(f"meat_{name}", meat(s), outline=0.5)
     for name, s in (("small", 40), ("medium", 54), ("large", 72)):
-        add(f"bag_{name}", money_bag(s), outline=0.5)
-    add("pier", spr_pier, 0.5, 1 - 4 / 30)
-    return S
+        out.add(f"bag_{name}", money_bag(s), outline=0.5)
+    out.add("pier", spr_pier, 0.5, 1 - 4 / 30)
+    return out
 
-
-if __name__ == "__main__":
-    import sys
-    out = sys.argv[1] if len(sys.argv) > 1 else "/tmp"
-    images = {n: ga.render(e) for n, e in sprites().items()}
-    ga.contact(images, out + "/customers_contact.png", scale=2, cols=12)

@@ -1,13 +1,13 @@
-"""Sprites of the scaling scene: the big side pictures of the five fish, one scale, the flake of
-the break effect, three knives, the cutting board and the table. Written to the "scaling" atlas
-by generate_atlases.py, in the same drawing style as the world atlas."""
+"""The scaling atlas: the big side pictures of the five fish, one scale, the flake of the break
+effect, three knives, the cutting board and the table, in the world atlas's drawing style."""
 
-import math
-
-from PIL import Image
-
-import generate_atlases as ga
-from generate_atlases import C, INK, WHITE, Pen, new
+from . import canvas
+from .canvas import Pen, new
+from .effects import glow, sparkle
+from .fish import FISH
+from .gear import draw_knife
+from .palette import C, WHITE, shade
+from .render import SpriteList
 
 # Fish pictures are the swimming fish's drawings at this many times their size, so the scene
 # shows the same fish up close (about 700 px of the 1280 px screen at each fish's camera size).
@@ -22,15 +22,9 @@ FISH_SCALE = {
 
 def big_fish(kind):
     def f():
-        k = FISH_SCALE[kind]
-        saved = ga.SS
-        ga.SS = int(saved * k)
-        try:
-            im = ga.FISH[kind]()
-        finally:
-            ga.SS = saved
-        # The drawing is now k times the swimming sprite at the usual 4x supersampling.
-        return im
+        # The drawing is k times the swimming sprite at the usual supersampling.
+        with canvas.supersampled(FISH_SCALE[kind]):
+            return FISH[kind]()
     return f
 
 
@@ -57,7 +51,7 @@ def spr_flake():
 def spr_sparkle():
     im = new(24, 24)
     p = Pen(im)
-    ga.sparkle(p, 12, 12, 10, WHITE)
+    sparkle(p, 12, 12, 10, WHITE)
     return im
 
 
@@ -66,9 +60,9 @@ def spr_knife(tier):
         im = new(200, 200)
         p = Pen(im)
         if tier == 2:
-            ga.glow(im, 120, 120, 70, C("fff0a0", 110), 1.4)
+            glow(im, 120, 120, 70, C("fff0a0", 110), 1.4)
         # Handle up and to the left, the edge down at the bottom right where the pointer is.
-        ga.draw_knife(p.sub(0, 0, 2.4), 8, 8, 74, 74, tier=tier)
+        draw_knife(p.sub(0, 0, 2.4), 8, 8, 74, 74, tier=tier)
         return im
     return f
 
@@ -96,28 +90,24 @@ def spr_table():
     for row, y in enumerate((0, 64)):
         col = C("a8663a") if row == 0 else C("9c5d34")
         plank = p.rrect(-4, y + 2, w + 4, y + 62, 0, col)
-        p.rrect(-4, y + 2, w + 4, y + 12, 0, ga.shade(col, 1.12), clip=plank)
+        p.rrect(-4, y + 2, w + 4, y + 12, 0, shade(col, 1.12), clip=plank)
         for x0, ln in ((18, 70), (120, 50), (190, 40)):
-            p.line([(x0, y + 30 + row * 6), (x0 + ln, y + 28 + row * 6)], ga.shade(col, 0.82), 2.2, clip=plank)
-        p.circle(40 + row * 120, y + 44, 5, ga.shade(col, 0.7), clip=plank)
+            p.line([(x0, y + 30 + row * 6), (x0 + ln, y + 28 + row * 6)], shade(col, 0.82), 2.2, clip=plank)
+        p.circle(40 + row * 120, y + 44, 5, shade(col, 0.7), clip=plank)
         p.rrect(-4, y + 60, w + 4, y + 66, 0, C("5e3519"))
     return im
 
 
 def scaling_sprites():
-    S = {}
-
-    def add(name, fn, px=0.5, py=0.5, one_x=False, outline=0.0):
-        S[name] = (fn, px, py, one_x, outline)
-
-    for kind in ga.FISH:
-        add(f"fish_{kind}", big_fish(kind), 0.5, 0.5)
-    add("scale", spr_scale, 0.5, 0.5)
-    add("flake", spr_flake, 0.5, 0.5)
-    add("sparkle", spr_sparkle, 0.5, 0.5)
+    out = SpriteList()
+    for kind in FISH:
+        out.add(f"fish_{kind}", big_fish(kind), 0.5, 0.5)
+    out.add("scale", spr_scale, 0.5, 0.5)
+    out.add("flake", spr_flake, 0.5, 0.5)
+    out.add("sparkle", spr_sparkle, 0.5, 0.5)
     # The knife's pivot is the edge's middle, near the bottom right of its picture.
     for t in range(3):
-        add(f"knife_{t + 1}", spr_knife(t), 0.80, 0.20, outline=0.6)
-    add("board", spr_board, 0.5, 0.5)
-    add("table", spr_table, 0.5, 0.5)
-    return S
+        out.add(f"knife_{t + 1}", spr_knife(t), 0.80, 0.20, outline=0.6)
+    out.add("board", spr_board, 0.5, 0.5)
+    out.add("table", spr_table, 0.5, 0.5)
+    return out
