@@ -18,6 +18,7 @@ public sealed class FrameRenderer : IDisposable
     public const int VirtualWidth = 1280;
     public const int VirtualHeight = 720;
 
+    private readonly World world;
     private readonly Log log;
     private readonly SceneDrawer scene;
     private readonly WindowViewport viewport = new(VirtualWidth, VirtualHeight);
@@ -25,6 +26,7 @@ public sealed class FrameRenderer : IDisposable
 
     public FrameRenderer(World world, GameFont font, ShownCharacters shown, Log log)
     {
+        this.world = world;
         this.log = log;
         scene = new SceneDrawer(world, font, shown, viewport, log);
     }
@@ -77,6 +79,8 @@ public sealed class FrameRenderer : IDisposable
     private void DrawScene(Rectangle target, int framebufferWidth, int framebufferHeight)
     {
         viewport.Begin(target, framebufferWidth, framebufferHeight);
+        // While the world is read for drawing, creating, adding or destroying anything fails (debug builds).
+        world.BeginDraw();
         try
         {
             scene.Draw();
@@ -87,6 +91,7 @@ public sealed class FrameRenderer : IDisposable
         }
         finally
         {
+            world.EndDraw();
             viewport.End(framebufferWidth);
         }
     }

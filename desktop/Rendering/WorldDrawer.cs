@@ -37,7 +37,7 @@ public sealed class WorldDrawer(AtlasTextures textures)
         var camera = Camera.Main(world);
         Raylib.ClearBackground(camera != null ? Colors.ToRaylib(camera.BackgroundColor) : Background);
 
-        var registry = RenderRegistry.Of(world);
+        var registry = world.Service<RenderRegistry>();
         CollectRibbons(registry);
         var sorted = registry.GetSortedSprites();
         int ribbon = 0;
