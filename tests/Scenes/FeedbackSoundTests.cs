@@ -51,7 +51,7 @@ public sealed class FeedbackSoundTests : IDisposable
         device.Requests.Clear();
         hub.Tap(button);
         Assert.Equal(["play click"], device.Requests);
-        var toasts = FishGame.Platform.Publisher.PublisherServices.EnsureFor(hub.World).Toasts.Active;
+        var toasts = hub.World.Service<FishGame.Platform.Publisher.PublisherServices>().Toasts.Active;
         Assert.Contains(toasts, t => t.Text.PlainText.StartsWith(english, StringComparison.Ordinal) || t.Text.PlainText.Contains(english + ":", StringComparison.Ordinal));
     }
 
