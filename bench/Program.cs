@@ -1,5 +1,18 @@
 using FishGame.Bench;
 
+// --no-cache-hints measures without the processor cache hints (see CacheHint).
+if (args.Length > 0 && args[0] == "--no-cache-hints")
+{
+    AppContext.SetSwitch(FishGame.Platform.CacheHint.Switch, false);
+    args = args[1..];
+}
+
+if (args.Length == 2 && args[0] == "--positions" && int.TryParse(args[1], out int frames) && frames > 0)
+{
+    Console.WriteLine(PositionCheck.Run(frames));
+    return 0;
+}
+
 // Each scenario is a file under Scenarios/; name one or more to run only those.
 var scenarios = BenchScenarios.All();
 var wanted = args.Length == 0 ? scenarios.Select(s => s.Name).ToHashSet() : args.ToHashSet();

@@ -5,14 +5,15 @@ using Raylib_cs;
 
 namespace FishGame.Desktop.Input;
 
-/// <summary>Queues the window's mouse and keyboard into the world's input, in virtual pixels.</summary>
+/// <summary>Queues the window's mouse, keyboard and controller into the world's input, the pointer in virtual pixels.</summary>
 public sealed class WindowInput(InputState input)
 {
+    private readonly PadInput pad = new(input);
     private Vector2 lastPointer = new(float.NaN, float.NaN);
 
     /// <summary>
-    /// A script drives the pointer and keeps focus on (a virtual display's window may never get
-    /// it); the window's keys still count.
+    /// A script drives the pointer and the controller and keeps focus on (a virtual display's
+    /// window may never get it); the window's keys still count.
     /// </summary>
     public bool ScriptDriven { get; set; }
 
@@ -24,6 +25,7 @@ public sealed class WindowInput(InputState input)
         if (!ScriptDriven)
         {
             PollPointer(letterbox);
+            pad.Poll();
         }
 
         bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);

@@ -20,9 +20,21 @@ public sealed class UIDrawer(TextDrawer text, ImageDrawer images, WindowViewport
         }
 
         var graphics = ui.ScreenGraphics;
+        int ringAt = ui.FocusRingShown ? ui.FocusRingAfter : -1;
         Rect2D? scissor = null;
         for (int i = 0; i < graphics.Count; i++)
         {
+            if (i == ringAt)
+            {
+                if (scissor != null)
+                {
+                    viewport.Clip(null);
+                    scissor = null;
+                }
+
+                DrawFocusRing(ui.FocusRect);
+            }
+
             var graphic = graphics[i];
             if (!Component.IsLive(graphic))
             {
@@ -47,6 +59,23 @@ public sealed class UIDrawer(TextDrawer text, ImageDrawer images, WindowViewport
         {
             viewport.Clip(null);
         }
+
+        if (ringAt == graphics.Count)
+        {
+            DrawFocusRing(ui.FocusRect);
+        }
+    }
+
+    /// <summary>A wide amber ring with a dark edge on each side, so it reads on light and dark panels alike.</summary>
+    private static void DrawFocusRing(Rect2D rect)
+    {
+        var outer = new Rectangle(rect.X - 9, rect.Y - 9, rect.Width + 18, rect.Height + 18);
+        float roundness = 12f / MathF.Max(12f, MathF.Min(outer.Width, outer.Height));
+        Raylib.DrawRectangleRoundedLinesEx(outer, roundness, 8, 3, new Raylib_cs.Color(20, 24, 40, 255));
+        var middle = new Rectangle(rect.X - 6, rect.Y - 6, rect.Width + 12, rect.Height + 12);
+        Raylib.DrawRectangleRoundedLinesEx(middle, roundness, 8, 5, new Raylib_cs.Color(255, 200, 40, 255));
+        var inner = new Rectangle(rect.X - 1, rect.Y - 1, rect.Width + 2, rect.Height + 2);
+        Raylib.DrawRectangleRoundedLinesEx(inner, roundness, 8, 2, new Raylib_cs.Color(20, 24, 40, 255));
     }
 
     public void DrawWorld(World world, in ViewTransform view)

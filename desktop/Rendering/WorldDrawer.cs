@@ -63,6 +63,11 @@ public sealed class WorldDrawer(AtlasTextures textures)
     // fetched ahead, renderer first, then its transform, then the parent the transform reads.
     private static void HintAhead(ReadOnlySpan<SpriteRenderer> sorted, int i)
     {
+        if (!CacheHint.Enabled)
+        {
+            return;
+        }
+
         if (i + 16 < sorted.Length)
         {
             CacheHint.Prefetch(sorted[i + 16], 2);

@@ -1,8 +1,9 @@
 using FishGame.Game.Data;
+using FishGame.Game.Input;
 using FishGame.Game.Shop;
-using FishGame.Platform;
 using FishGame.Platform.Publisher;
 using FishGame.Platform.UI;
+using FishGame.Platform;
 
 namespace FishGame.Game.Hub;
 
@@ -108,7 +109,30 @@ public sealed partial class InGameButton : Component
         GateShopShortcuts();
     }
 
-    protected override void OnUpdate() => RefreshLabels();
+    protected override void OnUpdate()
+    {
+        RefreshLabels();
+        PadShortcuts();
+    }
+
+    // The controller's Y is the shop button and Back the exit button, where the shown HUD offers them.
+    private void PadShortcuts()
+    {
+        var input = World.Input;
+        if (Time.Paused)
+        {
+            return;
+        }
+
+        if (shopButton != null && shopButton.Interactable && shopButton.IsActiveAndEnabled && InputBindings.WentDown(input, GameAction.OpenShop))
+        {
+            OnShopButtonPress();
+        }
+        else if (exitButton != null && exitButton.Interactable && exitButton.IsActiveAndEnabled && InputBindings.WentDown(input, GameAction.ExitToTitle))
+        {
+            OnExitButtonPress();
+        }
+    }
 
     protected override void OnDestroyed() => UngateShopShortcuts();
 

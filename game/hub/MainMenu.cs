@@ -80,21 +80,6 @@ public sealed class MainMenu : Component
         }
     }
 
-    // On the desktop Space or Enter (without Alt, which toggles fullscreen) is the start button.
-    protected override void OnUpdate()
-    {
-        var input = World.Input;
-        if (Time.Paused || !input.KeyboardPresent || input.IsHeld(Key.LeftAlt) || input.IsHeld(Key.RightAlt))
-        {
-            return;
-        }
-
-        if (input.WentDown(Key.Space) || input.WentDown(Key.Enter))
-        {
-            OnStartButton();
-        }
-    }
-
     private void OnStartButton()
     {
         PublisherServices.EnsureFor(World).Ads.ShowTreasureBoxAd([.. TreasureBoxArguments]);

@@ -1,15 +1,16 @@
 using System.Globalization;
 using FishGame.Common;
+using FishGame.Game.Input;
 using FishGame.Game.Shop;
-using FishGame.Platform;
 using FishGame.Platform.Display;
 using FishGame.Platform.UI;
+using FishGame.Platform;
 
 namespace FishGame.Game.Hub;
 
 /// <summary>
-/// The pause panel: Esc (when no shop is open) or the window losing focus opens it, Esc or
-/// Resume closes it. While it is open game time stands still (<see cref="GameTime.Paused"/>).
+/// The pause panel: Esc or Start (when no shop is open), the window losing focus or the controller
+/// being pulled out opens it; Esc, Start, B or Resume closes it. While it is open game time stands still (<see cref="GameTime.Paused"/>).
 /// It sets the music and effects volumes and fullscreen, which <see cref="GameSettings"/>
 /// stores. Sits on an object that stays active; <see cref="panel"/> is what shows.
 /// </summary>
@@ -81,16 +82,33 @@ public sealed class PauseMenu : Component
         settings.FollowWindow();
         var input = World.Input;
         bool shopOpen = shopMenu != null && shopMenu.SceneObject.ActiveInHierarchy;
-        if (input.KeyboardPresent && input.WentDown(Key.Escape))
+        bool pause = InputBindings.WentDown(input, GameAction.Pause);
+        bool back = InputBindings.WentDown(input, GameAction.Back);
+        if (IsOpen)
         {
-            if (IsOpen)
+            if (pause || back)
             {
                 Resume();
             }
-            else if (!shopOpen && !shopWasOpen && (closeDialog == null || !closeDialog()))
+        }
+        else if ((pause || back) && !shopOpen && !shopWasOpen)
+        {
+            // Esc or B closes an open dialog first; only Esc and Start pause.
+            if ((closeDialog == null || !closeDialog()) && pause)
             {
                 Open();
             }
+        }
+
+        if (input.PadArrived)
+        {
+            Log.Info("Controller connected");
+        }
+
+        if (input.PadWentAway)
+        {
+            Log.Info("Controller disconnected: paused");
+            Open();
         }
 
         bool focus = WindowState.For(World).HasFocus;

@@ -73,16 +73,6 @@ public sealed class ConfirmDoneUI : Component
         backButton?.OnClick.Add(OnBack);
     }
 
-    // Enter or Space takes the first button, as Esc takes Keep scraping: the dialog answers the keys alone.
-    protected override void OnUpdate()
-    {
-        var input = World.Input;
-        if (!Time.Paused && input.KeyboardPresent && (input.WentDown(Key.Enter) || input.WentDown(Key.Space)))
-        {
-            OnReturnToBoat();
-        }
-    }
-
     private void OnReturnToBoat()
     {
         Log.Info("Return to Boat clicked!");

@@ -7,7 +7,8 @@ using FishGame.Platform.Rendering;
 namespace FishGame.Game.Scaling;
 
 /// <summary>
-/// The knife: follows the pointer (except while the finishing dialog is open), carries its damage
+/// The knife: follows the pointer or the controller's stick cursor (<see cref="KnifeCursor"/>;
+/// except while the finishing dialog is open), carries its damage
 /// and speed limit for the scales, and scrapes audibly when it touches a whole scale.
 /// </summary>
 public sealed class KnifeMovement : Component
@@ -48,7 +49,13 @@ public sealed class KnifeMovement : Component
 
     public bool MoveLeftToRight() => mouseSpeedScript == null || mouseSpeedScript.IsMovingLeftToRight();
 
-    protected override void OnStart() => mouseSpeedScript = World.FindFirstActive<MouseSpeed>();
+    private KnifeCursor? cursor;
+
+    protected override void OnStart()
+    {
+        mouseSpeedScript = World.FindFirstActive<MouseSpeed>();
+        cursor = World.FindFirstActive<KnifeCursor>();
+    }
 
     protected override void OnUpdate()
     {
@@ -63,7 +70,7 @@ public sealed class KnifeMovement : Component
             return;
         }
 
-        var point = camera.ScreenToWorld(World.Input.PointerPosition);
+        var point = camera.ScreenToWorld(cursor != null && IsLive(cursor) ? cursor.Position : World.Input.PointerPosition);
         Transform.Position = new System.Numerics.Vector3(point.X, point.Y, 0);
     }
 

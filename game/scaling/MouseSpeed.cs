@@ -4,7 +4,7 @@ using FishGame.Platform;
 namespace FishGame.Game.Scaling;
 
 /// <summary>
-/// A peak-hold meter of the pointer's speed, in virtual-screen pixels per second (the fixed
+/// A peak-hold meter of the pointer's (or the knife cursor's) speed, in virtual-screen pixels per second (the fixed
 /// 1280x720 screen, so a bigger window does not change what counts as fast): a peak is reported
 /// for <see cref="timeToReset"/> seconds before the reading falls back to the current speed.
 /// <para>The current speed is the path the pointer went over the last <see cref="speedWindow"/>
@@ -42,7 +42,13 @@ public sealed class MouseSpeed : Component
 
     public bool IsMovingLeftToRight() => mouseDelta.X >= 0;
 
-    protected override void OnStart() => lastMousePosition = Pointer();
+    private KnifeCursor? cursor;
+
+    protected override void OnStart()
+    {
+        cursor = World.FindFirstActive<KnifeCursor>();
+        lastMousePosition = Pointer();
+    }
 
     protected override void OnUpdate()
     {
@@ -100,7 +106,8 @@ public sealed class MouseSpeed : Component
 
     private Vector3 Pointer()
     {
-        var pointer = World.Input.PointerPosition;
+        // The knife's cursor when the scene has one: the stick's speed is judged as the mouse's.
+        var pointer = cursor != null && IsLive(cursor) ? cursor.Position : World.Input.PointerPosition;
         return new Vector3(pointer.X, pointer.Y, 0);
     }
 }

@@ -17,6 +17,7 @@ public static partial class AgreementScene
     {
         var panel = UiKit.Image(world, "Agreement Panel", canvas, "ui/panel", UiKit.Center, new Vector2(0, 16), new Vector2(1000, 560));
         panel.RaycastTarget = true;
+        panel.SceneObject.AddComponent<FocusScope>();
         var at = panel.Transform;
         UiKit.Label(world, "Title", at, AgreementTitle, 40, UiKit.TopCenter, new Vector2(0, 22), new Vector2(900, 52), TextAlignment.MiddleCenter, UiKit.Ink, UiKit.TopCenter);
         UiKit.Label(world, "Hint", at, AgreementHint, 22, UiKit.TopCenter, new Vector2(0, 74), new Vector2(900, 30), TextAlignment.MiddleCenter, new Color(0.35f, 0.38f, 0.45f, 1), UiKit.TopCenter);

@@ -16,11 +16,18 @@ public static partial class HubWorldScene
         "Esc  pause, close the shop\n" +
         "Alt+Enter  fullscreen";
 
+    public const string PadControlsTable =
+        "Left stick / D-pad  walk the boat, steer the hook\n" +
+        "A  fish, scale or feed at a zone; press the focused button\n" +
+        "Y  shop   B  back, close   Back  title\n" +
+        "Start  pause   LB / RB  step through buttons\n" +
+        "Left stick  move the knife; the harder, the faster";
+
     /// <summary>The pause panel over everything: a dark veil that takes the pointer, the settings and the controls.</summary>
-    private static void BuildPause(World world, Transform canvas, ShopMenu shop) => BuildPausePanel(world, canvas, ControlsTable).shopMenu = shop;
+    private static void BuildPause(World world, Transform canvas, ShopMenu shop) => BuildPausePanel(world, canvas, ControlsTable, PadControlsTable).shopMenu = shop;
 
     /// <summary>The pause panel of any scene; Esc opens it when nothing else on screen takes Esc.</summary>
-    internal static PauseMenu BuildPausePanel(World world, Transform canvas, string controls)
+    internal static PauseMenu BuildPausePanel(World world, Transform canvas, string controls, string padControls)
     {
         var root = UiKit.Fill(world, "Pause", canvas);
         var pause = root.SceneObject.AddComponent<PauseMenu>();
@@ -28,20 +35,22 @@ public static partial class HubWorldScene
         var veil = UiKit.Image(world, "Pause Veil", root.Transform, "world/white", UiKit.Center, Vector2.Zero, new Vector2(1280, 720), new Color(0.02f, 0.05f, 0.12f, 0.6f));
         veil.RaycastTarget = true;
         pause.panel = veil.SceneObject;
+        var scope = veil.SceneObject.AddComponent<FocusScope>();
 
         var panel = UiKit.Image(world, "Pause Panel", veil.Transform, "ui/panel", UiKit.Center, Vector2.Zero, new Vector2(760, 560));
         var at = panel.Transform;
         UiKit.Label(world, "Title", at, "Paused", 48, UiKit.TopCenter, new Vector2(0, 24), new Vector2(600, 60));
 
-        UiKit.Button(world, "Resume Button", at, "ui/button_green", UiKit.TopCenter, new Vector2(0, 96), new Vector2(300, 72), "Resume", 34, pause.Resume);
+        scope.First = UiKit.Button(world, "Resume Button", at, "ui/button_green", UiKit.TopCenter, new Vector2(0, 96), new Vector2(300, 72), "Resume", 34, pause.Resume);
 
         pause.musicText = SettingRow(world, at, "Music", 190, pause.MusicDown, pause.MusicUp);
         pause.effectsText = SettingRow(world, at, "Effects", 262, pause.EffectsDown, pause.EffectsUp);
         var fullscreen = UiKit.Button(world, "Fullscreen Button", at, "ui/button", UiKit.TopCenter, new Vector2(0, 334), new Vector2(360, 60), PauseMenu.FullscreenOffText, 28, pause.ToggleFullscreen);
         pause.fullscreenText = fullscreen.SceneObject.Transform.Find("Text")!.SceneObject.GetComponent<TextLabel>();
 
-        var table = UiKit.Image(world, "Controls Table", at, "ui/panel_dark", UiKit.TopCenter, new Vector2(0, 410), new Vector2(680, 130));
-        UiKit.Label(world, "Text", table.Transform, controls, 20, UiKit.Center, Vector2.Zero, new Vector2(640, 120), TextAlignment.MiddleLeft, UiKit.Cream);
+        var tableBack = UiKit.Image(world, "Controls Table", at, "ui/panel_dark", UiKit.TopCenter, new Vector2(0, 410), new Vector2(680, 130));
+        var table = UiKit.Label(world, "Text", tableBack.Transform, controls, 20, UiKit.Center, Vector2.Zero, new Vector2(640, 120), TextAlignment.MiddleLeft, UiKit.Cream);
+        DeviceText.On(table, controls, padControls);
         return pause;
     }
 

@@ -18,6 +18,7 @@ public static partial class HubWorldScene
         var dim = UiKit.Image(world, "Shop Menu", canvas, "world/white", UiKit.Center, Vector2.Zero, new Vector2(1280, 720), new Color(0, 0, 0, 0.45f));
         dim.RaycastTarget = true;
         var menu = dim.SceneObject.AddComponent<ShopMenu>();
+        dim.SceneObject.AddComponent<FocusScope>();
         menu.InGameButton = hud;
 
         var panel = UiKit.Image(world, "Shop Panel", dim.Transform, "ui/panel", UiKit.Center, Vector2.Zero, new Vector2(940, 620));
@@ -86,6 +87,7 @@ public static partial class HubWorldScene
 
         var cost = UiKit.Label(world, "Price", at, string.Empty, 34, new Vector2(1, 0.5f), new Vector2(-200, 0), new Vector2(150, 60), TextAlignment.MiddleRight, new Color(1f, 0.86f, 0.3f, 1), new Vector2(1, 0.5f));
         var buy = UiKit.Button(world, "Buy Button", at, "ui/button_green", new Vector2(1, 0.5f), new Vector2(-18, 0), new Vector2(160, 72), "Buy (" + key + ")", 32, onBuy, new Vector2(1, 0.5f));
+        DeviceText.On(buy.Transform.Find("Text")!.SceneObject.GetComponent<TextLabel>()!, "Buy (" + key + ")", "Buy (A)");
         details.buy = buy;
         return new ShopRow(title, cost, picture, progress, buy);
     }

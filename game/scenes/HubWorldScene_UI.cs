@@ -13,6 +13,9 @@ namespace FishGame.Game.Scenes;
 public static partial class HubWorldScene
 {
     public const string InstructionsText = "Steer the hook with ← →";
+    public const string PadInstructionsText = "Steer the hook with the left stick";
+    public const string HelpText = "Space/Enter: start   ← → walk   Space/E: use a zone   J/K/L: buy";
+    public const string PadHelpText = "A: start   stick/D-pad: walk   A: use a zone   Y: shop";
     public const string TipsText = PlayTexts.NotEnoughMoney;
 
     /// <summary>
@@ -72,6 +75,7 @@ public static partial class HubWorldScene
     {
         var root = UiKit.Fill(world, "HUD", canvas);
         var hud = root.SceneObject.AddComponent<InGameButton>();
+        root.SceneObject.AddComponent<FocusScope>().Captures = false;
         var at = root.Transform;
 
         var panel = UiKit.Image(world, "Inventory Panel", at, "ui/panel", UiKit.TopLeft, new Vector2(12, 12), new Vector2(580, 228), new Color(1, 1, 1, 0.94f));
@@ -87,7 +91,8 @@ public static partial class HubWorldScene
         UiKit.Image(world, "Icon", hud.exitButton.Transform, "ui/icon_exit", new Vector2(0, 0.5f), new Vector2(10, 0), new Vector2(52, 52), null, new Vector2(0, 0.5f));
 
         var instructions = UiKit.Image(world, "Instructions", at, "ui/panel_dark", UiKit.BottomCenter, new Vector2(0, -40), new Vector2(520, 76), new Color(1, 1, 1, 0.92f));
-        UiKit.Label(world, "Text", instructions.Transform, InstructionsText, 34, UiKit.Center, Vector2.Zero, new Vector2(500, 70), TextAlignment.MiddleCenter, UiKit.Cream);
+        var steer = UiKit.Label(world, "Text", instructions.Transform, InstructionsText, 34, UiKit.Center, Vector2.Zero, new Vector2(500, 70), TextAlignment.MiddleCenter, UiKit.Cream);
+        DeviceText.On(steer, InstructionsText, PadInstructionsText);
         hud.instructions = instructions.SceneObject;
         instructions.SceneObject.AddComponent<FadingTip>();
 
@@ -120,9 +125,11 @@ public static partial class HubWorldScene
 
         UiKit.Image(world, "Logo", veil.Transform, "ui/title_logo", UiKit.TopCenter, new Vector2(0, 70), new Vector2(640, 200));
         menu.StartGameBtn = UiKit.Button(world, "Start Button", veil.Transform, "ui/button_green", UiKit.Center, new Vector2(0, -20), new Vector2(380, 112), "Start Fishing", 44, null);
+        veil.SceneObject.AddComponent<FocusScope>().First = menu.StartGameBtn;
         BuildServiceButtons(world, veil.Transform);
         var help = UiKit.Image(world, "Controls Help", veil.Transform, "ui/panel_dark", UiKit.BottomCenter, new Vector2(0, -40), new Vector2(640, 72), new Color(1, 1, 1, 0.85f));
-        UiKit.Label(world, "Text", help.Transform, "Space/Enter: start   ← → walk   Space/E: use a zone   J/K/L: buy", 24, UiKit.Center, Vector2.Zero, new Vector2(620, 66), TextAlignment.MiddleCenter, UiKit.Cream);
+        var helpText = UiKit.Label(world, "Text", help.Transform, HelpText, 24, UiKit.Center, Vector2.Zero, new Vector2(620, 66), TextAlignment.MiddleCenter, UiKit.Cream);
+        DeviceText.On(helpText, HelpText, PadHelpText);
         if (world.GetService<BuildInfo>() is { } build)
         {
             UiKit.Label(world, "Version", veil.Transform, "v" + build.Version, 18, UiKit.BottomRight, new Vector2(-16, -10), new Vector2(200, 24), TextAlignment.MiddleRight, new Color(1, 1, 1, 0.7f), UiKit.BottomRight);

@@ -46,7 +46,9 @@ public static partial class ScalingScene
         var knives = world.CreateObject("Knife Manager");
         knives.Transform.Position = KnifeSpawn;
         knives.AddComponent<KnifeManager>();
-        world.CreateObject("Mouse Speed").AddComponent<MouseSpeed>();
+        var meter = world.CreateObject("Mouse Speed");
+        meter.AddComponent<KnifeCursor>();
+        meter.AddComponent<MouseSpeed>();
 
         var audio = world.CreateObject("AudioManager");
         audio.AddComponent<AudioManager>().Sound = audio.AddComponent<AudioSource>();

@@ -20,6 +20,13 @@ public static partial class ScalingScene
         "Esc  pause, close the dialog\n" +
         "Alt+Enter  fullscreen";
 
+    public const string PadControlsTable =
+        "Left stick  move the knife; the further, the faster\n" +
+        "Slower than the gauge's mark: no scale breaks\n" +
+        "A  press the focused button (Done)\n" +
+        "Start  pause   B  close the dialog\n" +
+        "LB / RB  step through buttons";
+
     public const string FullBannerText = "Your scaled fish are full: feed a customer first. This fish will go back to the hold.";
 
     private static readonly Color Gold = new(0.55f, 0.35f, 0.02f, 1);
@@ -33,6 +40,7 @@ public static partial class ScalingScene
         canvasObject.AddComponent<UIRect>();
         var canvas = canvasObject.Transform;
         var stats = canvasObject.AddComponent<DisplayStats>();
+        canvasObject.AddComponent<FocusScope>();
 
         var info = UiKit.Image(world, "Fish Panel", canvas, "ui/panel", UiKit.TopLeft, new Vector2(20, 20), new Vector2(520, 150), new Color(1, 1, 1, 0.94f));
         stats.fishName = UiKit.Label(world, "Fish Name", info.Transform, string.Empty, 40, UiKit.TopLeft, new Vector2(22, 10), new Vector2(480, 52), TextAlignment.MiddleLeft);
@@ -57,7 +65,7 @@ public static partial class ScalingScene
         done.OnClick.AddAuthored(doneButton.OnDoneButtonClick);
 
         // Esc closes the finishing dialog as its Keep scraping does; otherwise it pauses, as in the hub.
-        var pause = HubWorldScene.BuildPausePanel(world, canvas, ControlsTable);
+        var pause = HubWorldScene.BuildPausePanel(world, canvas, ControlsTable, PadControlsTable);
         pause.closeDialog = () => ConfirmDoneUI.CloseOpen(world);
     }
 

@@ -1,8 +1,9 @@
 using FishGame.Game.Data;
 using FishGame.Game.Hub;
-using FishGame.Platform;
+using FishGame.Game.Input;
 using FishGame.Platform.Audio;
 using FishGame.Platform.UI;
+using FishGame.Platform;
 
 namespace FishGame.Game.Shop;
 
@@ -116,11 +117,10 @@ public sealed partial class ShopMenu : Component
         subscribeToEvents();
     }
 
-    // On the desktop Esc leaves the shop as its close button does.
+    // Esc or the controller's B leaves the shop as its close button does.
     protected override void OnUpdate()
     {
-        var input = World.Input;
-        if (input.KeyboardPresent && input.WentDown(Key.Escape))
+        if (!Time.Paused && InputBindings.WentDown(World.Input, GameAction.Back))
         {
             OnExitButtonPressed();
         }

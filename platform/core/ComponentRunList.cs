@@ -86,6 +86,11 @@ internal sealed class ComponentRunList(Func<Component, int> getSlot, Action<Comp
     // only what an earlier hint has fetched, so the hints themselves do not wait.
     private static void HintAhead(Component?[] items, int i, int end)
     {
+        if (!CacheHint.Enabled)
+        {
+            return;
+        }
+
         const int ComponentDistance = 16;
         const int TransformDistance = 8;
         if (i + ComponentDistance < end)

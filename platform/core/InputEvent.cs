@@ -2,4 +2,5 @@ using System.Numerics;
 
 namespace FishGame.Platform;
 
-internal readonly record struct InputEvent(InputEventKind Kind, Key Key, Vector2 Position);
+/// <summary>One queued device event; pad events carry their button or axis in <see cref="Code"/> and an axis value in Position.X.</summary>
+internal readonly record struct InputEvent(InputEventKind Kind, Key Key, Vector2 Position, int Code = 0);

@@ -8,4 +8,9 @@ internal enum InputEventKind
     KeyDown,
     KeyUp,
     Scroll,
+    PadDown,
+    PadUp,
+    PadAxis,
+    PadConnected,
+    PadDisconnected,
 }

@@ -3,11 +3,11 @@ using System.Numerics;
 namespace FishGame.Platform;
 
 /// <summary>
-/// Pointer and keyboard state for the current frame. Devices and input scripts queue events;
-/// the frame applies them in order at its start, so a press and release inside one frame still
-/// reads as "went down this frame". Input is dropped while the window is unfocused.
+/// Pointer, keyboard and controller state for the current frame. Devices and input scripts
+/// queue events; the frame applies them in order at its start, so a press and release inside
+/// one frame still reads as "went down this frame". Input is dropped while the window is unfocused.
 /// </summary>
-public sealed class InputState
+public sealed partial class InputState
 {
     private const int KeyCount = (int)Key.Z + 1;
 
@@ -42,6 +42,7 @@ public sealed class InputState
             {
                 Array.Clear(held);
                 PointerHeld = false;
+                ReleasePad();
             }
         }
     }
@@ -70,7 +71,12 @@ public sealed class InputState
         while (queued.Count > 0)
         {
             var e = queued.Dequeue();
-            if (!focused && e.Kind != InputEventKind.PointerMove)
+            if (!focused && e.Kind is not (InputEventKind.PointerMove or InputEventKind.PadAxis or InputEventKind.PadConnected or InputEventKind.PadDisconnected))
+            {
+                continue;
+            }
+
+            if (ApplyPad(e))
             {
                 continue;
             }
@@ -78,9 +84,15 @@ public sealed class InputState
             switch (e.Kind)
             {
                 case InputEventKind.PointerMove:
+                    if (focused && e.Position != PointerPosition)
+                    {
+                        LastDevice = InputDevice.KeyboardMouse;
+                    }
+
                     PointerPosition = e.Position;
                     break;
                 case InputEventKind.PointerDown:
+                    LastDevice = InputDevice.KeyboardMouse;
                     PointerHeld = true;
                     PointerWentDown = true;
                     break;
@@ -92,6 +104,7 @@ public sealed class InputState
                     ScrollDelta += e.Position.Y;
                     break;
                 case InputEventKind.KeyDown:
+                    LastDevice = InputDevice.KeyboardMouse;
                     if (!held[(int)e.Key])
                     {
                         down[(int)e.Key] = true;
@@ -118,5 +131,6 @@ public sealed class InputState
         PointerWentDown = false;
         PointerWentUp = false;
         ScrollDelta = 0;
+        EndPadFrame();
     }
 }

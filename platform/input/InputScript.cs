@@ -13,6 +13,10 @@ namespace FishGame.Platform.Input;
 /// 40 key-down Space      # key names as in FishGame.Platform.Key
 /// 42 key-up Space
 /// 50 scroll -3           # mouse wheel notches, negative scrolls down
+/// 60 pad-down A          # controller buttons as in FishGame.Platform.PadButton
+/// 61 pad-up A
+/// 62 pad-axis leftx 0.8  # leftx, lefty, rightx, righty (-1..1, y down), lefttrigger, righttrigger (0..1)
+/// 70 pad-disconnect      # the controller is pulled out (pad-connect plugs it in)
 /// </code>
 /// </summary>
 public sealed class InputScript
@@ -101,9 +105,23 @@ public sealed class InputScript
                 }
 
                 return new InputScriptEvent(frame, InputScriptEventKind.Scroll, new Vector2(0, notches), Line: number);
+            case "pad-down":
+            case "pad-up":
+                ExpectArguments(parts, 1, kind + " <PadButton>", source, number, raw);
+                var button = ParsePadButton(parts[2], source, number, raw);
+                return new InputScriptEvent(frame, kind == "pad-down" ? InputScriptEventKind.PadDown : InputScriptEventKind.PadUp, Line: number, Button: button);
+            case "pad-axis":
+                return ParsePadAxis(parts, frame, source, number, raw);
+            case "pad-connect":
+                ExpectArguments(parts, 0, "pad-connect", source, number, raw);
+                return new InputScriptEvent(frame, InputScriptEventKind.PadConnect, Line: number);
+            case "pad-disconnect":
+                ExpectArguments(parts, 0, "pad-disconnect", source, number, raw);
+                return new InputScriptEvent(frame, InputScriptEventKind.PadDisconnect, Line: number);
             default:
                 throw new InputScriptException(source, number, raw,
-                    "unknown event '" + InputScriptException.Shown(kind) + "' (expected pointer, pointer-down, pointer-up, key-down, key-up or scroll)");
+                    "unknown event '" + InputScriptException.Shown(kind)
+                    + "' (expected pointer, pointer-down, pointer-up, key-down, key-up, scroll, pad-down, pad-up, pad-axis, pad-connect or pad-disconnect)");
         }
     }
 
@@ -128,6 +146,43 @@ public sealed class InputScript
         }
 
         return value;
+    }
+
+    private static InputScriptEvent ParsePadAxis(string[] parts, int frame, string source, int number, string raw)
+    {
+        ExpectArguments(parts, 2, "pad-axis <axis> <value>", source, number, raw);
+        PadAxis axis = parts[2] switch
+        {
+            "leftx" => PadAxis.LeftX,
+            "lefty" => PadAxis.LeftY,
+            "rightx" => PadAxis.RightX,
+            "righty" => PadAxis.RightY,
+            "lefttrigger" => PadAxis.LeftTrigger,
+            "righttrigger" => PadAxis.RightTrigger,
+            _ => throw new InputScriptException(source, number, raw,
+                "unknown axis '" + InputScriptException.Shown(parts[2]) + "' (expected leftx, lefty, rightx, righty, lefttrigger or righttrigger)"),
+        };
+        float low = axis >= PadAxis.LeftTrigger ? 0f : -1f;
+        if (!float.TryParse(parts[3], NumberStyles.Float, CultureInfo.InvariantCulture, out float value) || !float.IsFinite(value) || value < low || value > 1f)
+        {
+            throw new InputScriptException(source, number, raw,
+                "axis value '" + InputScriptException.Shown(parts[3]) + "' is not a number from " + low.ToString(CultureInfo.InvariantCulture) + " to 1");
+        }
+
+        return new InputScriptEvent(frame, InputScriptEventKind.PadAxis, new Vector2(value, 0), Line: number, Axis: axis);
+    }
+
+    private static PadButton ParsePadButton(string text, string source, int number, string raw)
+    {
+        foreach (var button in Enum.GetValues<PadButton>())
+        {
+            if (button != PadButton.None && button.ToString() == text)
+            {
+                return button;
+            }
+        }
+
+        throw new InputScriptException(source, number, raw, "unknown controller button '" + InputScriptException.Shown(text) + "'");
     }
 
     private static Key ParseKey(string text, string source, int number, string raw)

@@ -8,4 +8,9 @@ public enum InputScriptEventKind
     KeyDown,
     KeyUp,
     Scroll,
+    PadDown,
+    PadUp,
+    PadAxis,
+    PadConnect,
+    PadDisconnect,
 }

@@ -42,6 +42,21 @@ public sealed class InputScriptPlayer(InputScript script)
                 case InputScriptEventKind.Scroll:
                     input.QueueScroll(e.Position.Y);
                     break;
+                case InputScriptEventKind.PadDown:
+                    input.QueuePadDown(e.Button);
+                    break;
+                case InputScriptEventKind.PadUp:
+                    input.QueuePadUp(e.Button);
+                    break;
+                case InputScriptEventKind.PadAxis:
+                    input.QueuePadAxis(e.Axis, e.Position.X);
+                    break;
+                case InputScriptEventKind.PadConnect:
+                    input.QueuePadConnected();
+                    break;
+                case InputScriptEventKind.PadDisconnect:
+                    input.QueuePadDisconnected();
+                    break;
             }
         }
     }

@@ -4,7 +4,7 @@ namespace FishGame.Platform.Input;
 
 /// <summary>
 /// The on-screen press-and-hold control. It is pressed while the pointer that went down on it
-/// stays down, or while one of its <see cref="BoundKeys"/> is held. A press begins when it goes
+/// stays down, or while one of its <see cref="BoundKeys"/> or <see cref="BoundPad"/> is held. A press begins when it goes
 /// from not pressed to pressed, and raises <see cref="OnButtonDown"/> once; a press and release
 /// inside one frame still raises it and reads as pressed for that frame. Updated in the UI input
 /// step, so per-frame steps see this frame's state.
@@ -23,6 +23,9 @@ public sealed class SimpleButton : Component, IPointerHandler, IUIFrameControl
 
     /// <summary>Keys that press it too, on a device with a keyboard.</summary>
     public List<Key> BoundKeys { get; } = [];
+
+    /// <summary>Controller buttons and stick directions that press it too.</summary>
+    public List<PadChord> BoundPad { get; } = [];
 
     /// <summary>Drops the listeners code has added to <see cref="OnButtonDown"/>.</summary>
     public void UnRegisterEvent() => OnButtonDown.RemoveRuntimeListeners();
@@ -48,6 +51,15 @@ public sealed class SimpleButton : Component, IPointerHandler, IUIFrameControl
     {
         var input = World.Input;
         bool keyHeld = false;
+
+        // A menu with the focus has the keys and the controller; the pointer still works.
+        if (ui.KeysCaptured)
+        {
+            heldLastFrame = pointerHolding;
+            isPressed = heldLastFrame || beganThisFrame;
+            return;
+        }
+
         for (int i = 0; i < BoundKeys.Count; i++)
         {
             var key = BoundKeys[i];
@@ -57,6 +69,17 @@ public sealed class SimpleButton : Component, IPointerHandler, IUIFrameControl
             }
 
             keyHeld |= input.IsHeld(key);
+        }
+
+        for (int i = 0; i < BoundPad.Count; i++)
+        {
+            var chord = BoundPad[i];
+            if (chord.WentDown(input))
+            {
+                BeginPress(ui);
+            }
+
+            keyHeld |= chord.IsHeld(input);
         }
 
         heldLastFrame = pointerHolding || keyHeld;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using nkast.Aether.Physics2D.Collision.Shapes;
-using nkast.Aether.Physics2D.Dynamics;
 
 namespace FishGame.Platform.Physics;
 
@@ -14,6 +13,9 @@ namespace FishGame.Platform.Physics;
 /// </summary>
 public abstract class Collider2D : Component
 {
+    /// <summary>The physics world's bookkeeping for this collider; only the physics world writes it.</summary>
+    internal ColliderRecord Record = new();
+
     private bool isTrigger;
     private Vector2 offset;
 
@@ -48,68 +50,13 @@ public abstract class Collider2D : Component
     public string Tag => SceneObject.Tag;
 
     /// <summary>The rigid body on the object or its nearest parent; null for a static collider.</summary>
-    public PhysicsBody2D? AttachedBody => IsRegistered ? BoundBody : FindEnabledBody();
+    public PhysicsBody2D? AttachedBody => Record.IsRegistered ? Record.BoundBody : FindEnabledBody();
 
     /// <summary>World axis-aligned bounds of the shape as the transform places it now (rotation included).</summary>
     public Bounds2D Bounds => ComputeBounds(Transform.WorldMatrix);
 
     /// <summary>The point of this collider nearest to <paramref name="point"/>; the point itself when inside.</summary>
     public Vector2 ClosestPoint(Vector2 point) => World.Physics.ClosestPoint(this, point);
-
-    internal int Id { get; set; }
-
-    internal int RegistryIndex { get; set; } = -1;
-
-    internal int TriggerIndex { get; set; } = -1;
-
-    internal bool IsRegistered => RegistryIndex >= 0;
-
-    internal bool ShapeDirty { get; set; }
-
-    internal PhysicsBody2D? BoundBody { get; set; }
-
-    /// <summary>The collider's own static body when it has no rigid body.</summary>
-    internal Body? OwnBody { get; set; }
-
-    internal List<Fixture> Fixtures { get; } = new(1);
-
-    /// <summary>Whether <see cref="Fixtures"/> holds any: the trigger pass asks for every trigger each step.</summary>
-    internal bool HasShapes { get; set; }
-
-    /// <summary>Proxy in the tree of body-less triggers, or -1.</summary>
-    internal int LooseProxy { get; set; } = -1;
-
-    /// <summary>The box the loose tree holds: the exact extent grown by a margin, moved only when left.</summary>
-    internal nkast.Aether.Physics2D.Collision.AABB LooseBox { get; set; }
-
-    /// <summary>
-    /// World extent of a loose trigger as of its last sync: exact when it was filed, after that a
-    /// square about its position that its shapes cannot leave, whatever their turn.
-    /// </summary>
-    internal nkast.Aether.Physics2D.Collision.AABB LooseExtent { get; set; }
-
-    /// <summary>Farthest any of a loose trigger's shapes reaches from its body's origin, or -1 when unknown.</summary>
-    internal float LooseReach { get; set; } = -1;
-
-    /// <summary>The own body still stands where the collider was before its last sync move.</summary>
-    internal bool PoseStale { get; set; }
-
-    /// <summary>The exact world extent of the shapes, read when <see cref="ExtentVersion"/> is the world's pose version.</summary>
-    internal nkast.Aether.Physics2D.Collision.AABB Extent { get; set; }
-
-    internal int ExtentVersion { get; set; } = -1;
-
-    internal Vector2 SyncedPosition { get; set; }
-
-    internal float SyncedRotation { get; set; }
-
-    /// <summary>Squared axis scales and mirror sign the fixtures were built with.</summary>
-    internal Vector3 SyncedScale { get; set; }
-
-    /// <summary>Transform relative to the rigid body's object the fixtures were built with.</summary>
-    internal Matrix3x2 SyncedRelative { get; set; }
-
-    internal int QueryStamp { get; set; }
 
     /// <summary>Adds the shapes in body space: <paramref name="toBody"/> maps object-local points to the body.</summary>
     internal abstract void BuildShapes(Matrix3x2 toBody, List<Shape> into);
@@ -119,9 +66,8 @@ public abstract class Collider2D : Component
     /// <summary>Rebuilds the simulated shape at once, so queries see the change before the next step.</summary>
     protected void MarkShapeChanged()
     {
-        if (IsRegistered)
+        if (Record.IsRegistered)
         {
-            ShapeDirty = true;
             World.Physics.Rebuild(this);
         }
     }

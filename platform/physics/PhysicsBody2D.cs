@@ -80,7 +80,7 @@ public sealed class PhysicsBody2D : Component
             {
                 Body.BodyType = AetherMath.ToAether(value);
                 Body.Awake = true;
-                World.Physics.BodyChanged();
+                World.Physics.PoseMayHaveMoved();
             }
         }
     }

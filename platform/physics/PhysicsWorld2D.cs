@@ -33,17 +33,21 @@ public sealed partial class PhysicsWorld2D : WorldSystem
     /// <summary>Trigger pairs in contact after the last step.</summary>
     public int TriggerContactCount => pairCount;
 
-    /// <summary>A body changed in a way that may move its shapes' broad-phase boxes.</summary>
-    internal void BodyChanged() => poseVersion++;
+    /// <summary>
+    /// Something may have moved a shape's box: a step, a bind, a teleport, a body's change. Extents
+    /// kept for queries are read again after it; a move that skips it leaves a query testing the
+    /// old place, and a collider that moved there is never met again.
+    /// </summary>
+    internal void PoseMayHaveMoved() => poseVersion++;
 
     public override void PhysicsStep(float step)
     {
-        poseVersion++;
+        PoseMayHaveMoved();
         SyncColliders();
         SyncBodies(step);
         simulation.Step(step);
         WriteBackBodies();
-        poseVersion++;
+        PoseMayHaveMoved();
         FindTriggerContacts();
         DeliverTriggerContacts();
     }

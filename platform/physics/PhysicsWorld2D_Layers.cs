@@ -16,7 +16,7 @@ public sealed partial class PhysicsWorld2D
     private readonly List<Collider2D>[] layerBuckets = CreateBuckets();
     private int registryVersion;
 
-    // Changes whenever a broad-phase box may have moved: steps, binds, teleports, body changes.
+    // Moves on only through PoseMayHaveMoved.
     private int poseVersion;
     private int bucketsVersion = -1;
     private int bucketsLayers = -1;
@@ -50,7 +50,7 @@ public sealed partial class PhysicsWorld2D
         {
             var collider = colliders[i];
             int layer = collider.SceneObject.Layer;
-            if ((uint)layer < LayerCount && collider.HasShapes)
+            if ((uint)layer < LayerCount && collider.Record.HasShapes)
             {
                 layerBuckets[layer].Add(collider);
             }
@@ -119,20 +119,20 @@ public sealed partial class PhysicsWorld2D
     /// <summary>The collider's exact extent for a query: every fish asks for the hook's, which moves only with a step.</summary>
     private AABB QueryExtent(Collider2D collider)
     {
-        if (collider.ExtentVersion != poseVersion)
+        if (collider.Record.ExtentVersion != poseVersion)
         {
-            collider.Extent = WorldBox(collider);
-            collider.ExtentVersion = poseVersion;
+            collider.Record.Extent = WorldBox(collider);
+            collider.Record.ExtentVersion = poseVersion;
         }
 
-        return collider.Extent;
+        return collider.Record.Extent;
     }
 
     /// <summary>Tests the ray against each shape of <paramref name="collider"/>, keeping the nearest hit so far.</summary>
     private void RayCastShapes(Collider2D collider, ref RayCastInput input)
     {
         EnsurePlaced(collider);
-        var fixtures = collider.Fixtures;
+        var fixtures = collider.Record.Fixtures;
         for (int f = 0; f < fixtures.Count; f++)
         {
             var fixture = fixtures[f];
@@ -160,7 +160,7 @@ public sealed partial class PhysicsWorld2D
             for (int i = 0; i < bucket.Count; i++)
             {
                 var collider = bucket[i];
-                if (collider.Fixtures.Count == 0)
+                if (collider.Record.Fixtures.Count == 0)
                 {
                     continue;
                 }
@@ -172,7 +172,7 @@ public sealed partial class PhysicsWorld2D
                     continue;
                 }
 
-                var fixtures = collider.Fixtures;
+                var fixtures = collider.Record.Fixtures;
                 for (int f = 0; f < fixtures.Count; f++)
                 {
                     if (!OnOverlapFixture(fixtures[f]))

@@ -26,7 +26,7 @@ public sealed partial class PhysicsWorld2D
     private BroadPhaseQueryCallback? looseTriggerCallback;
     private BroadPhaseRayCastCallback? looseRayCallback;
 
-    private static bool IsLoose(Collider2D collider) => collider.IsTrigger && collider.OwnBody != null;
+    private static bool IsLoose(Collider2D collider) => collider.IsTrigger && collider.Record.OwnBody != null;
 
     /// <summary>The world a collider's own body joins: a trigger's is never simulated, only placed and tested.</summary>
     private nkast.Aether.Physics2D.Dynamics.World HomeOf(Collider2D collider) => collider.IsTrigger ? looseHome : simulation;
@@ -34,14 +34,14 @@ public sealed partial class PhysicsWorld2D
     private void AddLoose(Collider2D collider)
     {
         // Shapes stay on the body for exact tests; disabling it removes them from the broad phase.
-        collider.OwnBody!.Enabled = false;
+        collider.Record.OwnBody!.Enabled = false;
         var exact = WorldBox(collider);
-        collider.LooseExtent = exact;
+        collider.Record.LooseExtent = exact;
         var box = Grown(exact);
-        collider.LooseBox = box;
-        collider.LooseProxy = looseTriggers.AddProxy(ref box);
-        looseTriggers.SetUserData(collider.LooseProxy, collider);
-        collider.LooseReach = Reach(collider);
+        collider.Record.LooseBox = box;
+        collider.Record.LooseProxy = looseTriggers.AddProxy(ref box);
+        looseTriggers.SetUserData(collider.Record.LooseProxy, collider);
+        collider.Record.LooseReach = Reach(collider);
     }
 
     /// <summary>
@@ -51,44 +51,44 @@ public sealed partial class PhysicsWorld2D
     /// </summary>
     private void FollowMove(Collider2D collider, Body simulated, Vector2 position, float rotation, Vector2 displacement)
     {
-        float reach = collider.LooseReach;
-        if (collider.LooseProxy < 0 || reach < 0)
+        float reach = collider.Record.LooseReach;
+        if (collider.Record.LooseProxy < 0 || reach < 0)
         {
             Place(simulated, position, rotation);
-            collider.PoseStale = false;
+            collider.Record.PoseStale = false;
             MoveLoose(collider, displacement);
             return;
         }
 
-        collider.PoseStale = true;
+        collider.Record.PoseStale = true;
         var half = new nkast.Aether.Physics2D.Common.Vector2(reach, reach);
         var center = AetherMath.ToAether(position);
         var extent = new AABB(center - half, center + half);
-        collider.LooseExtent = extent;
-        if (collider.LooseBox.Contains(ref extent))
+        collider.Record.LooseExtent = extent;
+        if (collider.Record.LooseBox.Contains(ref extent))
         {
             return;
         }
 
         var box = Grown(extent);
-        collider.LooseBox = box;
-        looseTriggers.MoveProxy(collider.LooseProxy, ref box, AetherMath.ToAether(displacement));
+        collider.Record.LooseBox = box;
+        looseTriggers.MoveProxy(collider.Record.LooseProxy, ref box, AetherMath.ToAether(displacement));
     }
 
     /// <summary>Puts a loose trigger's body where its collider was last synced, before an exact test reads it.</summary>
     private static void EnsurePlaced(Collider2D collider)
     {
-        if (collider.PoseStale)
+        if (collider.Record.PoseStale)
         {
-            Place(collider.OwnBody!, collider.SyncedPosition, collider.SyncedRotation);
-            collider.PoseStale = false;
+            Place(collider.Record.OwnBody!, collider.Record.SyncedPosition, collider.Record.SyncedRotation);
+            collider.Record.PoseStale = false;
         }
     }
 
     private static float Reach(Collider2D collider)
     {
         float reach = 0;
-        var fixtures = collider.Fixtures;
+        var fixtures = collider.Record.Fixtures;
         for (int i = 0; i < fixtures.Count; i++)
         {
             switch (fixtures[i].Shape)
@@ -114,34 +114,34 @@ public sealed partial class PhysicsWorld2D
 
     private void RemoveLoose(Collider2D collider)
     {
-        if (collider.LooseProxy >= 0)
+        if (collider.Record.LooseProxy >= 0)
         {
-            looseTriggers.RemoveProxy(collider.LooseProxy);
-            collider.LooseProxy = -1;
+            looseTriggers.RemoveProxy(collider.Record.LooseProxy);
+            collider.Record.LooseProxy = -1;
         }
 
-        collider.LooseReach = -1;
-        collider.PoseStale = false;
+        collider.Record.LooseReach = -1;
+        collider.Record.PoseStale = false;
     }
 
     private void MoveLoose(Collider2D collider, Vector2 displacement)
     {
-        if (collider.LooseProxy < 0 || collider.Fixtures.Count == 0)
+        if (collider.Record.LooseProxy < 0 || collider.Record.Fixtures.Count == 0)
         {
             return;
         }
 
         var exact = WorldBox(collider);
-        collider.LooseExtent = exact;
-        var held = collider.LooseBox;
+        collider.Record.LooseExtent = exact;
+        var held = collider.Record.LooseBox;
         if (held.Contains(ref exact))
         {
             return;
         }
 
         var box = Grown(exact);
-        collider.LooseBox = box;
-        looseTriggers.MoveProxy(collider.LooseProxy, ref box, AetherMath.ToAether(displacement));
+        collider.Record.LooseBox = box;
+        looseTriggers.MoveProxy(collider.Record.LooseProxy, ref box, AetherMath.ToAether(displacement));
     }
 
     private static AABB Grown(AABB box)
@@ -158,7 +158,7 @@ public sealed partial class PhysicsWorld2D
 
     private bool OnLooseOverlap(int proxy)
     {
-        var fixtures = looseTriggers.GetUserData(proxy).Fixtures;
+        var fixtures = looseTriggers.GetUserData(proxy).Record.Fixtures;
         for (int i = 0; i < fixtures.Count; i++)
         {
             if (!OnOverlapFixture(fixtures[i]))

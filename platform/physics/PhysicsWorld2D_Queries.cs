@@ -124,7 +124,7 @@ public sealed partial class PhysicsWorld2D
     /// </summary>
     public Vector2 ClosestPoint(Collider2D collider, Vector2 point)
     {
-        if (!collider.IsRegistered || collider.Fixtures.Count == 0)
+        if (!collider.Record.IsRegistered || collider.Record.Fixtures.Count == 0)
         {
             return point;
         }
@@ -232,7 +232,7 @@ public sealed partial class PhysicsWorld2D
         }
 
         var results = overlapResults;
-        if (results != null && collider.QueryStamp == queryStamp)
+        if (results != null && collider.Record.QueryStamp == queryStamp)
         {
             return true;
         }
@@ -250,7 +250,7 @@ public sealed partial class PhysicsWorld2D
             return false;
         }
 
-        collider.QueryStamp = queryStamp;
+        collider.Record.QueryStamp = queryStamp;
         results.Add(collider);
         return true;
     }

@@ -7,24 +7,24 @@ public sealed partial class PhysicsWorld2D
 {
     internal void Register(Collider2D collider)
     {
-        if (collider.IsRegistered || collider.IsDestroyed || collider.SceneObject.IsDestroyed)
+        if (collider.Record.IsRegistered || collider.IsDestroyed || collider.SceneObject.IsDestroyed)
         {
             return;
         }
 
-        if (collider.Id == 0)
+        if (collider.Record.Id == 0)
         {
-            collider.Id = nextColliderId++;
+            collider.Record.Id = nextColliderId++;
         }
 
-        collider.RegistryIndex = colliders.Count;
+        collider.Record.RegistryIndex = colliders.Count;
         colliders.Add(collider);
         Bind(collider);
     }
 
     internal void Unregister(Collider2D collider)
     {
-        if (!collider.IsRegistered)
+        if (!collider.Record.IsRegistered)
         {
             return;
         }
@@ -32,16 +32,16 @@ public sealed partial class PhysicsWorld2D
         EndContactsOf(collider);
         Unbind(collider);
         SetTriggerMembership(collider, false);
-        int index = collider.RegistryIndex;
+        int index = collider.Record.RegistryIndex;
         int last = colliders.Count - 1;
         if (index != last)
         {
             colliders[index] = colliders[last];
-            colliders[index].RegistryIndex = index;
+            colliders[index].Record.RegistryIndex = index;
         }
 
         colliders.RemoveAt(last);
-        collider.RegistryIndex = -1;
+        collider.Record.RegistryIndex = -1;
     }
 
     internal void Register(PhysicsBody2D body)
@@ -64,7 +64,7 @@ public sealed partial class PhysicsWorld2D
         };
         simulation.Add(simulated);
         Place(simulated, position, rotation);
-        poseVersion++;
+        PoseMayHaveMoved();
         if (body.BodyType != BodyType2D.Static)
         {
             simulated.LinearVelocity = AetherMath.ToAether(body.StoredVelocity);
@@ -83,7 +83,7 @@ public sealed partial class PhysicsWorld2D
         for (int i = 0; i < colliderScratch.Count; i++)
         {
             var collider = colliderScratch[i];
-            if (collider.IsRegistered && collider.BoundBody != body && FindBody(collider) == body)
+            if (collider.Record.IsRegistered && collider.Record.BoundBody != body && FindBody(collider) == body)
             {
                 Rebind(collider);
             }
@@ -139,7 +139,7 @@ public sealed partial class PhysicsWorld2D
 
         ReadPose(body.Transform, out var position, out float rotation);
         Place(body.Body, position, rotation);
-        poseVersion++;
+        PoseMayHaveMoved();
         body.Body.Awake = true;
         body.SyncedPosition = position;
         body.SyncedRotation = rotation;
@@ -192,8 +192,9 @@ public sealed partial class PhysicsWorld2D
 
     internal void Rebuild(Collider2D collider)
     {
-        if (collider.IsRegistered)
+        if (collider.Record.IsRegistered)
         {
+            collider.Record.ShapeDirty = true;
             Rebind(collider);
         }
     }
@@ -207,7 +208,7 @@ public sealed partial class PhysicsWorld2D
     private void Bind(Collider2D collider)
     {
         // Shapes come and go with a bind: the layer buckets and kept boxes are read again.
-        poseVersion++;
+        PoseMayHaveMoved();
         registryVersion++;
         var world = collider.Transform.WorldMatrix;
         var body = FindBody(collider);
@@ -218,8 +219,8 @@ public sealed partial class PhysicsWorld2D
             simulated = body.Body!;
             var pose = PoseMatrix(AetherMath.ToNumerics(simulated.Position), simulated.Rotation * Angles.Rad2Deg);
             toBody = RelativeTo(world, pose);
-            collider.BoundBody = body;
-            collider.SyncedRelative = RelativeTo(world, body.Transform.WorldMatrix);
+            collider.Record.BoundBody = body;
+            collider.Record.SyncedRelative = RelativeTo(world, body.Transform.WorldMatrix);
             body.BoundColliders.Add(collider);
         }
         else
@@ -228,13 +229,13 @@ public sealed partial class PhysicsWorld2D
             simulated = new Body { BodyType = BodyType.Static, IgnoreCCD = true, Tag = collider };
             HomeOf(collider).Add(simulated);
             Place(simulated, position, rotation);
-            collider.OwnBody = simulated;
-            collider.SyncedPosition = position;
-            collider.SyncedRotation = rotation;
+            collider.Record.OwnBody = simulated;
+            collider.Record.SyncedPosition = position;
+            collider.Record.SyncedRotation = rotation;
             toBody = RelativeTo(world, PoseMatrix(position, rotation));
         }
 
-        collider.SyncedScale = ScaleKey(world);
+        collider.Record.SyncedScale = ScaleKey(world);
         shapeScratch.Clear();
         try
         {
@@ -258,12 +259,12 @@ public sealed partial class PhysicsWorld2D
                 fixture.CollidesWith = Category.None;
             }
 
-            collider.Fixtures.Add(fixture);
-            collider.HasShapes = true;
+            collider.Record.Fixtures.Add(fixture);
+            collider.Record.HasShapes = true;
         }
 
         shapeScratch.Clear();
-        collider.ShapeDirty = false;
+        collider.Record.ShapeDirty = false;
         SetTriggerMembership(collider, collider.IsTrigger);
         if (IsLoose(collider))
         {
@@ -273,49 +274,49 @@ public sealed partial class PhysicsWorld2D
 
     private void Unbind(Collider2D collider)
     {
-        poseVersion++;
+        PoseMayHaveMoved();
         registryVersion++;
         RemoveLoose(collider);
-        for (int i = 0; i < collider.Fixtures.Count; i++)
+        for (int i = 0; i < collider.Record.Fixtures.Count; i++)
         {
-            var fixture = collider.Fixtures[i];
+            var fixture = collider.Record.Fixtures[i];
             fixture.Body?.Remove(fixture);
         }
 
-        collider.Fixtures.Clear();
-        collider.HasShapes = false;
-        collider.BoundBody?.BoundColliders.Remove(collider);
-        collider.BoundBody = null;
-        if (collider.OwnBody != null)
+        collider.Record.Fixtures.Clear();
+        collider.Record.HasShapes = false;
+        collider.Record.BoundBody?.BoundColliders.Remove(collider);
+        collider.Record.BoundBody = null;
+        if (collider.Record.OwnBody != null)
         {
-            collider.OwnBody.World?.Remove(collider.OwnBody);
-            collider.OwnBody = null;
+            collider.Record.OwnBody.World?.Remove(collider.Record.OwnBody);
+            collider.Record.OwnBody = null;
         }
     }
 
     private void SetTriggerMembership(Collider2D collider, bool member)
     {
-        if (member == collider.TriggerIndex >= 0)
+        if (member == collider.Record.TriggerIndex >= 0)
         {
             return;
         }
 
         if (member)
         {
-            collider.TriggerIndex = triggers.Count;
+            collider.Record.TriggerIndex = triggers.Count;
             triggers.Add(collider);
             return;
         }
 
-        int index = collider.TriggerIndex;
+        int index = collider.Record.TriggerIndex;
         int last = triggers.Count - 1;
         if (index != last)
         {
             triggers[index] = triggers[last];
-            triggers[index].TriggerIndex = index;
+            triggers[index].Record.TriggerIndex = index;
         }
 
         triggers.RemoveAt(last);
-        collider.TriggerIndex = -1;
+        collider.Record.TriggerIndex = -1;
     }
 }

@@ -14,6 +14,8 @@ public sealed partial class PhysicsWorld2D
         {
             SyncBodyPose(bodies[i]);
         }
+
+        PoseMayHaveMoved();
     }
 
     private static bool NearlyEqual(Matrix3x2 a, Matrix3x2 b) =>
@@ -38,7 +40,6 @@ public sealed partial class PhysicsWorld2D
             }
 
             var collider = colliders[i];
-            HintAhead(i);
             if (collider.IsDestroyed || collider.ObjectDestroyed)
             {
                 // Destroyed this frame: it stops touching now, not when its object is removed.
@@ -46,55 +47,38 @@ public sealed partial class PhysicsWorld2D
                 continue;
             }
 
-            if (collider.ShapeDirty)
+            if (collider.Record.ShapeDirty)
             {
                 Rebind(collider);
                 continue;
             }
 
-            var simulated = collider.OwnBody;
+            var simulated = collider.Record.OwnBody;
             if (simulated != null)
             {
                 var world = collider.Transform.WorldMatrix;
                 var position = world.Translation;
                 float rotation = collider.Transform.Rotation;
-                if (!SameScale(ScaleKey(world), collider.SyncedScale))
+                if (!SameScale(ScaleKey(world), collider.Record.SyncedScale))
                 {
                     Rebind(collider);
                 }
-                else if (position != collider.SyncedPosition || rotation != collider.SyncedRotation)
+                else if (position != collider.Record.SyncedPosition || rotation != collider.Record.SyncedRotation)
                 {
-                    FollowMove(collider, simulated, position, rotation, position - collider.SyncedPosition);
-                    collider.SyncedPosition = position;
-                    collider.SyncedRotation = rotation;
+                    FollowMove(collider, simulated, position, rotation, position - collider.Record.SyncedPosition);
+                    collider.Record.SyncedPosition = position;
+                    collider.Record.SyncedRotation = rotation;
                 }
             }
-            else if (collider.BoundBody is { } body && !ReferenceEquals(body.SceneObject, collider.SceneObject))
+            else if (collider.Record.BoundBody is { } body && !ReferenceEquals(body.SceneObject, collider.SceneObject))
             {
                 // A child collider moved, turned or scaled relative to its body: rebuild its shape there.
                 var relative = RelativeTo(collider.Transform.WorldMatrix, body.Transform.WorldMatrix);
-                if (!NearlyEqual(relative, collider.SyncedRelative))
+                if (!NearlyEqual(relative, collider.Record.SyncedRelative))
                 {
                     Rebind(collider);
                 }
             }
-        }
-    }
-
-    // The pass goes backwards: the colliders a few places down are fetched while this one is synced,
-    // and the transforms of those nearer, whose colliders have arrived by then.
-    private void HintAhead(int i)
-    {
-        const int ColliderDistance = 16;
-        const int TransformDistance = 8;
-        if (i >= ColliderDistance)
-        {
-            CacheHint.Prefetch(colliders[i - ColliderDistance], 3);
-        }
-
-        if (i >= TransformDistance)
-        {
-            CacheHint.Prefetch(colliders[i - TransformDistance].Transform, 3);
         }
     }
 

@@ -23,7 +23,7 @@ public sealed partial class PhysicsWorld2D
 
     private static SceneObject? BodyObject(Collider2D collider)
     {
-        var body = collider.BoundBody;
+        var body = collider.Record.BoundBody;
         return body != null && !ReferenceEquals(body.SceneObject, collider.SceneObject) ? body.SceneObject : null;
     }
 
@@ -35,15 +35,15 @@ public sealed partial class PhysicsWorld2D
         for (int i = 0; i < triggers.Count; i++)
         {
             var trigger = triggers[i];
-            if (!trigger.HasShapes)
+            if (!trigger.Record.HasShapes)
             {
                 continue;
             }
 
             querySource = trigger;
             // A loose trigger's extent was measured when the sync last moved it.
-            var box = trigger.LooseProxy >= 0 ? trigger.LooseExtent : WorldBox(trigger);
-            if (trigger.BoundBody == null && bodiedColliders.Count <= DirectScanLimit)
+            var box = trigger.Record.LooseProxy >= 0 ? trigger.Record.LooseExtent : WorldBox(trigger);
+            if (trigger.Record.BoundBody == null && bodiedColliders.Count <= DirectScanLimit)
             {
                 // A trigger without a body only pairs with bodied colliders; when those are few,
                 // testing them directly keeps a crowded sea of body-less fish linear.
@@ -52,7 +52,7 @@ public sealed partial class PhysicsWorld2D
             else
             {
                 simulation.QueryAABB(triggerQuery, ref box);
-                if (trigger.BoundBody != null)
+                if (trigger.Record.BoundBody != null)
                 {
                     QueryLooseTriggerCandidates(box);
                 }
@@ -90,7 +90,7 @@ public sealed partial class PhysicsWorld2D
         for (int i = 0; i < colliders.Count; i++)
         {
             var collider = colliders[i];
-            if (collider.BoundBody != null && collider.Fixtures.Count > 0)
+            if (collider.Record.BoundBody != null && collider.Record.Fixtures.Count > 0)
             {
                 bodiedColliders.Add(collider);
                 if (bodiedColliders.Count > DirectScanLimit)
@@ -137,13 +137,13 @@ public sealed partial class PhysicsWorld2D
         }
 
         // Two triggers find each other twice; the one with the smaller id keeps the pair.
-        if (other.IsTrigger && other.Id < source.Id)
+        if (other.IsTrigger && other.Record.Id < source.Record.Id)
         {
             return;
         }
 
-        var bodyA = source.BoundBody;
-        var bodyB = other.BoundBody;
+        var bodyA = source.Record.BoundBody;
+        var bodyB = other.Record.BoundBody;
         if ((bodyA == null && bodyB == null) || ReferenceEquals(bodyA, bodyB))
         {
             return;
@@ -151,7 +151,7 @@ public sealed partial class PhysicsWorld2D
 
         EnsurePlaced(source);
         EnsurePlaced(other);
-        long key = PairKey(source.Id, other.Id);
+        long key = PairKey(source.Record.Id, other.Record.Id);
         if (pairIndex.TryGetValue(key, out int index))
         {
             ref var pair = ref pairs[index];
@@ -173,7 +173,7 @@ public sealed partial class PhysicsWorld2D
             Array.Resize(ref pairs, pairs.Length * 2);
         }
 
-        bool firstIsA = first.Id < second.Id;
+        bool firstIsA = first.Record.Id < second.Record.Id;
         pairs[pairCount] = new TriggerPair
         {
             Key = key,
@@ -252,9 +252,9 @@ public sealed partial class PhysicsWorld2D
         EnsurePlaced(collider);
         var min = new Vector2(float.MaxValue);
         var max = new Vector2(float.MinValue);
-        for (int i = 0; i < collider.Fixtures.Count; i++)
+        for (int i = 0; i < collider.Record.Fixtures.Count; i++)
         {
-            ShapeMath.Extend(collider.Fixtures[i], ref min, ref max);
+            ShapeMath.Extend(collider.Record.Fixtures[i], ref min, ref max);
         }
 
         return new AABB(AetherMath.ToAether(min), AetherMath.ToAether(max));

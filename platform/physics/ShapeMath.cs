@@ -26,8 +26,8 @@ internal static class ShapeMath
 
     public static bool Overlaps(Collider2D a, Collider2D b)
     {
-        var fixturesA = a.Fixtures;
-        var fixturesB = b.Fixtures;
+        var fixturesA = a.Record.Fixtures;
+        var fixturesB = b.Record.Fixtures;
         for (int i = 0; i < fixturesA.Count; i++)
         {
             var pieceA = ToWorld(fixturesA[i], ScratchA);
@@ -47,7 +47,7 @@ internal static class ShapeMath
     /// <summary>Tests a collider against a query piece whose corners are in <paramref name="queryCorners"/>.</summary>
     public static bool Overlaps(Collider2D collider, Piece query, Vector2[] queryCorners)
     {
-        var fixtures = collider.Fixtures;
+        var fixtures = collider.Record.Fixtures;
         for (int i = 0; i < fixtures.Count; i++)
         {
             var piece = ToWorld(fixtures[i], ScratchA);
@@ -62,7 +62,7 @@ internal static class ShapeMath
 
     public static Vector2 ClosestPoint(Collider2D collider, Vector2 point)
     {
-        var fixtures = collider.Fixtures;
+        var fixtures = collider.Record.Fixtures;
         var best = point;
         float bestDistance = float.MaxValue;
         for (int i = 0; i < fixtures.Count; i++)

@@ -8,7 +8,7 @@ namespace FishGame.Platform.UI;
 /// step, before the per-frame steps. Its look for <see cref="State"/> is applied to
 /// <see cref="TargetGraphic"/> after the late steps.
 /// </summary>
-public sealed class Button : Component, IPointerHandler
+public sealed class Button : Component, IPointerHandler, IFocusable
 {
     private UIGraphic? targetGraphic;
 
@@ -64,6 +64,12 @@ public sealed class Button : Component, IPointerHandler
             return ReferenceEquals(ui.HoveredHandler, this) && !ui.PointerHeld ? ButtonState.Hover : ButtonState.Normal;
         }
     }
+
+    bool IFocusable.CanFocus => Interactable && IsActiveAndEnabled;
+
+    void IFocusable.Submit(UISystem ui) => ui.Raise(OnClick, this, "Click");
+
+    bool IFocusable.Move(UISystem ui, int x, int y) => false;
 
     void IPointerHandler.OnPointerDown(UISystem ui)
     {

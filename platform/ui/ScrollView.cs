@@ -8,9 +8,15 @@ namespace FishGame.Platform.UI;
 /// on it and the optional <see cref="Scrollbar"/> all move <see cref="ScrollPosition"/>.
 /// The content's height is <see cref="ContentHeight"/>, or its label's text height when a
 /// <see cref="SizeToLabel"/> is set; the position is kept inside 0..<see cref="MaxScroll"/>.
+/// In the focused scope the controller's left stick scrolls it, and focused, so do Up and Down.
 /// </summary>
-public sealed class ScrollView : Component, IPointerHandler
+public sealed class ScrollView : Component, IPointerHandler, IFocusable
 {
+    /// <summary>Pixels a second at full tilt; the stick's tilt is squared, so a small push reads slowly.</summary>
+    public const float StickSpeed = 1400f;
+
+    private const float StickDeadZone = 0.2f;
+
     private float scroll;
     private float dragStartPointer;
     private float dragStartScroll;
@@ -58,6 +64,23 @@ public sealed class ScrollView : Component, IPointerHandler
 
     private float CurrentContentHeight => SizeToLabel != null && IsLive(SizeToLabel) ? SizeToLabel.TextHeight + Padding : ContentHeight;
 
+    bool IFocusable.CanFocus => IsActiveAndEnabled && MaxScroll > 0;
+
+    void IFocusable.Submit(UISystem ui)
+    {
+    }
+
+    bool IFocusable.Move(UISystem ui, int x, int y)
+    {
+        if (y == 0 || (y < 0 ? scroll <= 0 : scroll >= MaxScroll))
+        {
+            return false;
+        }
+
+        ScrollPosition = scroll + (y * WheelStep);
+        return true;
+    }
+
     void IPointerHandler.OnPointerDown(UISystem ui)
     {
         dragStartPointer = ui.PointerPosition.Y;
@@ -73,7 +96,12 @@ public sealed class ScrollView : Component, IPointerHandler
     protected override void OnUpdate()
     {
         float wheel = World.Input.ScrollDelta;
-        if (wheel != 0 && GetComponent<UIRect>() is { } viewport && viewport.Rect.Contains(World.Input.PointerPosition))
+        float stick = World.Input.Axis(PadAxis.LeftY);
+        if (Math.Abs(stick) > StickDeadZone && World.GetSystem<UISystem>() is { } ui && ui.InFocusedScope(this))
+        {
+            ScrollPosition = scroll + (stick * Math.Abs(stick) * StickSpeed * Time.UnscaledDeltaTime);
+        }
+        else if (wheel != 0 && GetComponent<UIRect>() is { } viewport && viewport.Rect.Contains(World.Input.PointerPosition))
         {
             ScrollPosition = scroll - (wheel * WheelStep);
         }

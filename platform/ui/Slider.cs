@@ -6,7 +6,7 @@ namespace FishGame.Platform.UI;
 /// <see cref="FillRect"/> in <see cref="UIGraphic.Color"/>. An interactable slider follows the
 /// pointer held on it.
 /// </summary>
-public sealed class Slider : UIGraphic, IPointerHandler
+public sealed class Slider : UIGraphic, IPointerHandler, IFocusable
 {
     private float minValue;
     private float maxValue = 1;
@@ -70,6 +70,26 @@ public sealed class Slider : UIGraphic, IPointerHandler
 
     /// <summary>The filled part of <paramref name="rect"/> (the element's rectangle).</summary>
     public Rect2D FillRect(Rect2D rect) => rect with { Width = rect.Width * NormalizedValue };
+
+    /// <summary>The share of the range a left or right press moves a focused slider.</summary>
+    public float KeyStep { get; set; } = 0.1f;
+
+    bool IFocusable.CanFocus => Interactable && IsActiveAndEnabled;
+
+    void IFocusable.Submit(UISystem ui)
+    {
+    }
+
+    bool IFocusable.Move(UISystem ui, int x, int y)
+    {
+        if (x == 0)
+        {
+            return false;
+        }
+
+        NormalizedValue += x * KeyStep;
+        return true;
+    }
 
     void IPointerHandler.OnPointerDown(UISystem ui) => Follow(ui);
 

@@ -82,6 +82,7 @@ public sealed partial class UISystem : WorldSystem
         }
 
         DispatchPointer();
+        UpdateFocus();
 
         for (int i = 0; i < frameScratch.Count; i++)
         {
@@ -97,6 +98,9 @@ public sealed partial class UISystem : WorldSystem
     public override void AfterLateUpdate()
     {
         SortCanvases();
+
+        // A panel opened in this frame's steps has the focus, and its ring, at once.
+        RefreshFocus();
         RebuildDrawLists();
     }
 

@@ -20,6 +20,7 @@ public sealed partial class UISystem
     {
         screenGraphics.Clear();
         worldGraphics.Clear();
+        FocusRingAfter = 0;
         for (int i = 0; i < canvases.Count; i++)
         {
             var canvas = canvases[i];
@@ -35,7 +36,7 @@ public sealed partial class UISystem
         }
     }
 
-    private static void VisitForDraw(Transform transform, Canvas canvas, Rect2D parentRect, Rect2D? clip, List<UIGraphic> into)
+    private void VisitForDraw(Transform transform, Canvas canvas, Rect2D parentRect, Rect2D? clip, List<UIGraphic> into)
     {
         var obj = transform.SceneObject;
         if (!obj.ActiveInHierarchy || obj.IsDestroyed)
@@ -89,6 +90,12 @@ public sealed partial class UISystem
         for (int i = 0; i < transform.ChildCount; i++)
         {
             VisitForDraw(transform.GetChild(i), canvas, rect, clip, into);
+        }
+
+        if (focused is Component control && ReferenceEquals(control.SceneObject, obj) && ReferenceEquals(into, screenGraphics))
+        {
+            FocusRect = rect;
+            FocusRingAfter = into.Count;
         }
     }
 }

@@ -25,8 +25,40 @@ public class InputScriptTests
         Assert.Equal(12, script.LastFrame);
     }
 
+    [Fact]
+    public void Controller_lines_name_buttons_axes_and_plugging()
+    {
+        var script = InputScript.Parse("1 pad-down A\n2 pad-up A\n3 pad-axis leftx 0.8\n3 pad-axis righttrigger 1\n4 pad-disconnect\n5 pad-connect\n");
+        Assert.Equal(
+            [
+                new InputScriptEvent(1, InputScriptEventKind.PadDown, Line: 1, Button: PadButton.A),
+                new InputScriptEvent(2, InputScriptEventKind.PadUp, Line: 2, Button: PadButton.A),
+                new InputScriptEvent(3, InputScriptEventKind.PadAxis, new Vector2(0.8f, 0), Line: 3, Axis: PadAxis.LeftX),
+                new InputScriptEvent(3, InputScriptEventKind.PadAxis, new Vector2(1, 0), Line: 4, Axis: PadAxis.RightTrigger),
+                new InputScriptEvent(4, InputScriptEventKind.PadDisconnect, Line: 5),
+                new InputScriptEvent(5, InputScriptEventKind.PadConnect, Line: 6),
+            ],
+            script.Events);
+
+        using var test = new TestWorld();
+        var player = new InputScriptPlayer(script);
+        player.QueueFrame(test.World.Input, 3);
+        test.World.Step(TestWorld.FrameTime);
+        Assert.Equal(0.8f, test.World.Input.Axis(PadAxis.LeftX));
+        Assert.Equal(InputDevice.Pad, test.World.Input.LastDevice);
+    }
+
     [Theory]
     [InlineData("jump", "expected a frame number")]
+    [InlineData("5 pad-down", "expected '<frame> pad-down <PadButton>'")]
+    [InlineData("5 pad-down a", "unknown controller button 'a'")]
+    [InlineData("5 pad-up None", "unknown controller button 'None'")]
+    [InlineData("5 pad-axis leftx", "expected '<frame> pad-axis <axis> <value>'")]
+    [InlineData("5 pad-axis LeftX 0.5", "unknown axis 'LeftX'")]
+    [InlineData("5 pad-axis leftx 1.5", "axis value '1.5' is not a number from -1 to 1")]
+    [InlineData("5 pad-axis lefttrigger -0.5", "axis value '-0.5' is not a number from 0 to 1")]
+    [InlineData("5 pad-axis lefty NaN", "axis value 'NaN' is not a number")]
+    [InlineData("5 pad-connect now", "expected '<frame> pad-connect'")]
     [InlineData("-1 pointer-down", "expected a frame number")]
     [InlineData("5", "missing event")]
     [InlineData("5 jump", "unknown event 'jump'")]

@@ -189,4 +189,20 @@ public class QueryTests
         wall.SceneObject.Layer = Obstacles;
         Assert.Equal("wall", s.Physics.Raycast(Vector2.Zero, Down, 5f, mask).Collider?.Name);
     }
+
+    [Fact]
+    public void Direct_queries_meet_a_collider_where_an_explicit_sync_put_it()
+    {
+        using var s = new PhysicsScene();
+        var mask = LayerMask.FromLayers(Obstacles);
+        var wall = s.Box("wall", new Vector2(3, 0), Vector2.One, layer: Obstacles);
+        s.Run();
+        Assert.Equal("wall", s.Physics.Raycast(Vector2.Zero, Right, 5f, mask).Collider?.Name);
+
+        wall.Transform.Position = new Vector3(0, -3, 0);
+        s.Physics.SyncTransforms();
+
+        Assert.Equal("wall", s.Physics.Raycast(Vector2.Zero, Down, 5f, mask).Collider?.Name);
+        Assert.False(s.Physics.Raycast(Vector2.Zero, Right, 5f, mask));
+    }
 }

@@ -56,14 +56,15 @@ public sealed class PauseTests : IDisposable
         hub.PressKey(Key.Escape);
         float x = hub.Boat.Transform.Position.X;
         hub.PressKey(Key.E);
-        hub.PressKey(Key.Space);
         hub.Hold(hub.Input.MoveLeftBtn!, 30);
 
         Assert.Equal(x, hub.Boat.Transform.Position.X);
         Assert.Equal(HookLauncher.HookLauncherState.Idle, hub.Launcher.launcherState);
 
-        hub.Tap(hub.Object("Resume Button").GetComponent<FishGame.Platform.UI.Button>()!);
+        // Space belongs to the panel: it presses the focused Resume and does not cast.
+        hub.PressKey(Key.Space);
         Assert.False(Pause.IsOpen);
+        Assert.Equal(HookLauncher.HookLauncherState.Idle, hub.Launcher.launcherState);
         hub.PressKey(Key.E);
         Assert.Equal(HookLauncher.HookLauncherState.Firing, hub.Launcher.launcherState);
     }

@@ -41,6 +41,8 @@ internal static class ConfirmUITemplate
 
         dialog.returnToBoatButton = UiKit.Button(world, "Return To Boat Button", panel.Transform, "ui/button_green", UiKit.TopCenter, new Vector2(0, 200), new Vector2(420, 68), ReturnCaption, 32, null, UiKit.TopCenter);
         dialog.nextFishButton = UiKit.Button(world, "Next Fish Button", panel.Transform, "ui/button", UiKit.TopCenter, new Vector2(0, 278), new Vector2(420, 64), NextCaption, 30, null, UiKit.TopCenter);
+        root.AddComponent<FocusScope>().First = dialog.returnToBoatButton;
+
         // Keep scraping is the safe choice: a plain dark button, not a danger red.
         dialog.backButton = UiKit.Button(world, "Back Button", panel.Transform, "ui/panel_dark", UiKit.TopCenter, new Vector2(0, 352), new Vector2(420, 60), BackCaption, 28, null, UiKit.TopCenter);
     }
