@@ -133,6 +133,26 @@ public sealed class CustomerManagerTests
     }
 
     [Fact]
+    public void Each_customer_animation_condition_reads_its_own_state()
+    {
+        using var scene = new CustomerFixture((10, 1));
+        var movement = scene.Customer;
+        var master = scene.Manager.instantiatedCustomer!.GetComponentInChildren<CustomerAnimationStateMaster>()!;
+        string[] conditions = [CustomerAnimationStateMaster.EnteringCondition, CustomerAnimationStateMaster.FeedingCondition, CustomerAnimationStateMaster.LeavingCondition];
+
+        string Met() => string.Join(",", conditions.Where(master.IsConditionMet));
+
+        movement.SetEntering();
+        Assert.Equal(CustomerAnimationStateMaster.EnteringCondition, Met());
+        movement.SetFeeding(1f);
+        Assert.Equal(CustomerAnimationStateMaster.FeedingCondition, Met());
+        movement.SetLeaving();
+        Assert.Equal(CustomerAnimationStateMaster.LeavingCondition, Met());
+        movement.SetIdle();
+        Assert.Equal(string.Empty, Met());
+    }
+
+    [Fact]
     public void The_money_bag_flies_from_the_paying_customer_to_the_player()
     {
         using var scene = new CustomerFixture((10, 5), (10, 1));
