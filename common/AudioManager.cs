@@ -57,7 +57,6 @@ public sealed class AudioManager : Component
     protected override void OnCreate()
     {
         clipPath = "Audio\\";
-        AudioServices.EnsureFor(World);
         Instance = this;
     }
 }

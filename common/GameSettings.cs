@@ -12,7 +12,7 @@ namespace FishGame.Common;
 /// and the window. A value out of range, or one missing beside others that are stored, falls
 /// back to its default with one warning; a store that holds none of them is a first run.
 /// </summary>
-public sealed class GameSettings
+public sealed class GameSettings : IWorldService<GameSettings>
 {
     public const string MusicVolumeKey = "settings.musicVolume";
     public const string EffectsVolumeKey = "settings.effectsVolume";
@@ -30,7 +30,7 @@ public sealed class GameSettings
     private GameSettings(World world)
     {
         this.world = world;
-        store = PreferenceServices.For(world);
+        store = world.Service<IPreferenceStore>();
         Read();
         Apply();
     }
@@ -41,17 +41,7 @@ public sealed class GameSettings
 
     public bool Fullscreen { get; private set; }
 
-    public static GameSettings For(World world)
-    {
-        var settings = world.GetService<GameSettings>();
-        if (settings == null)
-        {
-            settings = new GameSettings(world);
-            world.SetService(settings);
-        }
-
-        return settings;
-    }
+    static GameSettings IWorldService<GameSettings>.Create(World world) => new(world);
 
     public void SetMusicVolume(int percent)
     {
@@ -77,7 +67,7 @@ public sealed class GameSettings
     /// <summary>Stores a fullscreen change the player made outside the settings (Alt+Enter).</summary>
     public void FollowWindow()
     {
-        bool shown = WindowState.For(world).Fullscreen;
+        bool shown = world.Service<WindowState>().Fullscreen;
         if (shown != Fullscreen)
         {
             Fullscreen = shown;
@@ -127,9 +117,9 @@ public sealed class GameSettings
 
     private void Apply()
     {
-        var mixer = AudioMixer.For(world);
+        var mixer = world.Service<AudioMixer>();
         mixer.MusicVolume = MusicVolume / 100f;
         mixer.EffectsVolume = EffectsVolume / 100f;
-        WindowState.For(world).Fullscreen = Fullscreen;
+        world.Service<WindowState>().Fullscreen = Fullscreen;
     }
 }

@@ -156,7 +156,7 @@ public sealed partial class GameHost
     /// <summary>Reports focus to the game and makes the window as full as the game asks (Alt+Enter flips it).</summary>
     private void FollowWindow(bool toggleAsked)
     {
-        var window = WindowState.For(world);
+        var window = world.Service<WindowState>();
         if (toggleAsked)
         {
             window.Fullscreen = !window.Fullscreen;

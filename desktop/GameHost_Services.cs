@@ -26,7 +26,6 @@ public sealed partial class GameHost
             world.SetService<IAudioDevice>(new SilentAudioDevice(() => time.RealTime));
         }
 
-        AudioServices.EnsureFor(world);
     }
 
     private void CloseAudio()

@@ -63,7 +63,7 @@ public sealed class APKManager : Component
 
     protected override void OnEnable() => ApplyChannel();
 
-    private FishGame.Platform.Publisher.AdService Ads => FishGame.Platform.Publisher.PublisherServices.EnsureFor(World).Ads;
+    private FishGame.Platform.Publisher.AdService Ads => World.Service<FishGame.Platform.Publisher.PublisherServices>().Ads;
 
     private static void Wire(SceneObject? holder, Action handler)
     {

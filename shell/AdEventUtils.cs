@@ -8,20 +8,20 @@ public static class AdEventUtils
 {
     public static readonly string[] Hex = BuildHex();
 
-    public static void ShowInterstitialAd(World world) => PublisherServices.EnsureFor(world).Ads.ShowInterstitialAd([]);
+    public static void ShowInterstitialAd(World world) => world.Service<PublisherServices>().Ads.ShowInterstitialAd([]);
 
-    public static void BaoXiang(World world) => PublisherServices.EnsureFor(world).Ads.ShowTreasureBoxAd([]);
+    public static void BaoXiang(World world) => world.Service<PublisherServices>().Ads.ShowTreasureBoxAd([]);
 
     /// <summary>A rewarded video with <paramref name="args"/>; none or an empty list passes one empty string instead.</summary>
     public static void BaoXiangReward(World world, List<string>? args = null) =>
-        PublisherServices.EnsureFor(world).Ads.ShowRewardedVideoAd(args == null || args.Count == 0 ? [string.Empty] : args);
+        world.Service<PublisherServices>().Ads.ShowRewardedVideoAd(args == null || args.Count == 0 ? [string.Empty] : args);
 
     public static void PostEvent(World world, AdEvent adEvent) =>
-        PublisherServices.EnsureFor(world).Ads.ShowRewardedVideoAd([adEvent.Identifier]);
+        world.Service<PublisherServices>().Ads.ShowRewardedVideoAd([adEvent.Identifier]);
 
-    public static void Notify(World world, string s, float seconds) => PublisherServices.EnsureFor(world).Toasts.Show(s, seconds);
+    public static void Notify(World world, string s, float seconds) => world.Service<PublisherServices>().Toasts.Show(s, seconds);
 
-    public static void Notify(World world, string s, Color bgColor, float seconds) => PublisherServices.EnsureFor(world).Toasts.Show(s, seconds, bgColor);
+    public static void Notify(World world, string s, Color bgColor, float seconds) => world.Service<PublisherServices>().Toasts.Show(s, seconds, bgColor);
 
     /// <summary>Logs <paramref name="t"/> (information) and hands it back.</summary>
     public static T Log<T>(World world, T t)

@@ -61,7 +61,7 @@ public sealed partial class AgreementHealth : SingletonMonoBase<AgreementHealth>
     /// <summary>Bound to the agreement panel's accept button.</summary>
     public void Onclick_Agree()
     {
-        var preferences = PreferenceServices.For(World);
+        var preferences = World.Service<IPreferenceStore>();
         preferences.SetInt(key_agre, 1);
         preferences.Save();
         m_agreeGo?.SetActive(false);
@@ -90,7 +90,7 @@ public sealed partial class AgreementHealth : SingletonMonoBase<AgreementHealth>
         ShowCopyright();
         m_agreeGo?.SetActive(false);
         m_healthGo?.SetActive(false);
-        if (PreferenceServices.For(World).GetInt(key_agre) == 1)
+        if (World.Service<IPreferenceStore>().GetInt(key_agre) == 1)
         {
             StartRoutine(ShowHealthUI());
         }

@@ -42,7 +42,7 @@ public sealed class AutoTester : Component
 
         try
         {
-            PublisherServices.EnsureFor(World).Ads.Initialise();
+            World.Service<PublisherServices>().Ads.Initialise();
         }
         catch (Exception)
         {
@@ -75,5 +75,5 @@ public sealed class AutoTester : Component
         }
     }
 
-    private void Init() => PublisherServices.EnsureFor(World).Ads.SetCurrentStoreChannel(platform);
+    private void Init() => World.Service<PublisherServices>().Ads.SetCurrentStoreChannel(platform);
 }

@@ -8,7 +8,7 @@ public sealed class GameScene : Component
 {
     protected override void OnStart()
     {
-        var compliance = PublisherServices.EnsureFor(World).Compliance;
+        var compliance = World.Service<PublisherServices>().Compliance;
         compliance.ShowLoadingPanel(false);
         compliance.ShowLogCanvas(false);
     }

@@ -20,6 +20,7 @@ public sealed class FrameRenderer : IDisposable
 
     private static readonly RColor Background = new(24, 32, 48, 255);
 
+    private readonly World world;
     private readonly Log log;
     private readonly SceneDrawer scene;
     private readonly WindowViewport viewport = new(VirtualWidth, VirtualHeight);
@@ -27,6 +28,7 @@ public sealed class FrameRenderer : IDisposable
 
     public FrameRenderer(World world, GameFont font, ShownCharacters shown, Log log)
     {
+        this.world = world;
         this.log = log;
         scene = new SceneDrawer(world, font, shown, viewport, log);
     }
@@ -73,6 +75,8 @@ public sealed class FrameRenderer : IDisposable
     private void DrawScene(Rectangle target, int framebufferWidth, int framebufferHeight)
     {
         viewport.Begin(target, framebufferWidth, framebufferHeight);
+        // While the world is read for drawing, creating, adding or destroying anything fails (debug builds).
+        world.BeginDraw();
         try
         {
             Raylib.ClearBackground(Background);
@@ -84,6 +88,7 @@ public sealed class FrameRenderer : IDisposable
         }
         finally
         {
+            world.EndDraw();
             viewport.End(framebufferWidth);
         }
     }

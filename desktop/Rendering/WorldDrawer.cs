@@ -37,7 +37,7 @@ public sealed class WorldDrawer(AtlasTextures textures)
             Raylib.ClearBackground(Colors.ToRaylib(camera.BackgroundColor));
         }
 
-        var registry = RenderRegistry.Of(world);
+        var registry = world.Service<RenderRegistry>();
         CollectRibbons(registry);
         var sorted = registry.GetSortedSprites();
         int ribbon = 0;

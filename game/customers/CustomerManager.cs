@@ -1,4 +1,5 @@
 using FishGame.Common;
+using FishGame.Game.Core;
 using FishGame.Game.Data;
 using FishGame.Platform;
 using FishGame.Platform.UI;
@@ -14,8 +15,6 @@ namespace FishGame.Game.Customers;
 /// </summary>
 public sealed partial class CustomerManager : Component
 {
-    public const string HubWorldSceneName = "Hub World";
-
     /// <summary>Eating time of one feeding, seconds.</summary>
     public const float feedingTime = 2f;
 
@@ -72,7 +71,7 @@ public sealed partial class CustomerManager : Component
 
     private FeedingCompleteHandler onFeedingComplete = null!; // made at creation, so removal finds the same delegate
 
-    public bool InHubWorld() => World.Scenes.ActiveSceneName == HubWorldSceneName;
+    public bool InHubWorld() => World.Scenes.ActiveSceneName == SceneNames.HubWorld;
 
     protected override void OnCreate()
     {

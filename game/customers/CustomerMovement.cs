@@ -1,4 +1,5 @@
 using System.Numerics;
+using FishGame.Game.Core;
 using FishGame.Platform;
 using FishGame.Platform.Rendering;
 
@@ -14,8 +15,6 @@ public delegate void FeedingCompleteHandler();
 /// </summary>
 public sealed partial class CustomerMovement : Component
 {
-    public const string HubWorldSceneName = "Hub World";
-
     /// <summary>World units per second.</summary>
     public const float moveSpeed = 4f;
 
@@ -83,7 +82,7 @@ public sealed partial class CustomerMovement : Component
         feedingElapsed = 0;
     }
 
-    public bool InHubWorld() => World.Scenes.ActiveSceneName == HubWorldSceneName;
+    public bool InHubWorld() => World.Scenes.ActiveSceneName == SceneNames.HubWorld;
 
     protected override void OnStart()
     {

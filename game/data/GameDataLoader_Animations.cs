@@ -1,7 +1,7 @@
 using FishGame.Animation;
 using FishGame.DataFiles;
-using FishGame.Platform.Animation;
 using FishGame.Platform;
+using FishGame.Platform.Animation;
 
 namespace FishGame.Game.Data;
 

@@ -1,6 +1,6 @@
 using FishGame.DataFiles;
-using FishGame.Platform.Rendering;
 using FishGame.Platform;
+using FishGame.Platform.Rendering;
 
 namespace FishGame.Game.Data;
 

@@ -27,6 +27,6 @@ public sealed class DemoToastButton : Component
     private void Clicked()
     {
         Clicks++;
-        PublisherServices.EnsureFor(World).Toasts.Show(ToastText, 2f, new Color(0.2f, 0.5f, 0.25f, 0.9f));
+        World.Service<PublisherServices>().Toasts.Show(ToastText, 2f, new Color(0.2f, 0.5f, 0.25f, 0.9f));
     }
 }

@@ -9,5 +9,5 @@ public sealed class DemoToastOnStart : Component
     public string message = string.Empty;
     public float seconds = 2.5f;
 
-    protected override void OnStart() => PublisherServices.EnsureFor(World).Toasts.Show(message, seconds, new Color(0.1f, 0.35f, 0.55f, 0.85f));
+    protected override void OnStart() => World.Service<PublisherServices>().Toasts.Show(message, seconds, new Color(0.1f, 0.35f, 0.55f, 0.85f));
 }

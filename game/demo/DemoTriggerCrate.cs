@@ -21,7 +21,6 @@ public sealed class DemoTriggerCrate : Component
     {
         sprite = GetComponent<SpriteRenderer>()!;
         source = GetComponent<AudioSource>();
-        AudioServices.EnsureFor(World);
         knock = World.Resources.Load<AudioClip>("Audio/hit");
     }
 

@@ -11,6 +11,7 @@ public sealed class FishingSoundClips : Component
 {
     public const string SplashPath = "Audio/splash";
     public const string PulloutSplashPath = "Audio/pullout_splash";
+    public const string BubblePath = "Audio/bubble";
 
     /// <summary>Played when the hook is fired. Authored; the content's clip when left empty.</summary>
     public AudioClip? splash;
@@ -18,15 +19,21 @@ public sealed class FishingSoundClips : Component
     /// <summary>Played when the launcher becomes Idle. Authored; the content's clip when left empty.</summary>
     public AudioClip? pulloutSplash;
 
+    /// <summary>Bubbles as the hook turns back up.</summary>
+    public AudioClip? bubble;
+
     public AudioSource? audioSource;
 
     private HookLauncher? hookLauncher;
     private Action? splashHandler;
     private Action? pullSplashHandler;
+    private Action? bubbleHandler;
 
     public void playsplashSound() => audioSource?.PlayOneShot(splash);
 
     public void playPullSplashSound() => audioSource?.PlayOneShot(pulloutSplash);
+
+    public void PlayBubbleSound() => audioSource?.PlayOneShot(bubble);
 
     protected override void OnStart()
     {
@@ -37,11 +44,14 @@ public sealed class FishingSoundClips : Component
             pullSplashHandler = playPullSplashSound;
             hookLauncher.enterFiringStateEvent.Add(splashHandler);
             hookLauncher.enterIdleStateEvent.Add(pullSplashHandler);
+            bubbleHandler = PlayBubbleSound;
+            hookLauncher.enterRetractStateEvent.Add(bubbleHandler);
         }
 
         audioSource = GetComponent<AudioSource>();
         splash ??= World.Resources.Load<AudioClip>(SplashPath);
         pulloutSplash ??= World.Resources.Load<AudioClip>(PulloutSplashPath);
+        bubble ??= World.Resources.Load<AudioClip>(BubblePath);
     }
 
     protected override void OnDisable() => RemoveHandlers();
@@ -63,6 +73,11 @@ public sealed class FishingSoundClips : Component
         if (pullSplashHandler != null)
         {
             hookLauncher.enterIdleStateEvent.Remove(pullSplashHandler);
+        }
+
+        if (bubbleHandler != null)
+        {
+            hookLauncher.enterRetractStateEvent.Remove(bubbleHandler);
         }
     }
 }

@@ -1,3 +1,4 @@
+using FishGame.Game.Core;
 using FishGame.Platform;
 using FishGame.Platform.Audio;
 
@@ -9,7 +10,6 @@ namespace FishGame.Game.Fishing;
 /// </summary>
 public sealed class OceanAmbientSound : Component
 {
-    public const string HubWorldSceneName = "Hub World";
     public const string PlayerBoatTag = "PlayerBoat";
     public const string AboveWaterPath = "Audio/ocean_above";
     public const string UnderWaterPath = "Audio/ocean_under";
@@ -45,7 +45,7 @@ public sealed class OceanAmbientSound : Component
 
     protected override void OnUpdate()
     {
-        if (!IsLive(HookLauncher) && World.Scenes.ActiveSceneName == HubWorldSceneName)
+        if (!IsLive(HookLauncher) && World.Scenes.ActiveSceneName == SceneNames.HubWorld)
         {
             Log.Warning("HookLauncher is null, reacquiring...");
             FindLauncher();

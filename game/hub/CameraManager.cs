@@ -1,4 +1,5 @@
 using FishGame.Common;
+using FishGame.Game.Core;
 using FishGame.Platform;
 using FishGame.Platform.Animation;
 using FishGame.Platform.CameraRig;
@@ -16,7 +17,6 @@ namespace FishGame.Game.Hub;
 public sealed partial class CameraManager : Component
 {
     public const string MAIN_CAMERA_TAG = "MainCamera";
-    public const string HubWorldSceneName = "Hub World";
 
     public static CameraManager? Instance { get; private set; }
 
@@ -138,7 +138,7 @@ public sealed partial class CameraManager : Component
         }
 
         seenSceneLoad = loads;
-        bool inHub = World.Scenes.ActiveSceneName == HubWorldSceneName;
+        bool inHub = World.Scenes.ActiveSceneName == SceneNames.HubWorld;
         if (virtualCamera != null)
         {
             virtualCamera.Enabled = inHub;

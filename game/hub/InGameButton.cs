@@ -84,13 +84,13 @@ public sealed partial class InGameButton : Component
         SetInteractable(exitButton, false);
         shopMenu?.EnableMenu();
         DisableUI();
-        PublisherServices.EnsureFor(World).Ads.ShowInterstitialAd([]);
+        World.Service<PublisherServices>().Ads.ShowInterstitialAd([]);
     }
 
     /// <summary>The ad is requested even when the exit is then refused because the hook is out.</summary>
     public void OnExitButtonPress()
     {
-        PublisherServices.EnsureFor(World).Ads.ShowInterstitialAd([]);
+        World.Service<PublisherServices>().Ads.ShowInterstitialAd([]);
         if (HookOut())
         {
             Notice.Refuse(World, PlayTexts.WaitForHook);

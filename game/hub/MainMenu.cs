@@ -82,7 +82,7 @@ public sealed class MainMenu : Component
 
     private void OnStartButton()
     {
-        PublisherServices.EnsureFor(World).Ads.ShowTreasureBoxAd([.. TreasureBoxArguments]);
+        World.Service<PublisherServices>().Ads.ShowTreasureBoxAd([.. TreasureBoxArguments]);
         StartGame();
     }
 

@@ -73,7 +73,7 @@ public sealed class PauseMenu : Component
         ShowSettings();
     }
 
-    protected override void OnCreate() => settings = GameSettings.For(World);
+    protected override void OnCreate() => settings = World.Service<GameSettings>();
 
     protected override void OnStart() => panel?.SetActive(false);
 
@@ -111,7 +111,7 @@ public sealed class PauseMenu : Component
             Open();
         }
 
-        bool focus = WindowState.For(World).HasFocus;
+        bool focus = World.Service<WindowState>().HasFocus;
         if (hadFocus && !focus)
         {
             Open();

@@ -1,8 +1,7 @@
 using System.Numerics;
 using FishGame.Game.UI;
-using FishGame.Platform.Rendering;
-using FishGame.Platform.UI;
 using FishGame.Platform;
+using FishGame.Platform.UI;
 using FishGame.Shell;
 
 namespace FishGame.Game.Scenes;
@@ -60,6 +59,7 @@ public static partial class AgreementScene
         screen.m_agreeGo = BuildAgreementPanel(world, canvas, screen);
         screen.m_healthGo = BuildHealthPanel(world, canvas);
         BuildCopyright(world, backdrop, screen);
+        ClickSounds.Build(world);
     }
 
     private static SceneObject BuildHealthPanel(World world, Transform canvas)

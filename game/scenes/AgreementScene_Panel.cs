@@ -1,8 +1,8 @@
 using System.Numerics;
 using FishGame.Game.Data;
 using FishGame.Game.UI;
-using FishGame.Platform.UI;
 using FishGame.Platform;
+using FishGame.Platform.UI;
 using FishGame.Shell;
 
 namespace FishGame.Game.Scenes;

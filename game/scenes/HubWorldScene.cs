@@ -1,3 +1,4 @@
+using FishGame.Game.Core;
 using FishGame.Game.Data;
 using FishGame.Platform;
 
@@ -13,7 +14,7 @@ namespace FishGame.Game.Scenes;
 /// </summary>
 public static partial class HubWorldScene
 {
-    public const string Name = "Hub World";
+    public const string Name = SceneNames.HubWorld;
     public const int BuildIndex = 1;
 
     public const float WaterLine = 0f;

@@ -23,7 +23,7 @@ public static partial class HubWorldScene
         music.AddComponent<BackgroundMusic>();
 
         // The player's stored volumes are on the mixer before the first sound.
-        GameSettings.For(world);
+        world.Service<GameSettings>();
     }
 
     private static void Instantiate(World world, string template, Transform? parent)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using FishGame.Game.Core;
 using FishGame.Game.Fishing;
 using FishGame.Game.Hub;
 using FishGame.Platform;
@@ -71,6 +72,9 @@ public static partial class HubWorldScene
         return new BoatParts(boat, movement, launcher, player.Player, startingPoint.Transform);
     }
 
+    private const float IndicatorSize = 1.0f;
+    private const float IndicatorBob = 0.05f;
+
     /// <summary>A trigger zone on layer Zone along the boat's stretch, and its indicator floating above it.</summary>
     private static SceneObject Zone(World world, Transform parent, string name, float x, string indicatorSprite, float bobPhase)
     {
@@ -81,9 +85,13 @@ public static partial class HubWorldScene
         trigger.Size = new Vector2(ZoneWidth, 3f);
         trigger.IsTrigger = true;
 
-        var indicator = Sprite(world, name + " Indicator", parent, indicatorSprite, new Vector3(x, WaterLine + 2.7f, 0), new Vector2(0.9f, 0.9f), IndicatorOrder);
+        // The indicator lights the zone's own sign up, covering its muted board: floating above it
+        // the two overlapped, and at the knife post it reached under the HUD.
+        var picture = world.Sprites.Get(indicatorSprite);
+        float centring = picture == null ? 0 : (0.5f - picture.Pivot.Y) * picture.WorldSize.Y * (SignBoardScale - IndicatorSize);
+        var indicator = Sprite(world, name + " Indicator", parent, indicatorSprite, new Vector3(x, WaterLine + SignBoardHeight + centring, 0), new Vector2(IndicatorSize, IndicatorSize), IndicatorOrder);
         var bob = indicator.SceneObject.AddComponent<Bobbing>();
-        bob.amplitude = 0.18f;
+        bob.amplitude = IndicatorBob;
         bob.phase = bobPhase;
         return indicator.SceneObject;
     }

@@ -16,14 +16,7 @@ public static partial class HubWorldScene
         var source = feedback.AddComponent<AudioSource>();
         source.volume = 0.8f;
 
-        var click = world.Resources.Load<AudioClip>("Audio/click");
-        var buttons = new List<Button>();
-        world.FindAll(buttons, includeInactive: true);
-        foreach (var button in buttons)
-        {
-            // Wired as the scene's own listener, so code that clears its listeners keeps the click.
-            button.OnClick.AddAuthored(() => source.PlayOneShot(click));
-        }
+        ClickSounds.Build(world, source);
 
         var shops = new List<ShopMenu>();
         world.FindAll(shops, includeInactive: true);

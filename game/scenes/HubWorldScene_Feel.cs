@@ -1,9 +1,9 @@
 using System.Numerics;
 using FishGame.Game.Hub;
 using FishGame.Game.UI;
+using FishGame.Platform;
 using FishGame.Platform.Rendering;
 using FishGame.Platform.UI;
-using FishGame.Platform;
 
 namespace FishGame.Game.Scenes;
 

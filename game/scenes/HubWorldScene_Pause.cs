@@ -2,8 +2,8 @@ using System.Numerics;
 using FishGame.Game.Hub;
 using FishGame.Game.Shop;
 using FishGame.Game.UI;
-using FishGame.Platform.UI;
 using FishGame.Platform;
+using FishGame.Platform.UI;
 
 namespace FishGame.Game.Scenes;
 

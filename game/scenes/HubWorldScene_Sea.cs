@@ -1,4 +1,5 @@
 using System.Numerics;
+using FishGame.Game.Core;
 using FishGame.Game.Data;
 using FishGame.Game.Fishing;
 using FishGame.Platform;

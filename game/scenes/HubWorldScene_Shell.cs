@@ -1,4 +1,5 @@
 using System.Numerics;
+using FishGame.Game.Data;
 using FishGame.Game.UI;
 using FishGame.Platform;
 using FishGame.Shell;
@@ -7,10 +8,10 @@ namespace FishGame.Game.Scenes;
 
 public static partial class HubWorldScene
 {
-    public const string PrivacyCaption = "隐私政策";
-    public const string ServiceCaption = "联系客服";
-    public const string MoreCaption = "更多游戏";
-    public const string CleanCaption = "清理数据";
+    public const string PrivacyCaption = "隐私政策\nPrivacy";
+    public const string ServiceCaption = "联系客服\nSupport";
+    public const string MoreCaption = "更多游戏\nMore games";
+    public const string CleanCaption = "清理数据\nClear data";
 
     /// <summary>
     /// The publisher's side of the hub: the compliance panels hidden when it starts, and a store-channel
@@ -39,7 +40,11 @@ public static partial class HubWorldScene
 
     private static SceneObject ServiceButton(World world, Transform row, string name, string caption, int slot)
     {
-        var button = UiKit.Button(world, name + " Button", row, "ui/button", UiKit.Center, new Vector2((slot - 1.5f) * 170, 0), new Vector2(156, 56), caption, 26, null);
+        var button = UiKit.Button(world, name + " Button", row, "ui/button", UiKit.Center, new Vector2((slot - 1.5f) * 170, 0), new Vector2(156, 64), caption, 21, null);
+
+        // The store's services are stand-ins on the desktop: a click says so rather than nothing.
+        var toast = button.SceneObject.AddComponent<StandInToast>();
+        toast.message = caption.Replace('\n', ' ') + ": " + PlayTexts.ServiceStandIn;
         return button.SceneObject;
     }
 }

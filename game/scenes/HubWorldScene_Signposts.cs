@@ -9,6 +9,7 @@ public static partial class HubWorldScene
     private const int SignpostOrder = -8;
 
     private const float SignBoardHeight = 1.7f;
+    private const float SignBoardScale = 0.8f;
 
     /// <summary>
     /// A signpost behind the boat at a zone, seen from anywhere on the boat: a post out of the
@@ -24,6 +25,6 @@ public static partial class HubWorldScene
         var size = post.Sprite!.WorldSize;
         post.Transform.LocalScale = new Vector3(0.26f / size.X, (SignBoardHeight + 0.5f) / size.Y, 1);
 
-        Sprite(world, "Board", sign.Transform, picture, new Vector3(0, SignBoardHeight, 0), new Vector2(0.8f, 0.8f), SignpostOrder + 1, new Color(0.86f, 0.9f, 0.95f, 1));
+        Sprite(world, "Board", sign.Transform, picture, new Vector3(0, SignBoardHeight, 0), new Vector2(SignBoardScale, SignBoardScale), SignpostOrder + 1, new Color(0.86f, 0.9f, 0.95f, 1));
     }
 }

@@ -4,9 +4,9 @@ using FishGame.Game.Hub;
 using FishGame.Game.Input;
 using FishGame.Game.Shop;
 using FishGame.Game.UI;
+using FishGame.Platform;
 using FishGame.Platform.Input;
 using FishGame.Platform.UI;
-using FishGame.Platform;
 
 namespace FishGame.Game.Scenes;
 

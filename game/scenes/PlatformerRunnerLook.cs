@@ -17,7 +17,7 @@ public sealed class PlatformerRunnerLook : Component
 
     protected override void OnCreate()
     {
-        look = GetComponent<SpriteRenderer>();
+        look = SceneObject.GetComponentInChildren<SpriteRenderer>();
         body = GetComponent<PhysicsBody2D>();
         idle = World.Sprites.Get("world/player_idle_0");
         for (int i = 0; i < walk.Length; i++)

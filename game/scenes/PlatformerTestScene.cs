@@ -1,10 +1,10 @@
 using System.Numerics;
 using FishGame.Game.Hub;
 using FishGame.Game.UI;
+using FishGame.Platform;
 using FishGame.Platform.Physics;
 using FishGame.Platform.Rendering;
 using FishGame.Platform.UI;
-using FishGame.Platform;
 using FishGame.Shell;
 
 namespace FishGame.Game.Scenes;
@@ -23,8 +23,14 @@ public static class PlatformerTestScene
     public const float GroundTop = -3f;
 
     public const string LegendText = "A / D: run    Space / W: jump (a moment after leaving a ledge still counts)    Button: raise the bridge";
-    public const string TriggerCaption = "机关：升起桥";
-    public const string BridgeToast = "机关已触发：桥升起来了！";
+    public const string TriggerCaption = "机关：升起桥\nRaise the bridge";
+    public const string BridgeToast = "机关已触发：桥升起来了！\nThe bridge is up!";
+    public const string BridgeDownToast = "The bridge is down";
+
+    private static readonly Vector2 RunnerSize = new(0.8f, 1.5f);
+
+    /// <summary>Where a picture's pivot goes so that the picture is centred on its object.</summary>
+    private static Vector2 PivotOffset(Sprite sprite, Vector2 size) => new((sprite.Pivot.X - 0.5f) * size.X, (sprite.Pivot.Y - 0.5f) * size.Y);
 
     public static void Register(World world) => world.Scenes.Register(Name, BuildIndex, Build);
 
@@ -42,6 +48,7 @@ public static class PlatformerTestScene
 
         BuildRunner(world);
         BuildUI(world, bridge);
+        ClickSounds.Build(world);
     }
 
     private static SceneObject Solid(World world, string name, string sprite, Vector2 center, Vector2 size, bool tiled)
@@ -49,11 +56,17 @@ public static class PlatformerTestScene
         var obj = world.CreateObject(name);
         obj.Layer = GroundLayer;
         obj.Transform.Position = new Vector3(center, 0);
-        var renderer = obj.AddComponent<SpriteRenderer>();
-        renderer.Sprite = world.Sprites.Get(sprite);
+        obj.AddComponent<BoxCollider2D>().Size = size;
+
+        // The picture's pivot need not be its middle (the ground's is its top edge): its look sits
+        // where the pivot puts the picture over the collider.
+        var picture = world.Sprites.Get(sprite);
+        var look = world.CreateObject("Look", obj.Transform);
+        look.Transform.LocalPosition = new Vector3(PivotOffset(picture!, size), 0);
+        var renderer = look.AddComponent<SpriteRenderer>();
+        renderer.Sprite = picture;
         renderer.DrawSize = size;
         renderer.Tiling = tiled;
-        obj.AddComponent<BoxCollider2D>().Size = size;
         return obj;
     }
 
@@ -63,11 +76,14 @@ public static class PlatformerTestScene
         runner.Transform.Position = new Vector3(-8f, GroundTop + 0.8f, 0);
         var body = runner.AddComponent<PhysicsBody2D>();
         body.GravityScale = 0;
-        runner.AddComponent<BoxCollider2D>().Size = new Vector2(0.8f, 1.5f);
-        var sprite = runner.AddComponent<SpriteRenderer>();
+        runner.AddComponent<BoxCollider2D>().Size = RunnerSize;
+        // The fisher's pivot is at the feet: the look stands on the collider's bottom.
+        var look = world.CreateObject("Look", runner.Transform);
+        var sprite = look.AddComponent<SpriteRenderer>();
         sprite.Sprite = world.Sprites.Get("world/player_idle_0");
         sprite.DrawSize = new Vector2(1.6f, 1.6f);
         sprite.SortingOrder = 5;
+        look.Transform.LocalPosition = new Vector3(0, (-RunnerSize.Y * 0.5f) + (sprite.Sprite!.Pivot.Y * 1.6f), 0);
         var movement = runner.AddComponent<TwoD_PlatformerMovement>();
         movement.groundLayer = LayerMask.FromLayers(GroundLayer);
         movement.groundCheckPosition = new Vector2(0, -0.75f);
@@ -85,15 +101,12 @@ public static class PlatformerTestScene
         var legend = UiKit.Image(world, "Legend Panel", canvas, "ui/panel", UiKit.BottomCenter, new Vector2(0, -20), new Vector2(1200, 64), null, UiKit.BottomCenter);
         UiKit.Label(world, "Legend", legend.Transform, LegendText, 24, UiKit.Center, Vector2.Zero, new Vector2(1160, 56), TextAlignment.MiddleCenter, UiKit.Ink);
 
-        var button = UiKit.Button(world, "Trigger Button", canvas, "ui/button_green", UiKit.TopRight, new Vector2(-24, 24), new Vector2(260, 72), TriggerCaption, 30, null);
+        var button = UiKit.Button(world, "Trigger Button", canvas, "ui/button_green", UiKit.TopRight, new Vector2(-24, 24), new Vector2(260, 80), TriggerCaption, 24, null);
         var trigger = button.SceneObject.AddComponent<Trigger>();
         trigger.triggerEvent.AddAuthored(() =>
         {
             bridge.SetActive(!bridge.ActiveSelf);
-            if (bridge.ActiveSelf)
-            {
-                AdEventUtils.Notify(world, BridgeToast, new Color(0.15f, 0.45f, 0.25f, 0.9f), 2.5f);
-            }
+            AdEventUtils.Notify(world, bridge.ActiveSelf ? BridgeToast : BridgeDownToast, new Color(0.15f, 0.45f, 0.25f, 0.9f), 2.5f);
         });
         button.OnClick.AddAuthored(trigger.runEvent);
     }

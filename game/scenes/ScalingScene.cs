@@ -54,5 +54,6 @@ public static partial class ScalingScene
         audio.AddComponent<AudioManager>().Sound = audio.AddComponent<AudioSource>();
 
         BuildUI(world);
+        ClickSounds.Build(world);
     }
 }

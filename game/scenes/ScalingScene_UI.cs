@@ -1,9 +1,9 @@
 using System.Numerics;
-using FishGame.Game.Scaling.Templates;
 using FishGame.Game.Scaling;
+using FishGame.Game.Scaling.Templates;
 using FishGame.Game.UI;
-using FishGame.Platform.UI;
 using FishGame.Platform;
+using FishGame.Platform.UI;
 
 namespace FishGame.Game.Scenes;
 

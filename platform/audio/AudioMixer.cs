@@ -4,7 +4,7 @@ namespace FishGame.Platform.Audio;
 /// The player's music and effects volumes (0..1). A source's voices play at its own volume times
 /// its channel's; a change reaches the voices already playing at once.
 /// </summary>
-public sealed class AudioMixer
+public sealed class AudioMixer : IWorldService<AudioMixer>
 {
     private readonly List<AudioSource> sources = new(32);
     private float musicVolume = 1f;
@@ -30,17 +30,7 @@ public sealed class AudioMixer
         }
     }
 
-    public static AudioMixer For(World world)
-    {
-        var mixer = world.GetService<AudioMixer>();
-        if (mixer == null)
-        {
-            mixer = new AudioMixer();
-            world.SetService(mixer);
-        }
-
-        return mixer;
-    }
+    static AudioMixer IWorldService<AudioMixer>.Create(World world) => new();
 
     public float VolumeOf(AudioChannel channel) => channel == AudioChannel.Music ? musicVolume : effectsVolume;
 

@@ -23,7 +23,7 @@ public sealed class AudioSource : Component
     private AudioMixer? mixer;
 
     /// <summary>The main voice (from <see cref="Play"/>) is playing; one-shots do not count.</summary>
-    public bool isPlaying => mainVoice != 0 && AudioServices.DeviceFor(World).IsPlaying(mainVoice);
+    public bool isPlaying => mainVoice != 0 && World.Service<IAudioDevice>().IsPlaying(mainVoice);
 
     public void Play()
     {
@@ -32,7 +32,7 @@ public sealed class AudioSource : Component
             return;
         }
 
-        var device = AudioServices.DeviceFor(World);
+        var device = World.Service<IAudioDevice>();
         if (mainVoice != 0)
         {
             device.Stop(mainVoice);
@@ -48,7 +48,7 @@ public sealed class AudioSource : Component
             return;
         }
 
-        var device = AudioServices.DeviceFor(World);
+        var device = World.Service<IAudioDevice>();
         for (int i = oneShots.Count - 1; i >= 0; i--)
         {
             if (!device.IsPlaying(oneShots[i]))
@@ -69,16 +69,14 @@ public sealed class AudioSource : Component
     {
         if (mainVoice != 0)
         {
-            AudioServices.DeviceFor(World).Stop(mainVoice);
+            World.Service<IAudioDevice>().Stop(mainVoice);
             mainVoice = 0;
         }
     }
 
-    protected override void OnCreate() => AudioServices.EnsureFor(World);
-
     protected override void OnEnable()
     {
-        mixer = AudioMixer.For(World);
+        mixer = World.Service<AudioMixer>();
         mixer.Add(this);
     }
 
@@ -87,7 +85,7 @@ public sealed class AudioSource : Component
     {
         if (mainVoice != 0)
         {
-            AudioServices.DeviceFor(World).SetVolume(mainVoice, Mixed(volume));
+            World.Service<IAudioDevice>().SetVolume(mainVoice, Mixed(volume));
         }
     }
 
@@ -97,7 +95,7 @@ public sealed class AudioSource : Component
     {
         mixer?.Remove(this);
         Stop();
-        var device = AudioServices.DeviceFor(World);
+        var device = World.Service<IAudioDevice>();
         for (int i = 0; i < oneShots.Count; i++)
         {
             device.Stop(oneShots[i]);

@@ -4,8 +4,15 @@ namespace FishGame.Platform.Audio;
 /// Where sound goes. Voices are ids handed out by <see cref="Play"/>; 0 is no voice. Calls
 /// never block and never throw into the game.
 /// </summary>
-public interface IAudioDevice
+public interface IAudioDevice : IWorldService<IAudioDevice>
 {
+    /// <summary>Without a device set, a silent one on the world's real time.</summary>
+    static IAudioDevice IWorldService<IAudioDevice>.Create(World world)
+    {
+        var time = world.Time;
+        return new SilentAudioDevice(() => time.RealTime);
+    }
+
     /// <summary>Prepares the clip's samples ahead of its first play (a device may also load on first play).</summary>
     void Load(AudioClip clip);
 

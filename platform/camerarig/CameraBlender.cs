@@ -75,7 +75,7 @@ public sealed class CameraBlender : Component
 
     protected override void OnEnable()
     {
-        rig = CameraRigSystem.Of(World);
+        rig = World.Service<CameraRigSystem>();
         rig.Add(this);
     }
 

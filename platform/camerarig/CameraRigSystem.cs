@@ -4,22 +4,16 @@ namespace FishGame.Platform.CameraRig;
 /// Runs the camera blenders after every late step, so the view follows the positions the
 /// frame ended with. One per world, created on first use by a virtual camera or a blender.
 /// </summary>
-public sealed class CameraRigSystem : WorldSystem
+public sealed class CameraRigSystem : WorldSystem, IWorldService<CameraRigSystem>
 {
     private readonly List<VirtualCamera> cameras = [];
     private readonly List<CameraBlender> blenders = [];
     private long enableStamps;
 
-    public static CameraRigSystem Of(World world)
+    static CameraRigSystem IWorldService<CameraRigSystem>.Create(World world)
     {
-        var rig = world.GetService<CameraRigSystem>();
-        if (rig == null)
-        {
-            rig = new CameraRigSystem();
-            world.SetService(rig);
-            world.AddSystem(rig);
-        }
-
+        var rig = new CameraRigSystem();
+        world.AddSystem(rig);
         return rig;
     }
 

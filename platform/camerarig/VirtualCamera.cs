@@ -24,7 +24,7 @@ public sealed class VirtualCamera : Component
 
     protected override void OnEnable()
     {
-        rig = CameraRigSystem.Of(World);
+        rig = World.Service<CameraRigSystem>();
         rig.Add(this);
     }
 

@@ -34,7 +34,7 @@ public sealed partial class World : IDisposable
         AddSystem(Physics);
 
         // Clips may be loaded while a scene is built, before any audio component has started.
-        Audio.AudioServices.EnsureFor(this);
+        Service<Audio.AudioSystem>();
     }
 
     public GameTime Time { get; } = new();
@@ -97,6 +97,20 @@ public sealed partial class World : IDisposable
 
     public T? GetService<T>()
         where T : class => services.TryGetValue(typeof(T), out var service) ? (T)service : null;
+
+    /// <summary>The world's <typeparamref name="T"/>: the one set with <see cref="SetService{T}"/>, else made on first use.</summary>
+    public T Service<T>()
+        where T : class, IWorldService<T>
+    {
+        if (services.TryGetValue(typeof(T), out var service))
+        {
+            return (T)service;
+        }
+
+        var made = T.Create(this);
+        services[typeof(T)] = made;
+        return made;
+    }
 
     /// <summary>Components of this type run before (negative) or after (positive) the default 0.</summary>
     public void SetExecutionOrder<T>(int order)

@@ -4,7 +4,7 @@ namespace FishGame.Platform.Display;
 /// What the game knows of its window and asks of it. The backend reports focus every frame and
 /// makes the window match <see cref="Fullscreen"/>; headless worlds keep the defaults.
 /// </summary>
-public sealed class WindowState
+public sealed class WindowState : IWorldService<WindowState>
 {
     /// <summary>The window has the keyboard focus (always true without a window).</summary>
     public bool HasFocus { get; set; } = true;
@@ -12,16 +12,5 @@ public sealed class WindowState
     /// <summary>Asked for by the game (or the player's Alt+Enter); the backend follows it.</summary>
     public bool Fullscreen { get; set; }
 
-    /// <summary>The world's window state, made on first use.</summary>
-    public static WindowState For(World world)
-    {
-        var state = world.GetService<WindowState>();
-        if (state == null)
-        {
-            state = new WindowState();
-            world.SetService(state);
-        }
-
-        return state;
-    }
+    static WindowState IWorldService<WindowState>.Create(World world) => new();
 }

@@ -86,7 +86,7 @@ public sealed class SimpleButton : Component, IPointerHandler, IUIFrameControl
         isPressed = heldLastFrame || beganThisFrame;
     }
 
-    protected override void OnEnable() => UISystem.EnsureFor(World).Register(this);
+    protected override void OnEnable() => World.Service<UISystem>().Register(this);
 
     protected override void OnDisable()
     {

@@ -1,10 +1,11 @@
 namespace FishGame.Platform.Publisher;
 
 /// <summary>
-/// The publisher's services of one world, reached with <see cref="EnsureFor"/> (or
-/// <see cref="World.GetService{T}"/> once created). Toasts expire on the world's real time.
+/// The publisher's services of one world, made on first use by <see cref="World.Service{T}"/>.
+/// Toasts expire on the world's real time.
 /// </summary>
 public sealed class PublisherServices(AdService ads, ComplianceService compliance, ToastService toasts)
+    : IWorldService<PublisherServices>
 {
     public AdService Ads { get; } = ads;
 
@@ -12,20 +13,13 @@ public sealed class PublisherServices(AdService ads, ComplianceService complianc
 
     public ToastService Toasts { get; } = toasts;
 
-    public static PublisherServices EnsureFor(World world, string storeChannelCode = "desktop")
+    static PublisherServices IWorldService<PublisherServices>.Create(World world)
     {
-        var services = world.GetService<PublisherServices>();
-        if (services != null)
-        {
-            return services;
-        }
-
         var time = world.Time;
-        services = new PublisherServices(
-            new AdService(world.Log, storeChannelCode),
+        var services = new PublisherServices(
+            new AdService(world.Log, "desktop"),
             new ComplianceService(world.Log),
             new ToastService(world.Log, () => time.RealTime));
-        world.SetService(services);
         world.AddSystem(new PublisherSystem(services));
         return services;
     }

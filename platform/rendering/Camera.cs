@@ -36,7 +36,7 @@ public sealed class Camera : Component
     }
 
     /// <summary>The camera of the first active object tagged "MainCamera" in <paramref name="world"/>, or none.</summary>
-    public static Camera? Main(World world) => RenderRegistry.Of(world).MainCamera();
+    public static Camera? Main(World world) => world.Service<RenderRegistry>().MainCamera();
 
     /// <summary>The world point under a virtual-screen pixel, on the plane z = 0.</summary>
     public Vector3 ScreenToWorld(Vector2 screenPixel)

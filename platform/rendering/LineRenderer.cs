@@ -100,7 +100,7 @@ public sealed class LineRenderer : Component
 
     protected override void OnEnable()
     {
-        registry = RenderRegistry.Of(World);
+        registry = World.Service<RenderRegistry>();
         registry.Add(this);
     }
 

@@ -4,12 +4,12 @@ namespace FishGame.Platform.Rendering;
 
 /// <summary>
 /// The renderers a world draws: every enabled renderer on an active object, kept up to date by
-/// the renderers' enable and disable steps. One per world, created on first use and found with
-/// <see cref="Of"/>. As a system it records the trails' points after the late steps, so trails
+/// the renderers' enable and disable steps. One per world, made on first use by
+/// <see cref="World.Service{T}"/>. As a system it records the trails' points after the late steps, so trails
 /// see the positions the frame ended with. The backend reads it after <see cref="World.Step"/>;
 /// nothing here allocates once the lists have grown to the scene's size.
 /// </summary>
-public sealed class RenderRegistry : WorldSystem
+public sealed class RenderRegistry : WorldSystem, IWorldService<RenderRegistry>
 {
     public const string MainCameraTag = "MainCamera";
 
@@ -29,17 +29,10 @@ public sealed class RenderRegistry : WorldSystem
 
     public ReadOnlySpan<LineRenderer> Lines => CollectionsMarshal.AsSpan(lines);
 
-    /// <summary>The registry of <paramref name="world"/>, created and added as a system on first use.</summary>
-    public static RenderRegistry Of(World world)
+    static RenderRegistry IWorldService<RenderRegistry>.Create(World world)
     {
-        var registry = world.GetService<RenderRegistry>();
-        if (registry == null)
-        {
-            registry = new RenderRegistry();
-            world.SetService(registry);
-            world.AddSystem(registry);
-        }
-
+        var registry = new RenderRegistry();
+        world.AddSystem(registry);
         return registry;
     }
 

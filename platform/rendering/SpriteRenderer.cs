@@ -66,7 +66,7 @@ public sealed class SpriteRenderer : Component
 
     protected override void OnEnable()
     {
-        registry = RenderRegistry.Of(World);
+        registry = World.Service<RenderRegistry>();
         registry.Add(this);
     }
 

@@ -117,7 +117,7 @@ public sealed class TrailRenderer : Component
 
     protected override void OnEnable()
     {
-        registry = RenderRegistry.Of(World);
+        registry = World.Service<RenderRegistry>();
         registry.Add(this);
     }
 

@@ -83,6 +83,7 @@ public sealed class Button : Component, IPointerHandler, IFocusable
     {
         if (over && Interactable && IsActiveAndEnabled)
         {
+            ui.ButtonClicked.Raise(this);
             ui.Raise(OnClick, this, "Click");
         }
     }

@@ -33,7 +33,7 @@ public sealed class Canvas : Component
         return new Rect2D(left, top - (rect.Height * scale), rect.Width * scale, rect.Height * scale);
     }
 
-    protected override void OnEnable() => UISystem.EnsureFor(World).Register(this);
+    protected override void OnEnable() => World.Service<UISystem>().Register(this);
 
     protected override void OnDisable() => World.GetSystem<UISystem>()?.Unregister(this);
 }

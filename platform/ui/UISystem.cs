@@ -8,9 +8,9 @@ namespace FishGame.Platform.UI;
 /// <see cref="Canvas.SortingOrder"/>, then later-created on top; inside a canvas, later in the
 /// hierarchy on top) and dispatches down, held and up to the control it belongs to. After the
 /// late steps it applies button looks and rebuilds the draw lists the backend reads.
-/// Added by <see cref="EnsureFor"/>, which every canvas calls when enabled.
+/// Made by <see cref="World.Service{T}"/>, which every canvas calls when enabled.
 /// </summary>
-public sealed partial class UISystem : WorldSystem
+public sealed partial class UISystem : WorldSystem, IWorldService<UISystem>
 {
     private readonly List<Canvas> canvases = [];
     private readonly List<IUIFrameControl> frameControls = [];
@@ -35,15 +35,10 @@ public sealed partial class UISystem : WorldSystem
     /// <summary>Enabled canvases in draw order (bottom first).</summary>
     public IReadOnlyList<Canvas> Canvases => canvases;
 
-    public static UISystem EnsureFor(World world)
+    static UISystem IWorldService<UISystem>.Create(World world)
     {
-        var system = world.GetSystem<UISystem>();
-        if (system == null)
-        {
-            system = new UISystem();
-            world.AddSystem(system);
-        }
-
+        var system = new UISystem();
+        world.AddSystem(system);
         return system;
     }
 
@@ -56,6 +51,9 @@ public sealed partial class UISystem : WorldSystem
     public void Register(IUIFrameControl control) => frameControls.AddOnce(control);
 
     public void Unregister(IUIFrameControl control) => frameControls.Remove(control);
+
+    /// <summary>Raised with every button clicked, before its own click list: one place for the click sound.</summary>
+    public EventList<Button> ButtonClicked { get; } = new();
 
     /// <summary>Raises a control's event list; a failing listener is logged, as a failing component step is.</summary>
     public void Raise(EventList list, Component owner, string step)

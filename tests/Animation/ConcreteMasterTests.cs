@@ -1,8 +1,8 @@
 using FishGame.Animation;
 using FishGame.Game.Hub;
 using FishGame.Game.Scenes;
-using FishGame.Platform.Animation;
 using FishGame.Platform;
+using FishGame.Platform.Animation;
 using FishGame.Tests.Scenes;
 using FishGame.Tests.Support;
 using Xunit;

@@ -16,7 +16,6 @@ public class AudioTests
     public void Content_clips_load_with_their_lengths(string path, float seconds)
     {
         using var test = new TestWorld();
-        AudioServices.EnsureFor(test.World);
         var clip = test.World.Resources.Load<AudioClip>(path);
         Assert.NotNull(clip);
         Assert.Equal(seconds, clip.Length, 4);
@@ -139,7 +138,6 @@ public class AudioTests
         {
             using var test = new TestWorld(contentRoot: root);
             File.WriteAllBytes(Path.Combine(root, "bad.wav"), "RIFF\0\0\0\0WAVEjunk"u8.ToArray());
-            AudioServices.EnsureFor(test.World);
             Assert.Null(test.World.Resources.Load<AudioClip>("bad"));
             Assert.Contains(test.Capture.Errors, e => e.Message.StartsWith("Could not load resource bad", StringComparison.Ordinal));
         }

@@ -17,7 +17,7 @@ public sealed class GameSettingsTests
         var store = new MemoryPreferenceStore();
         using (var first = WorldWith(store))
         {
-            var settings = GameSettings.For(first.World);
+            var settings = first.World.Service<GameSettings>();
             settings.SetMusicVolume(30);
             settings.SetEffectsVolume(150);
             settings.SetFullscreen(true);
@@ -26,11 +26,11 @@ public sealed class GameSettingsTests
         Assert.Equal((30, 100, 1), (store.GetInt(GameSettings.MusicVolumeKey), store.GetInt(GameSettings.EffectsVolumeKey), store.GetInt(GameSettings.FullscreenKey)));
 
         using var second = WorldWith(store);
-        var read = GameSettings.For(second.World);
+        var read = second.World.Service<GameSettings>();
         Assert.Equal((30, 100, true), (read.MusicVolume, read.EffectsVolume, read.Fullscreen));
-        Assert.Equal(0.3f, AudioMixer.For(second.World).VolumeOf(AudioChannel.Music), 3);
-        Assert.Equal(1f, AudioMixer.For(second.World).VolumeOf(AudioChannel.Effects), 3);
-        Assert.True(WindowState.For(second.World).Fullscreen);
+        Assert.Equal(0.3f, second.World.Service<AudioMixer>().VolumeOf(AudioChannel.Music), 3);
+        Assert.Equal(1f, second.World.Service<AudioMixer>().VolumeOf(AudioChannel.Effects), 3);
+        Assert.True(second.World.Service<WindowState>().Fullscreen);
         Assert.DoesNotContain(second.Capture.Entries, e => e.Level == LogLevel.Warning);
     }
 
@@ -50,7 +50,7 @@ public sealed class GameSettingsTests
         }
 
         using var t = WorldWith(store);
-        var settings = GameSettings.For(t.World);
+        var settings = t.World.Service<GameSettings>();
 
         Assert.Equal(warnings, t.Capture.Entries.Count(e => e.Level == LogLevel.Warning));
         Assert.InRange(settings.MusicVolume, 0, 100);
@@ -70,8 +70,8 @@ public sealed class GameSettingsTests
         var store = new MemoryPreferenceStore();
         using (var first = WorldWith(store))
         {
-            var settings = GameSettings.For(first.World);
-            WindowState.For(first.World).Fullscreen = true;
+            var settings = first.World.Service<GameSettings>();
+            first.World.Service<WindowState>().Fullscreen = true;
             settings.FollowWindow();
         }
 
@@ -79,7 +79,7 @@ public sealed class GameSettingsTests
         Assert.False(store.HasKey(GameSettings.MusicVolumeKey));
 
         using var second = WorldWith(store);
-        var read = GameSettings.For(second.World);
+        var read = second.World.Service<GameSettings>();
         Assert.True(read.Fullscreen);
         Assert.Equal(GameSettings.DefaultMusicVolume, read.MusicVolume);
         Assert.DoesNotContain(second.Capture.Entries, e => e.Level == LogLevel.Warning);
@@ -97,13 +97,13 @@ public sealed class GameSettingsTests
         source.clip = new AudioClip("loop", "loop.wav", 1f);
         source.loop = true;
         t.Step();
-        GameSettings.For(t.World).SetMusicVolume(50);
+        t.World.Service<GameSettings>().SetMusicVolume(50);
         source.Play();
         Assert.Equal(0.25f, device.Volume, 3);
 
-        GameSettings.For(t.World).SetMusicVolume(0);
+        t.World.Service<GameSettings>().SetMusicVolume(0);
         Assert.Equal(0f, device.Volume, 3);
-        GameSettings.For(t.World).SetEffectsVolume(10);
+        t.World.Service<GameSettings>().SetEffectsVolume(10);
         Assert.Equal(0f, device.Volume, 3);
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using FishGame.Game.Core;
 using FishGame.Game.Customers;
 using FishGame.Game.Data;
 using FishGame.Platform;
@@ -34,9 +35,9 @@ internal sealed class CustomerFixture : IDisposable
             });
         }
 
-        World.Scenes.Register(CustomerManager.HubWorldSceneName, 1, Build);
+        World.Scenes.Register(SceneNames.HubWorld, 1, Build);
         World.Scenes.Register(Elsewhere, 2, _ => { });
-        World.Scenes.LoadImmediately(CustomerManager.HubWorldSceneName);
+        World.Scenes.LoadImmediately(SceneNames.HubWorld);
         T.Step();
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using FishGame.Game.Core;
 using FishGame.Game.Customers;
 using FishGame.Game.Data;
 using FishGame.Platform;
@@ -226,7 +227,7 @@ public sealed class CustomerManagerTests
         Assert.False(canvas.Enabled);
         scene.T.StepUntil(() => !scene.Manager.isFeeding, 200);
 
-        scene.World.Scenes.LoadScene(CustomerManager.HubWorldSceneName);
+        scene.World.Scenes.LoadScene(SceneNames.HubWorld);
         scene.T.Step(2);
         Assert.True(sprite.Enabled);
         Assert.True(canvas.Enabled);

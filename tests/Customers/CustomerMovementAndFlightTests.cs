@@ -1,4 +1,5 @@
 using System.Numerics;
+using FishGame.Game.Core;
 using FishGame.Game.Customers;
 using FishGame.Game.Data;
 using FishGame.Platform;
@@ -14,9 +15,9 @@ public sealed class CustomerMovementAndFlightTests : IDisposable
 
     public CustomerMovementAndFlightTests()
     {
-        t.World.Scenes.Register(CustomerMovement.HubWorldSceneName, 1, _ => { });
+        t.World.Scenes.Register(SceneNames.HubWorld, 1, _ => { });
         t.World.Scenes.Register("Elsewhere", 2, _ => { });
-        t.World.Scenes.LoadImmediately(CustomerMovement.HubWorldSceneName);
+        t.World.Scenes.LoadImmediately(SceneNames.HubWorld);
         GameDataLoader.LoadAnimations(t.World);
         CustomerTemplates.Register(t.World);
     }

@@ -1,13 +1,14 @@
 using System.Numerics;
+using FishGame.Game.Core;
 using FishGame.Game.Data;
 using FishGame.Game.Fishing;
 using FishGame.Game.Hub;
 using FishGame.Game.Input;
+using FishGame.Platform;
 using FishGame.Platform.Audio;
 using FishGame.Platform.CameraRig;
 using FishGame.Platform.Input;
 using FishGame.Platform.Physics;
-using FishGame.Platform;
 using FishGame.Tests.Support;
 
 namespace FishGame.Tests.Fishing;

@@ -1,3 +1,4 @@
+using FishGame.Game.Core;
 using FishGame.Game.Fishing;
 using FishGame.Platform;
 using FishGame.Platform.Audio;
@@ -32,12 +33,12 @@ public class SoundTests
         f.Cast();
         f.T.StepUntil(() => f.Launcher.launcherState == State.Idle);
 
-        // Splashes are one-shots; the reel, the retraction and the ambience are looping main voices.
+        // Splashes and the bubbles of the turn back up are one-shots; the reel, the retraction and the ambience are looping main voices.
         Assert.Equal(
             new[]
             {
                 "play splash", "loop reel", "stop ocean_above", "loop ocean_under",
-                "stop reel", "loop retract",
+                "play bubble", "stop reel", "loop retract",
                 "play pullout_splash", "stop retract", "stop ocean_under", "loop ocean_above",
             },
             f.Audio.Requests);
@@ -65,13 +66,13 @@ public class SoundTests
     public void Without_a_boat_in_the_hub_world_the_ambience_warns_every_frame()
     {
         using var t = new Support.TestWorld();
-        t.World.Scenes.Register(OceanAmbientSound.HubWorldSceneName, 1, world =>
+        t.World.Scenes.Register(SceneNames.HubWorld, 1, world =>
         {
             var obj = world.CreateObject("Ocean");
             obj.AddComponent<AudioSource>();
             obj.AddComponent<OceanAmbientSound>();
         });
-        t.World.Scenes.LoadImmediately(OceanAmbientSound.HubWorldSceneName);
+        t.World.Scenes.LoadImmediately(SceneNames.HubWorld);
         t.Step(5);
 
         Assert.Equal(5, t.Capture.Count(LogLevel.Warning, "HookLauncher is null, reacquiring..."));
@@ -81,13 +82,13 @@ public class SoundTests
     public void The_ambience_finds_a_launcher_that_arrives_later_and_stops_warning()
     {
         using var t = new Support.TestWorld();
-        t.World.Scenes.Register(OceanAmbientSound.HubWorldSceneName, 1, world =>
+        t.World.Scenes.Register(SceneNames.HubWorld, 1, world =>
         {
             var obj = world.CreateObject("Ocean");
             obj.AddComponent<AudioSource>();
             obj.AddComponent<OceanAmbientSound>();
         });
-        t.World.Scenes.LoadImmediately(OceanAmbientSound.HubWorldSceneName);
+        t.World.Scenes.LoadImmediately(SceneNames.HubWorld);
         t.Step(2);
         HookLauncher launcher = null!;
         t.World.Build(() =>

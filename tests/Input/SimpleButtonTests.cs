@@ -1,8 +1,8 @@
 using System.Numerics;
 using FishGame.Game.Input;
+using FishGame.Platform;
 using FishGame.Platform.Input;
 using FishGame.Platform.UI;
-using FishGame.Platform;
 using FishGame.Tests.Support;
 using FishGame.Tests.UI;
 using Xunit;

@@ -11,8 +11,8 @@ public class PublisherTests
     public void Requests_are_recorded_with_copies_of_their_arguments_and_logged()
     {
         using var test = new TestWorld();
-        var services = PublisherServices.EnsureFor(test.World);
-        Assert.Same(services, PublisherServices.EnsureFor(test.World));
+        var services = test.World.Service<PublisherServices>();
+        Assert.Same(services, test.World.Service<PublisherServices>());
         Assert.Same(services, test.World.GetService<PublisherServices>());
         var ads = services.Ads;
 
@@ -57,7 +57,7 @@ public class PublisherTests
     public void Toasts_last_their_seconds_of_real_time_even_when_game_time_stands_still()
     {
         using var test = new TestWorld();
-        var toasts = PublisherServices.EnsureFor(test.World).Toasts;
+        var toasts = test.World.Service<PublisherServices>().Toasts;
         test.World.Time.TimeScale = 0;
 
         toasts.Show("first", 1f);

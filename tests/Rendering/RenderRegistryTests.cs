@@ -22,7 +22,7 @@ public class RenderRegistryTests
         var c = Renderer(t, "c", 1, OnFirst);
         var d = Renderer(t, "d", 0, OnSecond);
         var e = Renderer(t, "e", 0, null);
-        var registry = RenderRegistry.Of(t.World);
+        var registry = t.World.Service<RenderRegistry>();
 
         Assert.Equal(["e", "b", "d", "c", "a"], Names(registry));
 
@@ -42,7 +42,7 @@ public class RenderRegistryTests
         var off = Renderer(t, "off", 0, OnFirst);
         var hidden = Renderer(t, "hidden", 0, OnFirst);
         var gone = Renderer(t, "gone", 0, OnFirst);
-        var registry = RenderRegistry.Of(t.World);
+        var registry = t.World.Service<RenderRegistry>();
 
         off.Enabled = false;
         hidden.SceneObject.SetActive(false);
@@ -71,7 +71,7 @@ public class RenderRegistryTests
         mover.AddComponent<Mover>();
         mover.AddComponent<TrailRenderer>().Time = 0.5f;
         var line = mover.AddComponent<LineRenderer>();
-        var registry = RenderRegistry.Of(t.World);
+        var registry = t.World.Service<RenderRegistry>();
         var camera = t.World.CreateObject("camera");
         camera.Tag = "MainCamera";
         camera.AddComponent<Camera>();

@@ -54,14 +54,14 @@ public class TrailRendererTests
         trail.Enabled = false;
         t.Step(10);
         Assert.Equal(0, trail.PointCount);
-        Assert.Equal(0, RenderRegistry.Of(t.World).Trails.Length);
+        Assert.Equal(0, t.World.Service<RenderRegistry>().Trails.Length);
 
         trail.Enabled = true;
         t.Step(3);
         Assert.Equal(3, trail.PointCount);
         trail.Clear();
         Assert.Equal(0, trail.PointCount);
-        Assert.Equal(1, RenderRegistry.Of(t.World).Trails.Length);
+        Assert.Equal(1, t.World.Service<RenderRegistry>().Trails.Length);
     }
 
     [Fact]

@@ -16,6 +16,8 @@ public class ComponentStepRegistryTests
         var checkedTypes = 0;
         foreach (var assembly in OurAssemblies())
         {
+            // A table registers when its assembly is first used; a type read by reflection does not use it.
+            System.Runtime.CompilerServices.RuntimeHelpers.RunModuleConstructor(assembly.ManifestModule.ModuleHandle);
             foreach (var type in assembly.GetTypes())
             {
                 if (!type.IsSubclassOf(typeof(Component)) || type.IsAbstract || type.IsGenericType || !Nameable(type))

@@ -53,6 +53,21 @@ public sealed class FinishingTests
     }
 
     [Fact]
+    public void TheDialogsButtonsClickAudibly()
+    {
+        using var scaling = new ScalingFixture("Sardine", "Sardine");
+        var device = new FishGame.Tests.Fishing.RecordingAudioDevice();
+        scaling.World.SetService<Platform.Audio.IAudioDevice>(device);
+        scaling.OpenDialog();
+        Assert.Contains("play click", device.Requests);
+
+        var dialog = scaling.Hub.Find<ConfirmDoneUI>();
+        device.Requests.Clear();
+        scaling.Hub.Tap(dialog.backButton!);
+        Assert.Equal(["play click"], device.Requests);
+    }
+
+    [Fact]
     public void EnterInTheDialogGoesBackToTheBoatWithTheFishFinished()
     {
         using var scaling = new ScalingFixture("Sardine");

@@ -32,6 +32,41 @@ public sealed class FeedbackSoundTests : IDisposable
         Assert.Equal(["play click", "play coin"], device.Requests.Order());
     }
 
+    [Theory]
+    [InlineData("Privacy Button", "Privacy")]
+    [InlineData("Service Button", "Support")]
+    [InlineData("More Button", "More games")]
+    [InlineData("Clean Button", "Clear data")]
+    public void Each_title_service_button_clicks_and_answers_with_an_English_toast(string name, string english)
+    {
+        hub.T.Step();
+        var button = hub.Object(name).GetComponent<FishGame.Platform.UI.Button>()!;
+        if (!button.SceneObject.ActiveInHierarchy)
+        {
+            button.SceneObject.SetActive(true);
+            hub.T.Step();
+        }
+
+        Assert.Contains(english, button.SceneObject.GetComponentInChildren<FishGame.Platform.UI.TextLabel>()!.Text, StringComparison.Ordinal);
+        device.Requests.Clear();
+        hub.Tap(button);
+        Assert.Equal(["play click"], device.Requests);
+        var toasts = hub.World.Service<FishGame.Platform.Publisher.PublisherServices>().Toasts.Active;
+        Assert.Contains(toasts, t => t.Text.PlainText.StartsWith(english, StringComparison.Ordinal) || t.Text.PlainText.Contains(english + ":", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void The_hook_bubbles_as_it_turns_back_up()
+    {
+        hub.StartGame();
+        hub.WalkInto(FishGame.Game.Hub.InterationsHandler.FishingTrigger);
+        device.Requests.Clear();
+        hub.PressKey(FishGame.Platform.Key.E);
+        hub.T.StepUntil(() => hub.Launcher.launcherState == FishGame.Game.Fishing.HookLauncher.HookLauncherState.Retracting, 60 * 30);
+        hub.T.Step();
+        Assert.Contains("play bubble", device.Requests);
+    }
+
     [Fact]
     public void A_catch_landing_in_the_unscaled_list_chimes_once()
     {

@@ -7,7 +7,6 @@ using FishGame.Game.Scenes;
 using FishGame.Game.Shop;
 using FishGame.Platform;
 using FishGame.Platform.CameraRig;
-using FishGame.Platform.Input;
 using FishGame.Platform.Publisher;
 using FishGame.Platform.UI;
 using FishGame.Tests.Support;
@@ -68,7 +67,7 @@ internal sealed partial class HubFixture : IDisposable
 
     public AudioManager Audio => AudioManager.Instance!;
 
-    public AdService Ads => PublisherServices.EnsureFor(World).Ads;
+    public AdService Ads => World.Service<PublisherServices>().Ads;
 
     public VirtualCamera VirtualCamera => CameraManager.Instance!.virtualCamera!;
 

@@ -1,13 +1,12 @@
-using FishGame.Game.Data;
+using FishGame.Game.Core;
 using FishGame.Game.Fishing;
 using FishGame.Game.Hub;
 using FishGame.Game.Scenes;
 using FishGame.Game.Shop;
-using FishGame.Platform;
 using FishGame.Platform.CameraRig;
 using FishGame.Platform.Physics;
 using FishGame.Platform.Rendering;
-using FishGame.Platform.UI;
+using FishGame.Platform;
 using Xunit;
 
 namespace FishGame.Tests.Scenes;

@@ -1,7 +1,5 @@
 using FishGame.Common;
-using FishGame.Game.Hub;
 using FishGame.Game.Scenes;
-using FishGame.Platform;
 using FishGame.Platform.Audio;
 using FishGame.Tests.Scaling;
 using Xunit;
@@ -22,7 +20,7 @@ public sealed class MusicTests
         Assert.True(source.loop);
         Assert.Equal(AudioChannel.Music, source.channel);
         Assert.Equal("music", source.clip!.Name);
-        Assert.Equal(GameSettings.DefaultMusicVolume / 100f, AudioMixer.For(hub.World).VolumeOf(source.channel), 3);
+        Assert.Equal(GameSettings.DefaultMusicVolume / 100f, hub.World.Service<AudioMixer>().VolumeOf(source.channel), 3);
 
         hub.Inventory.AddUnScaledFish(hub.Data.Fish[0].Fish.Clone());
         scaling.EnterFromHub();

@@ -79,10 +79,10 @@ public sealed class PauseTests : IDisposable
         Assert.False(hub.Shop.SceneObject.ActiveSelf);
         Assert.False(Pause.IsOpen);
 
-        WindowState.For(hub.World).HasFocus = false;
+        hub.World.Service<WindowState>().HasFocus = false;
         hub.T.Step();
         Assert.True(Pause.IsOpen);
-        WindowState.For(hub.World).HasFocus = true;
+        hub.World.Service<WindowState>().HasFocus = true;
         hub.T.Step(3);
         Assert.True(Pause.IsOpen);
     }
@@ -100,7 +100,7 @@ public sealed class PauseTests : IDisposable
         Assert.Equal("Music 50%", music.Text);
         Assert.Equal("Effects 90%", Pause.effectsText!.Text);
         Assert.Equal(PauseMenu.FullscreenOnText, Pause.fullscreenText!.Text);
-        Assert.True(WindowState.For(hub.World).Fullscreen);
+        Assert.True(hub.World.Service<WindowState>().Fullscreen);
     }
 
     [Theory]

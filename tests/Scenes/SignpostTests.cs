@@ -33,5 +33,44 @@ public sealed class SignpostTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData(InterationsHandler.FishingTrigger)]
+    [InlineData(InterationsHandler.ScalingTrigger)]
+    [InlineData(InterationsHandler.FeedingTrigger)]
+    public void A_shown_indicator_covers_its_own_sign_and_stays_clear_of_the_HUD(string zone)
+    {
+        hub.StartGame();
+        var fish = hub.Data.Fish[0].Fish;
+        hub.Inventory.AddUnScaledFish(fish.Clone());
+        var scaled = fish.Clone();
+        scaled.scaled = true;
+        hub.Inventory.AddScaledFish(scaled);
+        hub.WalkInto(zone);
+        hub.T.Step(120);
+
+        var indicator = hub.Object(zone + " Indicator").GetComponent<SpriteRenderer>()!;
+        Assert.True(indicator.SceneObject.ActiveInHierarchy);
+        var board = hub.Object(zone + " Signpost").Transform.Find("Board")!.SceneObject.GetComponent<SpriteRenderer>()!;
+        var camera = Camera.Main(hub.World)!;
+        var hudBottom = hub.Object("Inventory Panel").GetComponent<FishGame.Platform.UI.UIRect>()!.Rect.YMax;
+        for (int frame = 0; frame < 120; frame++)
+        {
+            hub.T.Step();
+            var (low, high) = Span(indicator);
+            var (boardLow, boardHigh) = Span(board);
+            Assert.True(low <= boardLow && high >= boardHigh, zone + " indicator " + low + ".." + high + " leaves the board " + boardLow + ".." + boardHigh + " showing");
+            float top = camera.WorldToScreen(new Vector3(indicator.Transform.Position.X, high, 0)).Y;
+            Assert.True(top > hudBottom, zone + " indicator top at " + top + " px, the HUD ends at " + hudBottom);
+        }
+    }
+
+    // The picture's vertical extent in world units, from its pivot and drawn size.
+    private static (float Low, float High) Span(SpriteRenderer renderer)
+    {
+        float height = renderer.Sprite!.WorldSize.Y * renderer.Transform.LossyScale.Y;
+        float bottom = renderer.Transform.Position.Y - (renderer.Sprite.Pivot.Y * height);
+        return (bottom, bottom + height);
+    }
+
     public void Dispose() => hub.Dispose();
 }

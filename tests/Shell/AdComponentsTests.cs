@@ -12,7 +12,7 @@ public sealed class AdComponentsTests : IDisposable
 {
     private readonly TestWorld test = new();
 
-    private PublisherServices Services => PublisherServices.EnsureFor(test.World);
+    private PublisherServices Services => test.World.Service<PublisherServices>();
 
     [Fact]
     public void Button_components_ask_on_click_and_let_go_of_the_button_when_destroyed()

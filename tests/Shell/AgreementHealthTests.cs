@@ -49,7 +49,7 @@ public sealed class AgreementHealthTests
         test.Test.Step();
 
         Assert.True(test.AgreementShown);
-        var toasts = FishGame.Platform.Publisher.PublisherServices.EnsureFor(test.World).Toasts.Active;
+        var toasts = test.World.Service<FishGame.Platform.Publisher.PublisherServices>().Toasts.Active;
         Assert.Contains(toasts, t => t.Text.PlainText == FishGame.Game.Data.PlayTexts.AgreementRefused);
     }
 

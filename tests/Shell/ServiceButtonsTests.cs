@@ -27,7 +27,7 @@ public sealed class ServiceButtonsTests : IDisposable
         manager.clean = ButtonHolder("Clean", row);
     }
 
-    private AdService Ads => PublisherServices.EnsureFor(test.World).Ads;
+    private AdService Ads => test.World.Service<PublisherServices>().Ads;
 
     [Theory]
     [InlineData(100, false, "privacy clean")]

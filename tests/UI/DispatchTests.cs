@@ -175,7 +175,7 @@ public class DispatchTests
         var hidden = LayoutTests.NewRect(test.World, bottom.Transform, "Hidden").SceneObject.AddComponent<TextLabel>();
         hidden.SceneObject.SetActive(false);
         var second = LayoutTests.NewRect(test.World, top.Transform, "Second").SceneObject.AddComponent<Slider>();
-        var ui = UISystem.EnsureFor(test.World);
+        var ui = test.World.Service<UISystem>();
         test.Step();
         Assert.Equal<UIGraphic>([first, second], ui.ScreenGraphics);
         Assert.Equal(new Rect2D(590, 310, 100, 100), second.DrawRect);

@@ -113,7 +113,7 @@ public sealed class FocusOrderTests
 
         Press(hub, Key.Up);
         Press(hub, Key.Up);
-        var settings = FishGame.Common.GameSettings.For(hub.World);
+        var settings = hub.World.Service<FishGame.Common.GameSettings>();
         int music = settings.MusicVolume;
         Press(hub, Key.Left);
         Assert.Equal("Music Down", FocusedName(hub.World));

@@ -44,6 +44,7 @@ internal static class CustomerTemplate
         canvas.UnitsPerPixel = BarUnitsPerPixel;
         var root = canvasObject.AddComponent<UIRect>();
         root.Size = BarCanvasSize;
+        canvasObject.AddComponent<KeepOnScreen>();
 
         var back = Element(world, "Back", canvasObject.Transform, Vector2.Zero, BarCanvasSize);
         var image = back.SceneObject.AddComponent<Image>();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using FishGame.Game.Core;
 using FishGame.Platform;
 using FishGame.Platform.Audio;
 using FishGame.Platform.Physics;
@@ -64,7 +65,6 @@ internal static class HookTemplate
         movement.rotationSpeed = SteeringRate;
 
         root.AddComponent<AudioSource>();
-        AudioServices.EnsureFor(world);
         var attack = root.AddComponent<HookAttacking>();
         attack.damage = damage;
         attack.hitSound = world.Resources.Load<AudioClip>("Audio/hit");

@@ -9,7 +9,6 @@ internal static class SoundTemplates
     public static void BuildFishingSounds(SceneObject root)
     {
         root.AddComponent<AudioSource>();
-        AudioServices.EnsureFor(root.World);
         var clips = root.AddComponent<FishingSoundClips>();
         clips.splash = root.World.Resources.Load<AudioClip>(FishingSoundClips.SplashPath);
         clips.pulloutSplash = root.World.Resources.Load<AudioClip>(FishingSoundClips.PulloutSplashPath);

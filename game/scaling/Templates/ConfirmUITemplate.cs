@@ -1,8 +1,7 @@
 using System.Numerics;
-using FishGame.Game.Scenes;
 using FishGame.Game.UI;
-using FishGame.Platform.UI;
 using FishGame.Platform;
+using FishGame.Platform.UI;
 
 namespace FishGame.Game.Scaling.Templates;
 

@@ -1,4 +1,4 @@
-namespace FishGame.Game.Fishing;
+namespace FishGame.Game.Core;
 
 /// <summary>The physics layers the game's content puts its objects on; masks are built from these.</summary>
 public static class GameLayers
