@@ -150,20 +150,20 @@ public sealed class PauseTests : IDisposable
         }
 
         Assert.Equal("Music 0%", Pause.musicText!.Text);
-        Assert.Equal(0, FishGame.Platform.Preferences.PreferenceServices.For(hub.World).GetInt(FishGame.Common.GameSettings.MusicVolumeKey, -1));
+        Assert.Equal(0, hub.World.Service<FishGame.Platform.Preferences.IPreferenceStore>().GetInt(FishGame.Common.GameSettings.MusicVolumeKey, -1));
     }
 
     [Fact]
     public void Fullscreen_toggled_by_the_window_with_alt_enter_is_stored()
     {
-        var store = FishGame.Platform.Preferences.PreferenceServices.For(hub.World);
+        var store = hub.World.Service<FishGame.Platform.Preferences.IPreferenceStore>();
 
         // What the desktop does on Alt+Enter: it flips the window's state, not the settings.
-        WindowState.For(hub.World).Fullscreen = true;
+        hub.World.Service<WindowState>().Fullscreen = true;
         hub.T.Step();
 
         Assert.Equal(1, store.GetInt(FishGame.Common.GameSettings.FullscreenKey, -1));
-        Assert.True(FishGame.Common.GameSettings.For(hub.World).Fullscreen);
+        Assert.True(hub.World.Service<FishGame.Common.GameSettings>().Fullscreen);
     }
 
     public void Dispose() => hub.Dispose();
