@@ -130,7 +130,7 @@ public sealed class PauseTests : IDisposable
         // Both ways to the title refuse: the exit button, which says why, and the title itself.
         hub.Hud.OnExitButtonPress();
         hub.T.Step();
-        Assert.Equal(FishGame.Game.Data.PlayTexts.WaitForHook, hub.Find<Notice>().Shown);
+        Assert.Equal(FishGame.Game.Data.GameDataLoader.Texts(hub.World).Get(FishGame.Game.Data.TextKeys.HudWaitForHook), hub.Find<Notice>().Shown);
         hub.Title.GoToMainMenu();
         hub.T.Step();
 
