@@ -16,5 +16,7 @@ public static class PlayTexts
     public const string AgreementRefused = "点击“同意”后开始游戏\nPlease accept the agreement to play";
     public const string ServiceStandIn = "Not available in the desktop version";
 
+    public const string ContinueCaption = "Continue";
+
     public static string Maxed(string gearName) => MaxedTitle + "\n" + gearName + " is maxed!";
 }

@@ -125,6 +125,8 @@ public static partial class HubWorldScene
 
         UiKit.Image(world, "Logo", veil.Transform, "ui/title_logo", UiKit.TopCenter, new Vector2(0, 70), new Vector2(640, 200));
         menu.StartGameBtn = UiKit.Button(world, "Start Button", veil.Transform, "ui/button_green", UiKit.Center, new Vector2(0, -20), new Vector2(380, 112), "Start Fishing", 44, null);
+        menu.ContinueBtn = UiKit.Button(world, "Continue Button", veil.Transform, "ui/button_green", UiKit.Center, new Vector2(-MainMenu.ContinueOffset, -20), new Vector2(360, 112), PlayTexts.ContinueCaption, 44, null);
+        menu.ContinueBtn.SceneObject.SetActive(false);
         veil.SceneObject.AddComponent<FocusScope>().First = menu.StartGameBtn;
         BuildServiceButtons(world, veil.Transform);
         var help = UiKit.Image(world, "Controls Help", veil.Transform, "ui/panel_dark", UiKit.BottomCenter, new Vector2(0, -40), new Vector2(640, 72), new Color(1, 1, 1, 0.85f));

@@ -103,6 +103,14 @@ public sealed partial class ShopManager
         PromptPurchaseSuccessful(upgrade.knife);
     }
 
+    /// <summary>A kept run's place on each ladder, each clamped to its list.</summary>
+    public void RestoreTiers(int hook, int rod, int knife)
+    {
+        currentHookUpgradeIndex = Math.Clamp(hook, 0, HookUpgrades.Count);
+        currentRodUpgradeIndex = Math.Clamp(rod, 0, RodUpgrades.Count);
+        currentKnifeUpgradeIndex = Math.Clamp(knife, 0, KnifeUpgrades.Count);
+    }
+
     private static float Progress(int index, int count) => count <= 0 ? 1f : Math.Clamp((float)index / count, 0f, 1f);
 
     private static PlayerStats? LiveStats() => PlayerStats.Instance is { } stats && IsLive(stats) ? stats : null;
