@@ -86,4 +86,36 @@ public sealed partial class DataEntry
 
         return List(field);
     }
+
+    /// <summary>The fields of a nested object, each as a named entry, in file order; absent or wrong is reported.</summary>
+    public List<(string Name, DataEntry Entry)> Members(string field)
+    {
+        var members = new List<(string Name, DataEntry Entry)>();
+        if (!Take(field, out var value))
+        {
+            Error(field + " is missing");
+            return members;
+        }
+
+        if (value.ValueKind != JsonValueKind.Object)
+        {
+            Error(field + " must be an object");
+            return members;
+        }
+
+        var prefix = (Where.Length == 0 ? string.Empty : Where + ".") + field;
+        foreach (var property in value.EnumerateObject())
+        {
+            var where = prefix + " '" + property.Name + "'";
+            if (property.Value.ValueKind != JsonValueKind.Object)
+            {
+                File.Error(where, "must be an object");
+                continue;
+            }
+
+            members.Add((property.Name, new DataEntry(File, where, property.Value)));
+        }
+
+        return members;
+    }
 }

@@ -1,6 +1,7 @@
 using FishGame.Common;
 using FishGame.Platform;
 using FishGame.Platform.Preferences;
+using FishGame.Platform.Texts;
 using FishGame.Platform.UI;
 
 namespace FishGame.Shell;
@@ -100,6 +101,9 @@ public sealed partial class AgreementHealth : SingletonMonoBase<AgreementHealth>
         }
     }
 
+    // The texts are loaded with the content before any scene is built.
+    private TextLibrary Texts() => TextLibrary.Of(World) ?? throw new InvalidOperationException("no texts are loaded");
+
     private void ShowCopyright()
     {
         var data = _agreementDataSo;
@@ -122,12 +126,12 @@ public sealed partial class AgreementHealth : SingletonMonoBase<AgreementHealth>
                 companyImage?.SceneObject.SetActive(false);
                 if (c_companyText != null)
                 {
-                    c_companyText.Text = "著作权人：" + data.companyName;
+                    c_companyText.Text = Texts().Get(ShellTexts.CopyrightHolder) + data.companyName;
                 }
 
                 if (c_codeText != null)
                 {
-                    c_codeText.Text = "登记号：" + data.registrationNum;
+                    c_codeText.Text = Texts().Get(ShellTexts.Registration) + data.registrationNum;
                 }
 
                 break;

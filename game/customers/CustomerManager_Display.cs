@@ -1,15 +1,14 @@
-using System.Globalization;
+using FishGame.Game.Data;
 using FishGame.Platform;
 
 namespace FishGame.Game.Customers;
 
 public sealed partial class CustomerManager
 {
-    public const string HungerFormat = "{0}: {1}";
-
     // The label is rebuilt only when the name or the number changes, so steady frames allocate nothing.
     private string? shownName;
     private int shownHunger = -1;
+    private int shownTexts = -1;
 
     /// <summary>The hunger shown on the current customer's bar, never below 0.</summary>
     public int ShownHunger => Math.Max(0, currentCustomerHunger);
@@ -33,11 +32,13 @@ public sealed partial class CustomerManager
 
         canvas.Enabled = true;
         int hunger = ShownHunger;
-        if (hunger != shownHunger || !ReferenceEquals(shownName, currentCustomer.customer_name))
+        var texts = GameDataLoader.Texts(World);
+        if (hunger != shownHunger || !ReferenceEquals(shownName, currentCustomer.customer_name) || texts.Version != shownTexts)
         {
             shownHunger = hunger;
             shownName = currentCustomer.customer_name;
-            text.Text = string.Format(CultureInfo.InvariantCulture, HungerFormat, shownName, hunger);
+            shownTexts = texts.Version;
+            text.Text = texts.Format(TextKeys.HudHunger, shownName, hunger);
         }
 
         slider.MaxValue = currentCustomer.hunger;

@@ -6,7 +6,7 @@ namespace FishGame.Game.Data;
 
 /// <summary>
 /// Loads and validates the content data files (content/data/gear.json, fish.json, customers.json,
-/// shop.json, player.json) once at start-up. Every problem is reported with the file, the entry
+/// shop.json, player.json, texts.json) once at start-up. Every problem is reported with the file, the entry
 /// and the field; all problems of a load are gathered before it fails.
 /// <para>Templates: by default they must already be registered, and are filled in at load. Fish
 /// templates built from the fish data can load first with <c>resolveTemplates: false</c>, register,
@@ -40,6 +40,7 @@ public static partial class GameDataLoader
         var fish = ReadFish(context, fishFile);
         var defaultFish = ReadDefaultFish(fishFile, fish);
         var customers = ReadCustomers(context, context.Open(CustomersFile));
+        var texts = ReadTexts(context.Open(TextsFile), RequiredTextKeys(fish));
 
         var shop = context.Open(ShopFile);
         var hookUpgrades = ReadLadder(shop, "HookUpgrades", "hook", hooks, "hook", static (item, cost) => new HookUpgrade(item, cost));
@@ -48,7 +49,7 @@ public static partial class GameDataLoader
         var player = ReadPlayer(context.Open(PlayerFile), hooks, rods, knives);
         context.Sprites.CheckAtlases(SceneAtlases, errors);
 
-        if (errors.Count > 0 || player == null)
+        if (errors.Count > 0 || player == null || texts == null)
         {
             throw new GameDataException(errors);
         }
@@ -63,6 +64,8 @@ public static partial class GameDataLoader
             database.ResolveTemplates(world.Templates);
         }
 
+        KeepLanguage(world, texts);
+        world.SetService(texts);
         world.SetService(database);
         return database;
     }
@@ -111,20 +114,22 @@ public static partial class GameDataLoader
     /// <summary>Shared state of one load: the errors, the sprite check and the template fields to fill.</summary>
     private sealed class LoadContext(ResourceStore resources, List<string> errors)
     {
-        public SpriteNameCheck Sprites { get; } = new(resources);
+        public SpriteNameCheck Sprites { get; } = new(resources, SceneAtlases);
 
         public List<TemplateBinding> Bindings { get; } = [];
 
         public DataFile Open(string path) => DataFile.Open(resources.TryResolve(path, out var problem), "content/" + path, errors, problem);
 
         /// <summary>Reads a required template name now; the template itself is filled in when templates are resolved.</summary>
-        public void Template(DataEntry entry, string field, Action<Template> assign)
+        public string Template(DataEntry entry, string field, Action<Template> assign)
         {
             var name = entry.Text(field, string.Empty, required: true);
             if (name.Trim().Length > 0)
             {
                 Bindings.Add(new TemplateBinding(entry.File.DisplayPath + ": " + entry.Where, field, name, assign));
             }
+
+            return name;
         }
 
         /// <summary>Reports a name already used by an earlier entry of the same list.</summary>

@@ -6,87 +6,86 @@ public static partial class GameDataLoader
 {
     private static List<HookItem> ReadHooks(LoadContext context, DataFile file)
     {
-        var hooks = new List<HookItem>();
-        if (file.Root == null)
+        var templates = new Dictionary<string, string>(StringComparer.Ordinal);
+        return ReadGear(context, file, "hooks", (entry, name, image) =>
         {
-            return hooks;
-        }
-
-        var seen = new Dictionary<string, string>(StringComparer.Ordinal);
-        foreach (var entry in file.Root.List("hooks"))
-        {
-            var (name, image) = ReadDisplay(context, entry, seen);
             var hook = new HookItem(name, image)
             {
                 damage = entry.Int("damage", 0, 1),
                 maxFishesHooked = entry.Int("maxFishesHooked", 1, 1),
+                spriteName = ReadArt(context, entry),
             };
-            context.Template(entry, "gameObjectProjectile", t => hook.gameObjectProjectile = t);
-            entry.RejectUnknownFields();
-            hooks.Add(hook);
-        }
-
-        return hooks;
+            hook.gameObjectProjectileName = ReadTemplate(context, entry, "gameObjectProjectile", templates, t => hook.gameObjectProjectile = t);
+            return hook;
+        });
     }
 
-    private static List<RodItem> ReadRods(LoadContext context, DataFile file)
-    {
-        var rods = new List<RodItem>();
-        if (file.Root == null)
+    private static List<RodItem> ReadRods(LoadContext context, DataFile file) =>
+        ReadGear(context, file, "rods", static (entry, name, image) => new RodItem(name, image)
         {
-            return rods;
-        }
-
-        var seen = new Dictionary<string, string>(StringComparer.Ordinal);
-        foreach (var entry in file.Root.List("rods"))
-        {
-            var (name, image) = ReadDisplay(context, entry, seen);
-            rods.Add(new RodItem(name, image)
-            {
-                maxDepthTime = entry.Int("maxDepthTime", 0, 1),
-                retractionSpeed = entry.Int("retractionSpeed", 0, 1),
-                hookMoveSpeed = entry.Int("hookMoveSpeed", 0, 0),
-                speed = entry.Int("speed", 0, 1),
-            });
-            entry.RejectUnknownFields();
-        }
-
-        return rods;
-    }
+            maxDepthTime = entry.Int("maxDepthTime", 0, 1),
+            retractionSpeed = entry.Int("retractionSpeed", 0, 1),
+            hookMoveSpeed = entry.Int("hookMoveSpeed", 0, 0),
+            speed = entry.Int("speed", 0, 1),
+        });
 
     private static List<Knife> ReadKnives(LoadContext context, DataFile file)
     {
-        var knives = new List<Knife>();
-        if (file.Root == null)
+        var templates = new Dictionary<string, string>(StringComparer.Ordinal);
+        return ReadGear(context, file, "knives", (entry, name, image) =>
         {
-            return knives;
-        }
-
-        var seen = new Dictionary<string, string>(StringComparer.Ordinal);
-        foreach (var entry in file.Root.List("knives"))
-        {
-            var (name, image) = ReadDisplay(context, entry, seen);
             var knife = new Knife(name, image)
             {
                 maxSpeed = entry.Int("maxSpeed", 0, 1),
                 damage = entry.Int("damage", 0, 1),
+                spriteName = ReadArt(context, entry),
             };
-            context.Template(entry, "knife_prefab", t => knife.knife_prefab = t);
-            entry.RejectUnknownFields();
-            knives.Add(knife);
-        }
-
-        return knives;
+            knife.knife_prefabName = ReadTemplate(context, entry, "knife_prefab", templates, t => knife.knife_prefab = t);
+            return knife;
+        });
     }
 
-    /// <summary>The shop texts of a gear entry; the name is also the key that shop.json and player.json use.</summary>
-    private static (string Name, string Image) ReadDisplay(LoadContext context, DataEntry entry, Dictionary<string, string> seen)
+    /// <summary>
+    /// The one reader of a gear list: each entry's name (unique, the key shop.json and player.json
+    /// use) and shop picture, then its own fields, then a check that no field is unknown.
+    /// </summary>
+    private static List<T> ReadGear<T>(LoadContext context, DataFile file, string list, Func<DataEntry, string, string, T> read)
+        where T : Item
     {
-        var name = entry.Text("DisplayName", string.Empty, required: true);
-        entry.Named(name);
-        LoadContext.Unique(entry, "DisplayName", name, seen);
-        var image = entry.Text("DisplayImage", string.Empty);
-        context.Sprites.Check(entry, "DisplayImage", image);
-        return (name, image);
+        var items = new List<T>();
+        if (file.Root == null)
+        {
+            return items;
+        }
+
+        var seen = new Dictionary<string, string>(StringComparer.Ordinal);
+        foreach (var entry in file.Root.List(list))
+        {
+            var name = entry.Text("DisplayName", string.Empty, required: true);
+            entry.Named(name);
+            LoadContext.Unique(entry, "DisplayName", name, seen);
+            var image = entry.Text("DisplayImage", string.Empty);
+            context.Sprites.Check(entry, "DisplayImage", image);
+            items.Add(read(entry, name, image));
+            entry.RejectUnknownFields();
+        }
+
+        return items;
+    }
+
+    /// <summary>The gear's own picture in play ("sprite"), required: its template draws it.</summary>
+    private static string ReadArt(LoadContext context, DataEntry entry)
+    {
+        var sprite = entry.Text("sprite", string.Empty, required: true);
+        context.Sprites.Check(entry, "sprite", sprite);
+        return sprite;
+    }
+
+    /// <summary>A template the game registers for this entry alone, so its name may not repeat in the list.</summary>
+    private static string ReadTemplate(LoadContext context, DataEntry entry, string field, Dictionary<string, string> seen, Action<Platform.Template> assign)
+    {
+        var name = context.Template(entry, field, assign);
+        LoadContext.Unique(entry, field, name, seen);
+        return name;
     }
 }

@@ -13,6 +13,12 @@ public sealed class HookItem : Item
     /// <summary>The hook object the launcher instantiates when it fires.</summary>
     public Template? gameObjectProjectile;
 
+    /// <summary>The name gear.json gives <see cref="gameObjectProjectile"/>; the hook's template is registered under it.</summary>
+    public string gameObjectProjectileName = string.Empty;
+
+    /// <summary>The fired hook's picture as "atlas/region" (gear.json's "sprite").</summary>
+    public string spriteName = string.Empty;
+
     public HookItem()
     {
     }

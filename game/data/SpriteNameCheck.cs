@@ -9,7 +9,7 @@ namespace FishGame.Game.Data;
 /// so a misspelt picture is reported with its file and entry instead of drawing nothing. An atlas
 /// that cannot be read is reported once, with its cause; the names that point into it are not.
 /// </summary>
-internal sealed class SpriteNameCheck(ResourceStore resources)
+internal sealed class SpriteNameCheck(ResourceStore resources, IReadOnlyCollection<string>? sceneAtlases = null)
 {
     private readonly Dictionary<string, AtlasState> atlases = new(StringComparer.Ordinal);
 
@@ -39,9 +39,11 @@ internal sealed class SpriteNameCheck(ResourceStore resources)
         var atlas = StateOf(name);
         switch (atlas.Kind)
         {
-            case Kind.Missing:
+            // A scene atlas is checked on its own, so a missing one is named once, not at every picture.
+            case Kind.Missing when sceneAtlases == null || !sceneAtlases.Contains(name):
                 entry.Error(field + " '" + spriteName + "': no atlas '" + name + "' in content/atlas");
                 break;
+            case Kind.Missing:
             case Kind.Broken:
                 if (!atlas.Reported)
                 {

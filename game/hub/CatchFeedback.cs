@@ -4,6 +4,7 @@ using FishGame.Game.Data;
 using FishGame.Game.Fishing;
 using FishGame.Platform;
 using FishGame.Platform.Rendering;
+using FishGame.Platform.Texts;
 using FishGame.Platform.UI;
 
 namespace FishGame.Game.Hub;
@@ -11,14 +12,13 @@ namespace FishGame.Game.Hub;
 /// <summary>
 /// Celebrates a catch: "+1 Sardine" rises by the fish counter, which glows, and a burst of
 /// sparkles and bubbles breaks where the hook is. When the hook is back a haul line sums the
-/// cast up ("3 fish: 2 sardines, 1 clownfish"), or says a friendly word after an empty one.
+/// cast up ("3 fish: 2 sardines, 1 clownfish", each kind's name and plural from the texts file),
+/// or says a friendly word after an empty one.
 /// A catch is a fish that entered the unscaled list during the cast. Texts are built only when
 /// something is caught or a cast ends; the burst's sprites are made by the scene and reused.
 /// </summary>
 public sealed class CatchFeedback : Component
 {
-    public const string EmptyHaulText = "No bites this time - steer into a shoal!";
-
     public float catchShowTime = 1.4f;
 
     public float haulShowTime = 4f;
@@ -68,15 +68,15 @@ public sealed class CatchFeedback : Component
     public bool ShowingHaul => haulText != null && haulText.Enabled;
 
     /// <summary>The haul line for a list of catches: the count, then each kind with its number, in first-caught order.</summary>
-    public static string HaulLine(IReadOnlyList<FishItem> caught, StringBuilder into)
+    public static string HaulLine(IReadOnlyList<FishItem> caught, StringBuilder into, TextLibrary texts)
     {
         into.Clear();
         if (caught.Count == 0)
         {
-            return EmptyHaulText;
+            return texts.Get(TextKeys.HaulEmpty);
         }
 
-        into.Append(caught.Count).Append(" fish: ");
+        into.AppendFormat(System.Globalization.CultureInfo.InvariantCulture, texts.Plural(TextKeys.HaulCountOne, TextKeys.HaulCountOther, caught.Count), caught.Count);
         bool first = true;
         for (int i = 0; i < caught.Count; i++)
         {
@@ -97,15 +97,14 @@ public sealed class CatchFeedback : Component
 
             if (!first)
             {
-                into.Append(", ");
+                into.Append(texts.Get(TextKeys.HaulSeparator));
             }
 
             first = false;
-            into.Append(count).Append(' ').Append(name.ToLowerInvariant());
-            if (count > 1 && !name.EndsWith("fish", StringComparison.OrdinalIgnoreCase))
-            {
-                into.Append('s');
-            }
+            // A kind made in code rather than loaded from fish.json has no entry: its own name stands in.
+            string key = count == 1 ? TextKeys.FishOne(name) : TextKeys.FishOther(name);
+            string kind = texts.Has(key) ? texts.Get(key) : name;
+            into.AppendFormat(System.Globalization.CultureInfo.InvariantCulture, texts.Get(TextKeys.HaulKind), count, kind);
         }
 
         return into.ToString();
@@ -203,7 +202,7 @@ public sealed class CatchFeedback : Component
         casting = false;
         if (haulText != null)
         {
-            haulText.Text = HaulLine(haul, text);
+            haulText.Text = HaulLine(haul, text, GameDataLoader.Texts(World));
             ShowHaul(true);
             haulAge = 0;
         }
@@ -230,7 +229,7 @@ public sealed class CatchFeedback : Component
     {
         if (catchText != null)
         {
-            catchText.Text = "+1 " + fish.fishName;
+            catchText.Text = GameDataLoader.Texts(World).Format(TextKeys.CatchToast, fish.fishName);
             ShowCatch(true);
             catchAge = 0;
         }

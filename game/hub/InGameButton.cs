@@ -93,7 +93,7 @@ public sealed partial class InGameButton : Component
         World.Service<PublisherServices>().Ads.ShowInterstitialAd([]);
         if (HookOut())
         {
-            Notice.Refuse(World, PlayTexts.WaitForHook);
+            Notice.Refuse(World, GameDataLoader.Texts(World).Get(TextKeys.HudWaitForHook));
             return;
         }
 

@@ -1,6 +1,6 @@
-using System.Globalization;
 using FishGame.Game.Data;
 using FishGame.Platform;
+using FishGame.Platform.Texts;
 using FishGame.Platform.UI;
 
 namespace FishGame.Game.Hub;
@@ -25,12 +25,15 @@ public sealed class InventoryUI : Component
     private int shownScaled = -1;
     private int shownCapacity = -1;
     private int shownTopValue = -1;
+    private int shownTexts = -1;
+    private TextLibrary texts = null!; // found at start
 
     protected override void OnStart()
     {
         playerInventory = World.FindFirstActive<PlayerInventory>();
         playerStats = World.FindFirstActive<PlayerStats>();
         inventoryText = GetComponent<TextLabel>();
+        texts = GameDataLoader.Texts(World);
     }
 
     protected override void OnUpdate()
@@ -45,7 +48,8 @@ public sealed class InventoryUI : Component
         int scaled = playerInventory.scaledFish.Count;
         int capacity = playerInventory.maxFishInInventory;
         int topValue = scaled > 0 ? playerInventory.GetTopFishValue() : -1;
-        if (money == shownMoney && unscaled == shownUnscaled && scaled == shownScaled && capacity == shownCapacity && topValue == shownTopValue)
+        if (money == shownMoney && unscaled == shownUnscaled && scaled == shownScaled && capacity == shownCapacity && topValue == shownTopValue
+            && texts.Version == shownTexts)
         {
             return;
         }
@@ -55,18 +59,18 @@ public sealed class InventoryUI : Component
         shownScaled = scaled;
         shownCapacity = capacity;
         shownTopValue = topValue;
+        shownTexts = texts.Version;
         inventoryText.Text = Compose(money, unscaled, scaled, capacity, topValue);
     }
 
-    private static string Compose(float money, int unscaled, int scaled, int capacity, int topValue)
+    private string Compose(float money, int unscaled, int scaled, int capacity, int topValue)
     {
-        var culture = CultureInfo.InvariantCulture;
-        string text = string.Format(culture, "Money: ${0}", money) + "\n"
-            + string.Format(culture, "Unscaled Fish: {0} / {1}", unscaled, capacity) + "\n"
-            + string.Format(culture, "Scaled Fish: {0} / {1}", scaled, capacity);
+        string text = texts.Format(TextKeys.HudMoney, money) + "\n"
+            + texts.Format(TextKeys.HudUnscaled, unscaled, capacity) + "\n"
+            + texts.Format(TextKeys.HudScaled, scaled, capacity);
         if (scaled > 0)
         {
-            text += "\n" + string.Format(culture, "Value of Next Fish: {0}", topValue);
+            text += "\n" + texts.Format(TextKeys.HudNextValue, topValue);
         }
 
         return text;

@@ -1,4 +1,4 @@
-using System.Globalization;
+using FishGame.Game.Data;
 using System.Numerics;
 using FishGame.Game.Customers;
 using FishGame.Platform;
@@ -42,7 +42,7 @@ public sealed class MoneyGainPopup : Component
             return;
         }
 
-        label.Text = "+$" + amount.ToString(CultureInfo.InvariantCulture);
+        label.Text = GameDataLoader.Texts(World).Format(TextKeys.HudMoneyGain, amount);
         label.Enabled = true;
         if (back != null)
         {

@@ -1,8 +1,9 @@
-using System.Globalization;
 using FishGame.Common;
+using FishGame.Game.Data;
 using FishGame.Game.Input;
 using FishGame.Game.Shop;
 using FishGame.Platform.Display;
+using FishGame.Platform.Texts;
 using FishGame.Platform.UI;
 using FishGame.Platform;
 
@@ -32,6 +33,8 @@ public sealed class PauseMenu : Component
     public Func<bool>? closeDialog;
 
     private GameSettings settings = null!; // found at creation
+    private TextLibrary texts = null!; // found at creation
+    private int shownTexts = -1;
     private bool shopWasOpen;
     private bool hadFocus = true;
 
@@ -73,7 +76,11 @@ public sealed class PauseMenu : Component
         ShowSettings();
     }
 
-    protected override void OnCreate() => settings = World.Service<GameSettings>();
+    protected override void OnCreate()
+    {
+        settings = World.Service<GameSettings>();
+        texts = GameDataLoader.Texts(World);
+    }
 
     protected override void OnStart() => panel?.SetActive(false);
 
@@ -118,7 +125,11 @@ public sealed class PauseMenu : Component
         }
 
         hadFocus = focus;
-        if (IsOpen && fullscreenText != null)
+        if (IsOpen && texts.Version != shownTexts)
+        {
+            ShowSettings();
+        }
+        else if (IsOpen && fullscreenText != null)
         {
             ShowFullscreen();
         }
@@ -150,14 +161,15 @@ public sealed class PauseMenu : Component
     // Texts change only on the player's clicks, never per frame.
     private void ShowSettings()
     {
+        shownTexts = texts.Version;
         if (musicText != null)
         {
-            musicText.Text = "Music " + settings.MusicVolume.ToString(CultureInfo.InvariantCulture) + "%";
+            musicText.Text = texts.Format(TextKeys.PauseMusic, settings.MusicVolume);
         }
 
         if (effectsText != null)
         {
-            effectsText.Text = "Effects " + settings.EffectsVolume.ToString(CultureInfo.InvariantCulture) + "%";
+            effectsText.Text = texts.Format(TextKeys.PauseEffects, settings.EffectsVolume);
         }
 
         ShowFullscreen();
@@ -167,14 +179,11 @@ public sealed class PauseMenu : Component
     {
         if (fullscreenText != null)
         {
-            string text = settings.Fullscreen ? FullscreenOnText : FullscreenOffText;
+            string text = texts.Get(settings.Fullscreen ? TextKeys.PauseFullscreenOn : TextKeys.PauseFullscreenOff);
             if (!ReferenceEquals(fullscreenText.Text, text))
             {
                 fullscreenText.Text = text;
             }
         }
     }
-
-    public const string FullscreenOnText = "Fullscreen: On";
-    public const string FullscreenOffText = "Fullscreen: Off";
 }

@@ -1,4 +1,5 @@
 using FishGame.Game.Customers;
+using FishGame.Game.Data;
 using FishGame.Game.Fishing;
 using FishGame.Platform;
 
@@ -11,6 +12,9 @@ namespace FishGame.Game.Hub;
 /// </summary>
 public sealed partial class PlayerMovement : Component
 {
+    /// <summary>The keyboard's own interact key, beside the interact action's bindings.</summary>
+    public const Key InteractKey = Key.E;
+
     /// <summary>World units per second. Authored.</summary>
     public float playerSpeed = 4f;
 
@@ -60,7 +64,7 @@ public sealed partial class PlayerMovement : Component
         string? refusal = RefusalIn(zone);
         if (refusal != null)
         {
-            Notice.Refuse(World, refusal);
+            Notice.Refuse(World, GameDataLoader.Texts(World).Get(refusal));
             return;
         }
 
@@ -164,7 +168,7 @@ public sealed partial class PlayerMovement : Component
     private void CheckKeyboard()
     {
         var input = World.Input;
-        if (!input.KeyboardPresent || !input.WentDown(Key.E) || !LauncherIdle())
+        if (!input.KeyboardPresent || !input.WentDown(InteractKey) || !LauncherIdle())
         {
             return;
         }

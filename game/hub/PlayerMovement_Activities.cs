@@ -13,6 +13,7 @@ public sealed partial class PlayerMovement
         HookLauncher != null && IsLive(HookLauncher) && HookLauncher.launcherState == HookLauncher.HookLauncherState.Idle
         && PlayerStats.Instance is { inGame: true } && !Time.Paused;
 
+    // The texts file key of why the zone's activity cannot start; none when it can.
     private static string? RefusalIn(string? zone)
     {
         var inventory = PlayerInventory.Instance;
@@ -23,9 +24,9 @@ public sealed partial class PlayerMovement
 
         return zone switch
         {
-            InterationsHandler.FishingTrigger when inventory.isUnscaledFishFull() => PlayTexts.BucketFull,
-            InterationsHandler.ScalingTrigger when inventory.unscaledFish.Count == 0 => PlayTexts.NothingToScale,
-            InterationsHandler.FeedingTrigger when inventory.scaledFish.Count == 0 => PlayTexts.NothingToFeed,
+            InterationsHandler.FishingTrigger when inventory.isUnscaledFishFull() => TextKeys.HudBucketFull,
+            InterationsHandler.ScalingTrigger when inventory.unscaledFish.Count == 0 => TextKeys.HudNothingToScale,
+            InterationsHandler.FeedingTrigger when inventory.scaledFish.Count == 0 => TextKeys.HudNothingToFeed,
             _ => null,
         };
     }

@@ -1,5 +1,4 @@
 using FishGame.Common;
-using FishGame.Game.Customers;
 using FishGame.Game.Data;
 using FishGame.Game.Hub;
 using FishGame.Game.Shop;
@@ -20,10 +19,8 @@ public sealed partial class RunKeeper : Component
     private RunSaveFile? file;
     private int loadsSeen = -1;
     private bool dirty;
-    private Action<Item?> onPurchase = null!; // made at creation so removal finds the same delegates
-    private Action<float> onPaid = null!;
-    private ShopManager? shop;
-    private CustomerManager? customers;
+    private int tiersSeen = -1;
+    private float moneySeen = float.NaN;
 
     /// <summary>The saved run the title may continue; none once a run is under way.</summary>
     public SavedRun? Pending { get; private set; }
@@ -81,13 +78,9 @@ public sealed partial class RunKeeper : Component
         }
 
         Instance = this;
-        onPurchase = _ => dirty = true;
-        onPaid = _ => dirty = true;
         file = World.GetService<RunSaveFile>();
         Pending = file?.Read();
     }
-
-    protected override void OnStart() => Listen();
 
     protected override void OnLateUpdate()
     {
@@ -96,7 +89,7 @@ public sealed partial class RunKeeper : Component
             return;
         }
 
-        Listen();
+        Watch();
         if (World.Scenes.LoadCount != loadsSeen)
         {
             loadsSeen = World.Scenes.LoadCount;
@@ -118,19 +111,21 @@ public sealed partial class RunKeeper : Component
         }
     }
 
-    // The managers are kept alive too, but may be created after this one.
-    private void Listen()
+    // A purchase moves a tier; a payment is the only way money grows in play. Read, not listened
+    // to, so the managers' listener lists stay the screens' own.
+    private void Watch()
     {
-        if (shop == null && ShopManager.Instance is { } liveShop)
+        if (ShopManager.Instance is { } shop)
         {
-            shop = liveShop;
-            shop.PurchaseSuccessful.Add(onPurchase);
+            int tiers = shop.currentHookUpgradeIndex + (shop.currentRodUpgradeIndex * 1000) + (shop.currentKnifeUpgradeIndex * 1000000);
+            dirty |= tiersSeen >= 0 && tiers != tiersSeen;
+            tiersSeen = tiers;
         }
 
-        if (customers == null && CustomerManager.Instance is { } liveCustomers)
+        if (PlayerStats.Instance is { } stats)
         {
-            customers = liveCustomers;
-            customers.CustomerPaid.Add(onPaid);
+            dirty |= stats.Money > moneySeen;
+            moneySeen = stats.Money;
         }
     }
 

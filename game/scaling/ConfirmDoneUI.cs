@@ -11,8 +11,6 @@ namespace FishGame.Game.Scaling;
 /// </summary>
 public sealed class ConfirmDoneUI : Component
 {
-    public const string WorthFormat = "Worth {0}";
-
     public Button? returnToBoatButton;
 
     public Button? nextFishButton;
@@ -65,7 +63,7 @@ public sealed class ConfirmDoneUI : Component
         scaledListFullNotice?.SetActive(playerInventory != null && playerInventory.isScaledFishFull());
         if (worthText != null && sceneManager != null)
         {
-            worthText.Text = string.Format(WorthFormat, Math.Max(sceneManager.GetTotalValue(), ScalingSceneManager.MinimumFishValue));
+            worthText.Text = GameDataLoader.Texts(World).Format(TextKeys.ConfirmWorth, Math.Max(sceneManager.GetTotalValue(), ScalingSceneManager.MinimumFishValue));
         }
 
         returnToBoatButton?.OnClick.Add(OnReturnToBoat);

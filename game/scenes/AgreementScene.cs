@@ -1,6 +1,8 @@
 using System.Numerics;
+using FishGame.Game.Data;
 using FishGame.Game.UI;
 using FishGame.Platform;
+using FishGame.Platform.Rendering;
 using FishGame.Platform.UI;
 using FishGame.Shell;
 
@@ -15,13 +17,6 @@ public static partial class AgreementScene
 {
     public const string Name = "Agreement";
     public const int BuildIndex = 0;
-
-    public const string AgreementTitle = "用户协议与隐私保护指引";
-    public const string AgreementHint = "请您仔细阅读以下指引，点击“同意”后开始游戏。";
-    public const string AcceptCaption = "同意";
-    public const string DeclineCaption = "拒绝";
-    public const string HealthTitle = "健康游戏忠告";
-    public const string HealthText = "抵制不良游戏，拒绝盗版游戏。\n注意自我保护，谨防受骗上当。\n适度游戏益脑，沉迷游戏伤身。\n合理安排时间，享受健康生活。";
 
     public static void Register(World world) => world.Scenes.Register(Name, BuildIndex, Build);
 
@@ -65,8 +60,8 @@ public static partial class AgreementScene
     private static SceneObject BuildHealthPanel(World world, Transform canvas)
     {
         var panel = UiKit.Image(world, "Health Notice", canvas, "ui/panel", UiKit.Center, new Vector2(0, 10), new Vector2(760, 380));
-        UiKit.Label(world, "Title", panel.Transform, HealthTitle, 48, UiKit.TopCenter, new Vector2(0, 36), new Vector2(700, 64), TextAlignment.MiddleCenter, UiKit.Ink, UiKit.TopCenter);
-        var text = UiKit.Label(world, "Text", panel.Transform, HealthText, 34, UiKit.TopCenter, new Vector2(0, 120), new Vector2(700, 230), TextAlignment.TopCenter, UiKit.Ink, UiKit.TopCenter);
+        ShownText.On(UiKit.Label(world, "Title", panel.Transform, string.Empty, 48, UiKit.TopCenter, new Vector2(0, 36), new Vector2(700, 64), TextAlignment.MiddleCenter, UiKit.Ink, UiKit.TopCenter), TextKeys.HealthTitle);
+        var text = ShownText.On(UiKit.Label(world, "Text", panel.Transform, string.Empty, 34, UiKit.TopCenter, new Vector2(0, 120), new Vector2(700, 230), TextAlignment.TopCenter, UiKit.Ink, UiKit.TopCenter), TextKeys.HealthText);
         text.LineSpacing = 1.45f;
         panel.SceneObject.SetActive(false);
         return panel.SceneObject;

@@ -19,8 +19,8 @@ public static partial class AgreementScene
         panel.RaycastTarget = true;
         panel.SceneObject.AddComponent<FocusScope>();
         var at = panel.Transform;
-        UiKit.Label(world, "Title", at, AgreementTitle, 40, UiKit.TopCenter, new Vector2(0, 22), new Vector2(900, 52), TextAlignment.MiddleCenter, UiKit.Ink, UiKit.TopCenter);
-        UiKit.Label(world, "Hint", at, AgreementHint, 22, UiKit.TopCenter, new Vector2(0, 74), new Vector2(900, 30), TextAlignment.MiddleCenter, new Color(0.35f, 0.38f, 0.45f, 1), UiKit.TopCenter);
+        ShownText.On(UiKit.Label(world, "Title", at, string.Empty, 40, UiKit.TopCenter, new Vector2(0, 22), new Vector2(900, 52), TextAlignment.MiddleCenter, UiKit.Ink, UiKit.TopCenter), TextKeys.AgreementTitle);
+        ShownText.On(UiKit.Label(world, "Hint", at, string.Empty, 22, UiKit.TopCenter, new Vector2(0, 74), new Vector2(900, 30), TextAlignment.MiddleCenter, new Color(0.35f, 0.38f, 0.45f, 1), UiKit.TopCenter), TextKeys.AgreementHint);
 
         var well = UiKit.Image(world, "Text Well", at, "world/white", UiKit.TopCenter, new Vector2(0, 112), new Vector2(ViewportWidth + 40, ViewportHeight + 8), new Color(1f, 0.99f, 0.96f, 1f), UiKit.TopCenter);
         var viewport = UiKit.Element(world, "Viewport", well.Transform, UiKit.TopLeft, new Vector2(12, 4), new Vector2(ViewportWidth - 10, ViewportHeight));
@@ -48,11 +48,12 @@ public static partial class AgreementScene
         bar.Handle = handle.RectTransform;
         view.Scrollbar = bar;
 
-        var decline = UiKit.Button(world, "Decline Button", at, "ui/button_red", UiKit.BottomCenter, new Vector2(-150, -18), new Vector2(240, 72), DeclineCaption, 34, screen.Onclick_Decline, UiKit.BottomCenter);
+        var decline = UiKit.Button(world, "Decline Button", at, "ui/button_red", UiKit.BottomCenter, new Vector2(-150, -18), new Vector2(240, 72), ShownText.Get(world, TextKeys.AgreementDecline), 34, screen.Onclick_Decline, UiKit.BottomCenter);
+        ShownText.On(decline, TextKeys.AgreementDecline);
 
         // Declining keeps the agreement up; the player is told why nothing happens.
-        decline.OnClick.AddAuthored(() => AdEventUtils.Notify(world, PlayTexts.AgreementRefused, 2.5f));
-        UiKit.Button(world, "Accept Button", at, "ui/button_green", UiKit.BottomCenter, new Vector2(150, -18), new Vector2(240, 72), AcceptCaption, 34, screen.Onclick_Agree, UiKit.BottomCenter);
+        decline.OnClick.AddAuthored(() => AdEventUtils.Notify(world, ShownText.Get(world, TextKeys.AgreementRefused), 2.5f));
+        ShownText.On(UiKit.Button(world, "Accept Button", at, "ui/button_green", UiKit.BottomCenter, new Vector2(150, -18), new Vector2(240, 72), ShownText.Get(world, TextKeys.AgreementAccept), 34, screen.Onclick_Agree, UiKit.BottomCenter), TextKeys.AgreementAccept);
         panel.SceneObject.SetActive(false);
         return panel.SceneObject;
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using FishGame.Game.Data;
 using FishGame.Animation;
 using FishGame.Game.UI;
 using FishGame.Platform;
@@ -18,7 +19,6 @@ public static class AnimationTestScene
     public const string Name = "Animation Test";
     public const int BuildIndex = 3;
 
-    public const string LegendText = "Hold Up: stretch    Release Up: land (squash, then spin)    K: fall    R: remove the Sleepy override";
 
     public static void Register(World world) => world.Scenes.Register(Name, BuildIndex, Build);
 
@@ -53,7 +53,7 @@ public static class AnimationTestScene
         UiKit.Label(world, "Title", canvasObject.Transform, "Animation Test", 44, UiKit.TopCenter, new Vector2(0, 30), new Vector2(900, 60), TextAlignment.MiddleCenter, UiKit.Ink, UiKit.TopCenter);
         var readout = UiKit.Label(world, "State", canvasObject.Transform, string.Empty, 30, UiKit.TopCenter, new Vector2(0, 95), new Vector2(900, 44), TextAlignment.MiddleCenter, UiKit.Ink, UiKit.TopCenter);
         var legendPanel = UiKit.Image(world, "Legend Panel", canvasObject.Transform, "ui/panel", UiKit.BottomCenter, new Vector2(0, -24), new Vector2(1200, 70), null, UiKit.BottomCenter);
-        UiKit.Label(world, "Legend", legendPanel.Transform, LegendText, 24, UiKit.Center, Vector2.Zero, new Vector2(1160, 60), TextAlignment.MiddleCenter, UiKit.Ink);
+        ShownText.On(UiKit.Label(world, "Legend", legendPanel.Transform, string.Empty, 24, UiKit.Center, Vector2.Zero, new Vector2(1160, 60), TextAlignment.MiddleCenter, UiKit.Ink), TextKeys.AnimationTestLegend);
 
         var readoutComponent = canvasObject.AddComponent<AnimationTestReadout>();
         readoutComponent.master = master;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using FishGame.Game.Data;
 using FishGame.Game.Hub;
 using FishGame.Game.UI;
 using FishGame.Platform;
@@ -22,7 +23,7 @@ public static partial class HubWorldScene
         var at = hud.Transform;
 
         var gaugePanel = UiKit.Image(world, "Depth Gauge", at, "ui/panel_dark", UiKit.TopLeft, new Vector2(606, 14), new Vector2(286, 78), new Color(1, 1, 1, 0.92f));
-        UiKit.Label(world, "Caption", gaugePanel.Transform, "Depth time", 22, UiKit.TopLeft, new Vector2(16, 6), new Vector2(160, 28), TextAlignment.MiddleLeft, UiKit.Cream);
+        ShownText.On(UiKit.Label(world, "Caption", gaugePanel.Transform, string.Empty, 22, UiKit.TopLeft, new Vector2(16, 6), new Vector2(160, 28), TextAlignment.MiddleLeft, UiKit.Cream), TextKeys.HudDepthCaption);
         var seconds = UiKit.Label(world, "Seconds", gaugePanel.Transform, string.Empty, 22, UiKit.TopRight, new Vector2(-16, 6), new Vector2(90, 28), TextAlignment.MiddleRight, UiKit.Cream);
         var barRect = UiKit.Element(world, "Bar", gaugePanel.Transform, UiKit.BottomCenter, new Vector2(0, -12), new Vector2(254, 24));
         var bar = barRect.SceneObject.AddComponent<Slider>();

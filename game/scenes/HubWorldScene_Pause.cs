@@ -1,4 +1,5 @@
 using System.Numerics;
+using FishGame.Game.Data;
 using FishGame.Game.Hub;
 using FishGame.Game.Shop;
 using FishGame.Game.UI;
@@ -9,25 +10,12 @@ namespace FishGame.Game.Scenes;
 
 public static partial class HubWorldScene
 {
-    public const string ControlsTable =
-        "← →  walk the boat, steer the hook\n" +
-        "Space / E  fish, scale or feed at a zone\n" +
-        "J / K / L  buy hook / rod / knife\n" +
-        "Esc  pause, close the shop\n" +
-        "Alt+Enter  fullscreen";
-
-    public const string PadControlsTable =
-        "Left stick / D-pad  walk the boat, steer the hook\n" +
-        "A  fish, scale or feed at a zone; press the focused button\n" +
-        "Y  shop   B  back, close   Back  title\n" +
-        "Start  pause   LB / RB  step through buttons\n" +
-        "Left stick  move the knife; the harder, the faster";
-
     /// <summary>The pause panel over everything: a dark veil that takes the pointer, the settings and the controls.</summary>
-    private static void BuildPause(World world, Transform canvas, ShopMenu shop) => BuildPausePanel(world, canvas, ControlsTable, PadControlsTable).shopMenu = shop;
+    private static void BuildPause(World world, Transform canvas, ShopMenu shop) =>
+        BuildPausePanel(world, canvas, TextKeys.PauseControls, [KeyHints.Move(), KeyHints.Interact(" / "), KeyHints.Buy(" / "), KeyHints.Pause(), KeyHints.Fullscreen()], TextKeys.PauseControlsPad).shopMenu = shop;
 
-    /// <summary>The pause panel of any scene; Esc opens it when nothing else on screen takes Esc.</summary>
-    internal static PauseMenu BuildPausePanel(World world, Transform canvas, string controls, string padControls)
+    /// <summary>The pause panel of any scene; Esc opens it when nothing else on screen takes Esc. Its controls table is the text of <paramref name="controlsKey"/> with the key names <paramref name="keys"/>, or of <paramref name="padControlsKey"/> after the controller.</summary>
+    internal static PauseMenu BuildPausePanel(World world, Transform canvas, string controlsKey, object?[] keys, string padControlsKey)
     {
         var root = UiKit.Fill(world, "Pause", canvas);
         var pause = root.SceneObject.AddComponent<PauseMenu>();
@@ -39,18 +27,20 @@ public static partial class HubWorldScene
 
         var panel = UiKit.Image(world, "Pause Panel", veil.Transform, "ui/panel", UiKit.Center, Vector2.Zero, new Vector2(760, 560));
         var at = panel.Transform;
-        UiKit.Label(world, "Title", at, "Paused", 48, UiKit.TopCenter, new Vector2(0, 24), new Vector2(600, 60));
+        ShownText.On(UiKit.Label(world, "Title", at, string.Empty, 48, UiKit.TopCenter, new Vector2(0, 24), new Vector2(600, 60)), TextKeys.PauseTitle);
 
-        scope.First = UiKit.Button(world, "Resume Button", at, "ui/button_green", UiKit.TopCenter, new Vector2(0, 96), new Vector2(300, 72), "Resume", 34, pause.Resume);
+        var resume = UiKit.Button(world, "Resume Button", at, "ui/button_green", UiKit.TopCenter, new Vector2(0, 96), new Vector2(300, 72), ShownText.Get(world, TextKeys.PauseResume), 34, pause.Resume);
+        ShownText.On(resume, TextKeys.PauseResume);
+        scope.First = resume;
 
         pause.musicText = SettingRow(world, at, "Music", 190, pause.MusicDown, pause.MusicUp);
         pause.effectsText = SettingRow(world, at, "Effects", 262, pause.EffectsDown, pause.EffectsUp);
-        var fullscreen = UiKit.Button(world, "Fullscreen Button", at, "ui/button", UiKit.TopCenter, new Vector2(0, 334), new Vector2(360, 60), PauseMenu.FullscreenOffText, 28, pause.ToggleFullscreen);
+        var fullscreen = UiKit.Button(world, "Fullscreen Button", at, "ui/button", UiKit.TopCenter, new Vector2(0, 334), new Vector2(360, 60), ShownText.Get(world, TextKeys.PauseFullscreenOff), 28, pause.ToggleFullscreen);
         pause.fullscreenText = fullscreen.SceneObject.Transform.Find("Text")!.SceneObject.GetComponent<TextLabel>();
 
         var tableBack = UiKit.Image(world, "Controls Table", at, "ui/panel_dark", UiKit.TopCenter, new Vector2(0, 410), new Vector2(680, 130));
-        var table = UiKit.Label(world, "Text", tableBack.Transform, controls, 20, UiKit.Center, Vector2.Zero, new Vector2(640, 120), TextAlignment.MiddleLeft, UiKit.Cream);
-        DeviceText.On(table, controls, padControls);
+        var table = UiKit.Label(world, "Text", tableBack.Transform, string.Empty, 20, UiKit.Center, Vector2.Zero, new Vector2(640, 120), TextAlignment.MiddleLeft, UiKit.Cream);
+        DeviceText.On(table, controlsKey, keys, padControlsKey);
         return pause;
     }
 

@@ -8,11 +8,6 @@ namespace FishGame.Game.Scenes;
 
 public static partial class HubWorldScene
 {
-    public const string PrivacyCaption = "隐私政策\nPrivacy";
-    public const string ServiceCaption = "联系客服\nSupport";
-    public const string MoreCaption = "更多游戏\nMore games";
-    public const string CleanCaption = "清理数据\nClear data";
-
     /// <summary>
     /// The publisher's side of the hub: the compliance panels hidden when it starts, and a store-channel
     /// setter when the game was started here rather than through the agreement screen.
@@ -32,19 +27,20 @@ public static partial class HubWorldScene
     {
         var row = UiKit.Element(world, "Service Buttons", title, UiKit.Center, new Vector2(0, 96), new Vector2(4 * 170, 60));
         var manager = row.SceneObject.AddComponent<APKManager>();
-        manager.privacy = ServiceButton(world, row.Transform, "Privacy", PrivacyCaption, 0);
-        manager.service = ServiceButton(world, row.Transform, "Service", ServiceCaption, 1);
-        manager.more = ServiceButton(world, row.Transform, "More", MoreCaption, 2);
-        manager.clean = ServiceButton(world, row.Transform, "Clean", CleanCaption, 3);
+        manager.privacy = ServiceButton(world, row.Transform, "Privacy", TextKeys.TitlePrivacy, 0);
+        manager.service = ServiceButton(world, row.Transform, "Service", TextKeys.TitleService, 1);
+        manager.more = ServiceButton(world, row.Transform, "More", TextKeys.TitleMore, 2);
+        manager.clean = ServiceButton(world, row.Transform, "Clean", TextKeys.TitleClean, 3);
     }
 
-    private static SceneObject ServiceButton(World world, Transform row, string name, string caption, int slot)
+    private static SceneObject ServiceButton(World world, Transform row, string name, string captionKey, int slot)
     {
-        var button = UiKit.Button(world, name + " Button", row, "ui/button", UiKit.Center, new Vector2((slot - 1.5f) * 170, 0), new Vector2(156, 64), caption, 21, null);
+        var button = UiKit.Button(world, name + " Button", row, "ui/button", UiKit.Center, new Vector2((slot - 1.5f) * 170, 0), new Vector2(156, 64), ShownText.Get(world, captionKey), 21, null);
+        ShownText.On(button, captionKey);
 
         // The store's services are stand-ins on the desktop: a click says so rather than nothing.
         var toast = button.SceneObject.AddComponent<StandInToast>();
-        toast.message = caption.Replace('\n', ' ') + ": " + PlayTexts.ServiceStandIn;
+        toast.message = GameDataLoader.Texts(world).Format(TextKeys.TitleStandIn, ShownText.Get(world, captionKey).Replace('\n', ' '));
         return button.SceneObject;
     }
 }

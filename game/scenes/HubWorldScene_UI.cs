@@ -12,12 +12,6 @@ namespace FishGame.Game.Scenes;
 
 public static partial class HubWorldScene
 {
-    public const string InstructionsText = "Steer the hook with ← →";
-    public const string PadInstructionsText = "Steer the hook with the left stick";
-    public const string HelpText = "Space/Enter: start   ← → walk   Space/E: use a zone   J/K/L: buy";
-    public const string PadHelpText = "A: start   stick/D-pad: walk   A: use a zone   Y: shop";
-    public const string TipsText = PlayTexts.NotEnoughMoney;
-
     /// <summary>
     /// One screen canvas named "Canvas", children back to front: the on-screen controls, the HUD
     /// with the inventory panel, the shop, the title overlay and the tips panel (inactive).
@@ -85,14 +79,16 @@ public static partial class HubWorldScene
         var text = UiKit.Label(world, "Inventory Text", panel.Transform, string.Empty, 26, UiKit.TopLeft, new Vector2(22, 88), new Vector2(540, 132), TextAlignment.TopLeft);
         text.SceneObject.AddComponent<InventoryUI>();
 
-        hud.shopButton = UiKit.Button(world, "Shop Button", at, "ui/button_green", UiKit.TopRight, new Vector2(-196, 20), new Vector2(176, 76), "   Shop", 32, hud.OnShopButtonPress);
+        hud.shopButton = UiKit.Button(world, "Shop Button", at, "ui/button_green", UiKit.TopRight, new Vector2(-196, 20), new Vector2(176, 76), ShownText.Get(world, TextKeys.HudShop), 32, hud.OnShopButtonPress);
+        ShownText.On(hud.shopButton, TextKeys.HudShop);
         UiKit.Image(world, "Icon", hud.shopButton.Transform, "ui/icon_shop", new Vector2(0, 0.5f), new Vector2(10, 0), new Vector2(52, 52), null, new Vector2(0, 0.5f));
-        hud.exitButton = UiKit.Button(world, "Exit Button", at, "ui/button_red", UiKit.TopRight, new Vector2(-20, 20), new Vector2(160, 76), "   Exit", 32, hud.OnExitButtonPress);
+        hud.exitButton = UiKit.Button(world, "Exit Button", at, "ui/button_red", UiKit.TopRight, new Vector2(-20, 20), new Vector2(160, 76), ShownText.Get(world, TextKeys.HudExit), 32, hud.OnExitButtonPress);
+        ShownText.On(hud.exitButton, TextKeys.HudExit);
         UiKit.Image(world, "Icon", hud.exitButton.Transform, "ui/icon_exit", new Vector2(0, 0.5f), new Vector2(10, 0), new Vector2(52, 52), null, new Vector2(0, 0.5f));
 
         var instructions = UiKit.Image(world, "Instructions", at, "ui/panel_dark", UiKit.BottomCenter, new Vector2(0, -40), new Vector2(520, 76), new Color(1, 1, 1, 0.92f));
-        var steer = UiKit.Label(world, "Text", instructions.Transform, InstructionsText, 34, UiKit.Center, Vector2.Zero, new Vector2(500, 70), TextAlignment.MiddleCenter, UiKit.Cream);
-        DeviceText.On(steer, InstructionsText, PadInstructionsText);
+        var steer = UiKit.Label(world, "Text", instructions.Transform, string.Empty, 34, UiKit.Center, Vector2.Zero, new Vector2(500, 70), TextAlignment.MiddleCenter, UiKit.Cream);
+        DeviceText.On(steer, TextKeys.HudInstructions, [KeyHints.Move()], TextKeys.HudInstructionsPad);
         hud.instructions = instructions.SceneObject;
         instructions.SceneObject.AddComponent<FadingTip>();
 
@@ -124,14 +120,16 @@ public static partial class HubWorldScene
         menu.inGameButton = hud;
 
         UiKit.Image(world, "Logo", veil.Transform, "ui/title_logo", UiKit.TopCenter, new Vector2(0, 70), new Vector2(640, 200));
-        menu.StartGameBtn = UiKit.Button(world, "Start Button", veil.Transform, "ui/button_green", UiKit.Center, new Vector2(0, -20), new Vector2(380, 112), "Start Fishing", 44, null);
-        menu.ContinueBtn = UiKit.Button(world, "Continue Button", veil.Transform, "ui/button_green", UiKit.Center, new Vector2(-MainMenu.ContinueOffset, -20), new Vector2(360, 112), PlayTexts.ContinueCaption, 44, null);
+        menu.StartGameBtn = UiKit.Button(world, "Start Button", veil.Transform, "ui/button_green", UiKit.Center, new Vector2(0, -20), new Vector2(380, 112), ShownText.Get(world, TextKeys.TitleStart), 44, null);
+        ShownText.On(menu.StartGameBtn, TextKeys.TitleStart);
+        menu.ContinueBtn = UiKit.Button(world, "Continue Button", veil.Transform, "ui/button_green", UiKit.Center, new Vector2(-MainMenu.ContinueOffset, -20), new Vector2(360, 112), ShownText.Get(world, TextKeys.TitleContinue), 44, null);
+        ShownText.On(menu.ContinueBtn, TextKeys.TitleContinue);
         menu.ContinueBtn.SceneObject.SetActive(false);
         veil.SceneObject.AddComponent<FocusScope>().First = menu.StartGameBtn;
         BuildServiceButtons(world, veil.Transform);
         var help = UiKit.Image(world, "Controls Help", veil.Transform, "ui/panel_dark", UiKit.BottomCenter, new Vector2(0, -40), new Vector2(640, 72), new Color(1, 1, 1, 0.85f));
-        var helpText = UiKit.Label(world, "Text", help.Transform, HelpText, 24, UiKit.Center, Vector2.Zero, new Vector2(620, 66), TextAlignment.MiddleCenter, UiKit.Cream);
-        DeviceText.On(helpText, HelpText, PadHelpText);
+        var helpText = UiKit.Label(world, "Text", help.Transform, string.Empty, 24, UiKit.Center, Vector2.Zero, new Vector2(620, 66), TextAlignment.MiddleCenter, UiKit.Cream);
+        DeviceText.On(helpText, TextKeys.TitleHelp, [KeyHints.Start("/"), KeyHints.Move(), KeyHints.Interact("/"), KeyHints.Buy("/")], TextKeys.TitleHelpPad);
         if (world.GetService<BuildInfo>() is { } build)
         {
             UiKit.Label(world, "Version", veil.Transform, "v" + build.Version, 18, UiKit.BottomRight, new Vector2(-16, -10), new Vector2(200, 24), TextAlignment.MiddleRight, new Color(1, 1, 1, 0.7f), UiKit.BottomRight);
@@ -143,7 +141,7 @@ public static partial class HubWorldScene
     {
         // In the shop's header, between its title and the balance: over no button.
         var tips = UiKit.Image(world, "Tips", canvas, "ui/tips_back", UiKit.TopCenter, new Vector2(0, 52), new Vector2(380, 92));
-        var text = UiKit.Label(world, "Text", tips.Transform, TipsText, 28, UiKit.Center, Vector2.Zero, new Vector2(364, 86), TextAlignment.MiddleCenter, UiKit.Ink);
+        var text = UiKit.Label(world, "Text", tips.Transform, ShownText.Get(world, TextKeys.HudTips), 28, UiKit.Center, Vector2.Zero, new Vector2(364, 86), TextAlignment.MiddleCenter, UiKit.Ink);
         tips.SceneObject.AddComponent<ShopTipsText>().label = text;
         tips.SceneObject.SetActive(false);
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using FishGame.Game.Data;
 using FishGame.Game.Hub;
 using FishGame.Game.UI;
 using FishGame.Platform;
@@ -21,11 +22,6 @@ public static class PlatformerTestScene
     public const int BuildIndex = 4;
     public const int GroundLayer = 13;
     public const float GroundTop = -3f;
-
-    public const string LegendText = "A / D: run    Space / W: jump (a moment after leaving a ledge still counts)    Button: raise the bridge";
-    public const string TriggerCaption = "机关：升起桥\nRaise the bridge";
-    public const string BridgeToast = "机关已触发：桥升起来了！\nThe bridge is up!";
-    public const string BridgeDownToast = "The bridge is down";
 
     private static readonly Vector2 RunnerSize = new(0.8f, 1.5f);
 
@@ -99,14 +95,15 @@ public static class PlatformerTestScene
         var canvas = canvasObject.Transform;
         UiKit.Label(world, "Title", canvas, Name, 44, UiKit.TopCenter, new Vector2(0, 24), new Vector2(900, 60), TextAlignment.MiddleCenter, UiKit.Ink, UiKit.TopCenter);
         var legend = UiKit.Image(world, "Legend Panel", canvas, "ui/panel", UiKit.BottomCenter, new Vector2(0, -20), new Vector2(1200, 64), null, UiKit.BottomCenter);
-        UiKit.Label(world, "Legend", legend.Transform, LegendText, 24, UiKit.Center, Vector2.Zero, new Vector2(1160, 56), TextAlignment.MiddleCenter, UiKit.Ink);
+        ShownText.On(UiKit.Label(world, "Legend", legend.Transform, string.Empty, 24, UiKit.Center, Vector2.Zero, new Vector2(1160, 56), TextAlignment.MiddleCenter, UiKit.Ink), TextKeys.PlatformerLegend);
 
-        var button = UiKit.Button(world, "Trigger Button", canvas, "ui/button_green", UiKit.TopRight, new Vector2(-24, 24), new Vector2(260, 80), TriggerCaption, 24, null);
+        var button = UiKit.Button(world, "Trigger Button", canvas, "ui/button_green", UiKit.TopRight, new Vector2(-24, 24), new Vector2(260, 80), ShownText.Get(world, TextKeys.PlatformerTrigger), 24, null);
+        ShownText.On(button, TextKeys.PlatformerTrigger);
         var trigger = button.SceneObject.AddComponent<Trigger>();
         trigger.triggerEvent.AddAuthored(() =>
         {
             bridge.SetActive(!bridge.ActiveSelf);
-            AdEventUtils.Notify(world, bridge.ActiveSelf ? BridgeToast : BridgeDownToast, new Color(0.15f, 0.45f, 0.25f, 0.9f), 2.5f);
+            AdEventUtils.Notify(world, ShownText.Get(world, bridge.ActiveSelf ? TextKeys.PlatformerBridge : TextKeys.PlatformerBridgeDown), new Color(0.15f, 0.45f, 0.25f, 0.9f), 2.5f);
         });
         button.OnClick.AddAuthored(trigger.runEvent);
     }

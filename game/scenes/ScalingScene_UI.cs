@@ -1,4 +1,6 @@
 using System.Numerics;
+using FishGame.Game.Data;
+using FishGame.Game.Hub;
 using FishGame.Game.Scaling;
 using FishGame.Game.Scaling.Templates;
 using FishGame.Game.UI;
@@ -9,25 +11,6 @@ namespace FishGame.Game.Scenes;
 
 public static partial class ScalingScene
 {
-    public const string DoneCaption = "Done";
-    public const string GaugeCaption = "Knife speed";
-    public const string TooFastText = "Too fast! Scales break";
-    public const string HowToText = "Scrape from left to right";
-    public const string ControlsTable =
-        "Mouse  move the knife; sweep left to right over the scales\n" +
-        "Slower than the gauge's mark: no scale breaks\n" +
-        "Done  finish this fish\n" +
-        "Esc  pause, close the dialog\n" +
-        "Alt+Enter  fullscreen";
-
-    public const string PadControlsTable =
-        "Left stick  move the knife; the further, the faster\n" +
-        "Slower than the gauge's mark: no scale breaks\n" +
-        "A  press the focused button (Done)\n" +
-        "Start  pause   B  close the dialog\n" +
-        "LB / RB  step through buttons";
-
-    public const string FullBannerText = "Your scaled fish are full: feed a customer first. This fish will go back to the hold.";
 
     private static readonly Color Gold = new(0.55f, 0.35f, 0.02f, 1);
     private static readonly Color Warning = new(0.62f, 0.1f, 0.08f, 1);
@@ -52,27 +35,28 @@ public static partial class ScalingScene
 
         var waiting = UiKit.Image(world, "Waiting Panel", canvas, "ui/panel", UiKit.TopRight, new Vector2(-20, 102), new Vector2(260, 68));
         UiKit.Image(world, "Icon", waiting.Transform, "ui/icon_fish", new Vector2(0, 0.5f), new Vector2(12, 0), new Vector2(48, 48), null, new Vector2(0, 0.5f));
-        UiKit.Label(world, "Caption", waiting.Transform, "waiting", 24, new Vector2(1, 0.5f), new Vector2(-16, 0), new Vector2(100, 50), TextAlignment.MiddleRight, UiKit.Ink, new Vector2(1, 0.5f));
+        ShownText.On(UiKit.Label(world, "Caption", waiting.Transform, string.Empty, 24, new Vector2(1, 0.5f), new Vector2(-16, 0), new Vector2(100, 50), TextAlignment.MiddleRight, UiKit.Ink, new Vector2(1, 0.5f)), TextKeys.ScalingWaiting);
         stats.inventory = UiKit.Label(world, "Inventory Text", waiting.Transform, "0", 36, new Vector2(0, 0.5f), new Vector2(72, 0), new Vector2(80, 56), TextAlignment.MiddleLeft, UiKit.Ink, new Vector2(0, 0.5f));
 
         BuildFullBanner(world, canvas);
         BuildGauge(world, canvas);
 
-        var done = UiKit.Button(world, "Done Button", canvas, "ui/button_green", UiKit.BottomRight, new Vector2(-24, -24), new Vector2(220, 96), DoneCaption, 44, null);
+        var done = UiKit.Button(world, "Done Button", canvas, "ui/button_green", UiKit.BottomRight, new Vector2(-24, -24), new Vector2(220, 96), ShownText.Get(world, TextKeys.ScalingDone), 44, null);
+        ShownText.On(done, TextKeys.ScalingDone);
         var doneButton = done.SceneObject.AddComponent<DoneScalingButton>();
         doneButton.confirmUIPrefab = world.Templates.Get(ScalingTemplates.ConfirmDialogTemplate);
         doneButton.hubScene = new SceneReference(HubWorldScene.Name);
         done.OnClick.AddAuthored(doneButton.OnDoneButtonClick);
 
         // Esc closes the finishing dialog as its Keep scraping does; otherwise it pauses, as in the hub.
-        var pause = HubWorldScene.BuildPausePanel(world, canvas, ControlsTable, PadControlsTable);
+        var pause = HubWorldScene.BuildPausePanel(world, canvas, TextKeys.ScalingControls, [KeyHints.Pause(), KeyHints.Fullscreen()], TextKeys.ScalingControlsPad);
         pause.closeDialog = () => ConfirmDoneUI.CloseOpen(world);
     }
 
     private static void BuildFullBanner(World world, Transform canvas)
     {
         var banner = UiKit.Image(world, "Scaled List Full", canvas, "ui/tips_back", UiKit.TopCenter, new Vector2(0, 186), new Vector2(760, 64));
-        UiKit.Label(world, "Text", banner.Transform, FullBannerText, 22, UiKit.Center, Vector2.Zero, new Vector2(730, 56), TextAlignment.MiddleCenter, Warning);
+        ShownText.On(UiKit.Label(world, "Text", banner.Transform, string.Empty, 22, UiKit.Center, Vector2.Zero, new Vector2(730, 56), TextAlignment.MiddleCenter, Warning), TextKeys.ScalingFullBanner);
         banner.SceneObject.AddComponent<ScaledListFullNotice>().banner = banner.SceneObject;
     }
 
@@ -81,8 +65,8 @@ public static partial class ScalingScene
     {
         var panel = UiKit.Image(world, "Speed Gauge", canvas, "ui/panel_dark", UiKit.BottomCenter, new Vector2(0, -24), new Vector2(600, 110), new Color(1, 1, 1, 0.92f));
         var gauge = panel.SceneObject.AddComponent<PointerSpeedGauge>();
-        UiKit.Label(world, "Caption", panel.Transform, GaugeCaption, 24, UiKit.TopLeft, new Vector2(24, 10), new Vector2(260, 34), TextAlignment.MiddleLeft, UiKit.Cream);
-        UiKit.Label(world, "How To", panel.Transform, HowToText, 22, UiKit.TopRight, new Vector2(-24, 10), new Vector2(300, 34), TextAlignment.MiddleRight, UiKit.Cream);
+        ShownText.On(UiKit.Label(world, "Caption", panel.Transform, string.Empty, 24, UiKit.TopLeft, new Vector2(24, 10), new Vector2(260, 34), TextAlignment.MiddleLeft, UiKit.Cream), TextKeys.ScalingGauge);
+        ShownText.On(UiKit.Label(world, "How To", panel.Transform, string.Empty, 22, UiKit.TopRight, new Vector2(-24, 10), new Vector2(300, 34), TextAlignment.MiddleRight, UiKit.Cream), TextKeys.ScalingHowTo);
 
         var bar = UiKit.Element(world, "Bar", panel.Transform, UiKit.BottomCenter, new Vector2(0, -22), new Vector2(552, 34));
         var slider = bar.SceneObject.AddComponent<Slider>();
@@ -92,7 +76,7 @@ public static partial class ScalingScene
         UiKit.Image(world, "Limit Mark", bar.Transform, "world/white", UiKit.Center, Vector2.Zero, new Vector2(6, 46), UiKit.Cream);
 
         var warning = UiKit.Image(world, "Too Fast", panel.Transform, "ui/button_red", UiKit.TopCenter, new Vector2(0, -58), new Vector2(360, 52), null, UiKit.BottomCenter);
-        UiKit.Label(world, "Text", warning.Transform, TooFastText, 28, UiKit.Center, Vector2.Zero, new Vector2(350, 48), TextAlignment.MiddleCenter, UiKit.Cream);
+        ShownText.On(UiKit.Label(world, "Text", warning.Transform, string.Empty, 28, UiKit.Center, Vector2.Zero, new Vector2(350, 48), TextAlignment.MiddleCenter, UiKit.Cream), TextKeys.ScalingTooFast);
         warning.SceneObject.SetActive(false);
         gauge.tooFastWarning = warning.SceneObject;
     }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using FishGame.Game.Data;
 using FishGame.Platform;
+using FishGame.Platform.Texts;
 using FishGame.Platform.UI;
 
 namespace FishGame.Game.Shop;
@@ -30,6 +31,7 @@ public sealed class ShopDetails : Component
     private int rodIndex = -1;
     private int knifeIndex = -1;
     private int shownTiers = -1;
+    private int shownTexts = -1;
     private float boughtAge = float.PositiveInfinity;
 
     // A purchase shows as a ladder's index growing while the shop is open (the shop manager's
@@ -95,7 +97,7 @@ public sealed class ShopDetails : Component
             return;
         }
 
-        boughtText.Text = "Bought " + item.DisplayName + "!";
+        boughtText.Text = GameDataLoader.Texts(World).Format(TextKeys.ShopBought, item.DisplayName);
         boughtText.Enabled = true;
         boughtAge = 0;
     }
@@ -110,33 +112,46 @@ public sealed class ShopDetails : Component
         }
 
         int tiers = shop.currentHookUpgradeIndex + (shop.currentRodUpgradeIndex * 100) + (shop.currentKnifeUpgradeIndex * 10000);
-        if (stats.Money == shownMoney && tiers == shownTiers)
+        var texts = GameDataLoader.Texts(World);
+        if (stats.Money == shownMoney && tiers == shownTiers && texts.Version == shownTexts)
         {
             return;
         }
 
         shownMoney = stats.Money;
         shownTiers = tiers;
+        shownTexts = texts.Version;
         NoticePurchases(shop);
 
         bool hookDone = shop.IsHookMaxUpgraded();
         var nextHook = hookDone ? null : shop.GetCurrentHookUpgrade().hook;
-        hook.Show(shop.currentHookUpgradeIndex, shop.HookUpgrades.Count, hookDone, hookDone || !shop.IsFundsAvailable(shop.GetCurrentHookUpgrade().cost),
-            nextHook == null ? string.Empty : Change("Damage", stats.currentHook?.damage, nextHook.damage, string.Empty));
+        hook.Show(texts, shop.currentHookUpgradeIndex, shop.HookUpgrades.Count, hookDone, hookDone || !shop.IsFundsAvailable(shop.GetCurrentHookUpgrade().cost),
+            nextHook == null ? string.Empty : Change(texts, TextKeys.ShopDamage, stats.currentHook?.damage, nextHook.damage, null));
 
         bool rodDone = shop.IsRodMaxUpgraded();
         var nextRod = rodDone ? null : shop.GetCurrentRodUpgrade().rod;
-        rod.Show(shop.currentRodUpgradeIndex, shop.RodUpgrades.Count, rodDone, rodDone || !shop.IsFundsAvailable(shop.GetCurrentRodUpgrade().cost),
-            nextRod == null ? string.Empty : Change("Depth time", stats.currentRod?.maxDepthTime, nextRod.maxDepthTime, " s"));
+        rod.Show(texts, shop.currentRodUpgradeIndex, shop.RodUpgrades.Count, rodDone, rodDone || !shop.IsFundsAvailable(shop.GetCurrentRodUpgrade().cost),
+            nextRod == null ? string.Empty : Change(texts, TextKeys.ShopDepthTime, stats.currentRod?.maxDepthTime, nextRod.maxDepthTime, TextKeys.ShopSeconds));
 
         bool knifeDone = shop.IsKnifeMaxUpgraded();
         var nextKnife = knifeDone ? null : shop.GetCurrentKnifeUpgrade().knife;
-        knife.Show(shop.currentKnifeUpgradeIndex, shop.KnifeUpgrades.Count, knifeDone, knifeDone || !shop.IsFundsAvailable(shop.GetCurrentKnifeUpgrade().cost),
-            nextKnife == null ? string.Empty : Change("Speed limit", stats.currentKnife?.maxSpeed, nextKnife.maxSpeed, string.Empty));
+        knife.Show(texts, shop.currentKnifeUpgradeIndex, shop.KnifeUpgrades.Count, knifeDone, knifeDone || !shop.IsFundsAvailable(shop.GetCurrentKnifeUpgrade().cost),
+            nextKnife == null ? string.Empty : Change(texts, TextKeys.ShopSpeedLimit, stats.currentKnife?.maxSpeed, nextKnife.maxSpeed, null));
     }
 
-    private static string Change(string what, int? now, int next, string unit) =>
-        what + " " + (now?.ToString(CultureInfo.InvariantCulture) ?? "-") + unit + " → " + next.ToString(CultureInfo.InvariantCulture) + unit;
+    // "Damage 1 → 2"; a unit's text (such as "{0} s") wraps each number, and "-" stands for no gear yet.
+    private static string Change(TextLibrary texts, string what, int? now, int next, string? unit)
+    {
+        string before = now?.ToString(CultureInfo.InvariantCulture) ?? "-";
+        string after = next.ToString(CultureInfo.InvariantCulture);
+        if (unit != null)
+        {
+            before = texts.Format(unit, before);
+            after = texts.Format(unit, after);
+        }
+
+        return texts.Format(TextKeys.ShopChange, texts.Get(what), before, after);
+    }
 
     /// <summary>One row's extra texts and its Buy button.</summary>
     public sealed class Row
@@ -151,11 +166,11 @@ public sealed class ShopDetails : Component
 
         public bool Greyed { get; private set; }
 
-        internal void Show(int bought, int total, bool complete, bool greyed, string improves)
+        internal void Show(TextLibrary texts, int bought, int total, bool complete, bool greyed, string improves)
         {
             TierLine = complete
-                ? "Top tier: all " + total.ToString(CultureInfo.InvariantCulture) + " bought"
-                : "Tier " + (bought + 1).ToString(CultureInfo.InvariantCulture) + " of " + total.ToString(CultureInfo.InvariantCulture);
+                ? texts.Format(TextKeys.ShopTopTier, total)
+                : texts.Format(TextKeys.ShopTier, bought + 1, total);
             if (tierText != null)
             {
                 tierText.Text = TierLine;

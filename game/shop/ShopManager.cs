@@ -1,5 +1,6 @@
 using FishGame.Common;
 using FishGame.Game.Data;
+using FishGame.Game.Input;
 using FishGame.Platform;
 
 namespace FishGame.Game.Shop;
@@ -39,11 +40,15 @@ public sealed partial class ShopManager : Component
     public SceneObject? tipsPanel;
 
     /// <summary>Index of the next hook for sale, which is also the number of hooks bought.</summary>
-    public int currentHookUpgradeIndex { get; private set; }
+    public int currentHookUpgradeIndex => hookIndex;
 
-    public int currentRodUpgradeIndex { get; private set; }
+    public int currentRodUpgradeIndex => rodIndex;
 
-    public int currentKnifeUpgradeIndex { get; private set; }
+    public int currentKnifeUpgradeIndex => knifeIndex;
+
+    private int hookIndex;
+    private int rodIndex;
+    private int knifeIndex;
 
     /// <summary>Why the last refusal happened and the gear it was about; the tips panel shows it.</summary>
     public ShopRefusal LastRefusal { get; private set; }
@@ -141,7 +146,7 @@ public sealed partial class ShopManager : Component
     protected override void OnUpdate()
     {
         var input = World.Input;
-        if (Time.Paused || !input.KeyboardPresent || !(input.WentDown(Key.J) || input.WentDown(Key.K) || input.WentDown(Key.L)))
+        if (Time.Paused || !input.KeyboardPresent || !(InputBindings.WentDown(input, GameAction.BuyHook) || InputBindings.WentDown(input, GameAction.BuyRod) || InputBindings.WentDown(input, GameAction.BuyKnife)))
         {
             return;
         }
@@ -152,17 +157,17 @@ public sealed partial class ShopManager : Component
         }
 
         // Tested independently, so several purchases can happen in one frame.
-        if (input.WentDown(Key.J))
+        if (InputBindings.WentDown(input, GameAction.BuyHook))
         {
             OnHookUpgradeButtonPressed();
         }
 
-        if (input.WentDown(Key.K))
+        if (InputBindings.WentDown(input, GameAction.BuyRod))
         {
             OnRodUpgradeButtonPressed();
         }
 
-        if (input.WentDown(Key.L))
+        if (InputBindings.WentDown(input, GameAction.BuyKnife))
         {
             OnKnifeUpgradeButtonPressed();
         }

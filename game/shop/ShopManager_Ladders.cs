@@ -34,81 +34,46 @@ public sealed partial class ShopManager
     public bool IsFundsAvailable(float cost) => LiveStats() is { } stats && cost <= stats.Money;
 
     /// <summary>Buys the given tier without testing availability (the presses do).</summary>
-    public void BuyHookUpgrade(HookUpgrade upgrade)
+    public void BuyHookUpgrade(HookUpgrade upgrade) =>
+        Buy(upgrade.hook, upgrade.cost, ref hookIndex, HookUpgrades.Count, static (stats, hook) => stats.EquipHookUpgrade(hook));
+
+    public void BuyRodUpgrade(RodUpgrade upgrade) =>
+        Buy(upgrade.rod, upgrade.cost, ref rodIndex, RodUpgrades.Count, static (stats, rod) => stats.EquipRodUpgrade(rod));
+
+    public void BuyKnifeUpgrade(KnifeUpgrade upgrade) =>
+        Buy(upgrade.knife, upgrade.cost, ref knifeIndex, KnifeUpgrades.Count, static (stats, knife) => stats.EquipKnifeUpgrade(knife));
+
+    // The ladder moves on before the success prompt, so what the prompt wakes sees the next tier.
+    private void Buy<TItem>(TItem? item, float cost, ref int index, int tiers, Action<PlayerStats, TItem> equip)
+        where TItem : Item
     {
         var stats = LiveStats();
-        if (stats == null || upgrade.hook is null)
+        if (stats == null || item is null)
         {
             NoteRefusal(ShopRefusal.Failed, null);
             PromptPurchaseFailed(null);
             return;
         }
 
-        if (!IsFundsAvailable(upgrade.cost))
+        if (!IsFundsAvailable(cost))
         {
-            NoteRefusal(ShopRefusal.NotEnoughMoney, upgrade.hook);
-            PromptPurchaseFailed(upgrade.hook);
+            NoteRefusal(ShopRefusal.NotEnoughMoney, item);
+            PromptPurchaseFailed(item);
             return;
         }
 
-        stats.RemoveFunds(upgrade.cost);
-        stats.EquipHookUpgrade(upgrade.hook);
-        currentHookUpgradeIndex = Math.Min(currentHookUpgradeIndex + 1, HookUpgrades.Count);
-        PromptPurchaseSuccessful(upgrade.hook);
-    }
-
-    public void BuyRodUpgrade(RodUpgrade upgrade)
-    {
-        var stats = LiveStats();
-        if (stats == null || upgrade.rod is null)
-        {
-            NoteRefusal(ShopRefusal.Failed, null);
-            PromptPurchaseFailed(null);
-            return;
-        }
-
-        if (!IsFundsAvailable(upgrade.cost))
-        {
-            NoteRefusal(ShopRefusal.NotEnoughMoney, upgrade.rod);
-            PromptPurchaseFailed(upgrade.rod);
-            return;
-        }
-
-        stats.RemoveFunds(upgrade.cost);
-        stats.EquipRodUpgrade(upgrade.rod);
-        currentRodUpgradeIndex = Math.Min(currentRodUpgradeIndex + 1, RodUpgrades.Count);
-        PromptPurchaseSuccessful(upgrade.rod);
-    }
-
-    public void BuyKnifeUpgrade(KnifeUpgrade upgrade)
-    {
-        var stats = LiveStats();
-        if (stats == null || upgrade.knife is null)
-        {
-            NoteRefusal(ShopRefusal.Failed, null);
-            PromptPurchaseFailed(null);
-            return;
-        }
-
-        if (!IsFundsAvailable(upgrade.cost))
-        {
-            NoteRefusal(ShopRefusal.NotEnoughMoney, upgrade.knife);
-            PromptPurchaseFailed(upgrade.knife);
-            return;
-        }
-
-        stats.RemoveFunds(upgrade.cost);
-        stats.EquipKnifeUpgrade(upgrade.knife);
-        currentKnifeUpgradeIndex = Math.Min(currentKnifeUpgradeIndex + 1, KnifeUpgrades.Count);
-        PromptPurchaseSuccessful(upgrade.knife);
+        stats.RemoveFunds(cost);
+        equip(stats, item);
+        index = Math.Min(index + 1, tiers);
+        PromptPurchaseSuccessful(item);
     }
 
     /// <summary>A kept run's place on each ladder, each clamped to its list.</summary>
     public void RestoreTiers(int hook, int rod, int knife)
     {
-        currentHookUpgradeIndex = Math.Clamp(hook, 0, HookUpgrades.Count);
-        currentRodUpgradeIndex = Math.Clamp(rod, 0, RodUpgrades.Count);
-        currentKnifeUpgradeIndex = Math.Clamp(knife, 0, KnifeUpgrades.Count);
+        hookIndex = Math.Clamp(hook, 0, HookUpgrades.Count);
+        rodIndex = Math.Clamp(rod, 0, RodUpgrades.Count);
+        knifeIndex = Math.Clamp(knife, 0, KnifeUpgrades.Count);
     }
 
     private static float Progress(int index, int count) => count <= 0 ? 1f : Math.Clamp((float)index / count, 0f, 1f);

@@ -1,4 +1,3 @@
-using System.Globalization;
 using FishGame.Game.Data;
 using FishGame.Platform;
 using FishGame.Platform.UI;
@@ -68,7 +67,7 @@ public sealed partial class ShopMenu
 
         if (costText != null)
         {
-            costText.Text = complete ? PlayTexts.MaxedCost : "$" + cost.ToString(CultureInfo.InvariantCulture);
+            costText.Text = complete ? GameDataLoader.Texts(World).Get(TextKeys.ShopMaxedCost) : GameDataLoader.Texts(World).Format(TextKeys.ShopPrice, cost);
         }
 
         if (titleText != null)
@@ -83,7 +82,7 @@ public sealed partial class ShopMenu
 
         if (BalanceText != null && PlayerStats.Instance != null)
         {
-            BalanceText.Text = "$" + PlayerStats.Instance.Money.ToString(CultureInfo.InvariantCulture);
+            BalanceText.Text = GameDataLoader.Texts(World).Format(TextKeys.ShopPrice, PlayerStats.Instance.Money);
         }
     }
 }

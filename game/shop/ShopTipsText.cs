@@ -27,8 +27,9 @@ public sealed class ShopTipsText : Component
         }
 
         shownRefusals = shop.Refusals;
+        var texts = GameDataLoader.Texts(World);
         label.Text = shop.LastRefusal == ShopRefusal.Maxed
-            ? PlayTexts.Maxed(shop.LastRefusedGear?.DisplayName ?? string.Empty)
-            : PlayTexts.NotEnoughMoney;
+            ? texts.Format(TextKeys.ShopMaxed, shop.LastRefusedGear?.DisplayName ?? string.Empty)
+            : texts.Get(TextKeys.HudTips);
     }
 }

@@ -142,13 +142,13 @@ public sealed class ContentFaultTests
     public void A_misspelt_template_is_named_once_and_stops_the_start()
     {
         using var content = new ContentCopy();
-        content.Edit("gear.json", "\"gameObjectProjectile\": \"Hook2\"", "\"gameObjectProjectile\": \"Hok2\"");
+        content.Edit("fish.json", "\"scalingPrefab\": \"ScalingFish_Tuna\"", "\"scalingPrefab\": \"ScalingFish_Tunna\"");
         using var t = new TestWorld(contentRoot: content.Root);
 
         Assert.False(FishGame.Game.Scenes.GameBootstrap.Configure(t.World));
 
-        var named = t.Capture.Entries.Where(e => e.Message.Contains("'Hok2'", StringComparison.Ordinal)).ToList();
+        var named = t.Capture.Entries.Where(e => e.Message.Contains("'ScalingFish_Tunna'", StringComparison.Ordinal)).ToList();
         Assert.Equal(LogLevel.Error, Assert.Single(named).Level);
-        Assert.Equal("content/data/gear.json: hooks[1] 'Golden Hook': gameObjectProjectile template 'Hok2' is not registered", named[0].Message);
+        Assert.Equal("content/data/fish.json: fish[3] 'Tuna': scalingPrefab template 'ScalingFish_Tunna' is not registered", named[0].Message);
     }
 }

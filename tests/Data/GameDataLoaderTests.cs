@@ -105,6 +105,7 @@ public class GameDataLoaderTests
         using var content = new ContentCopy();
         content.Write("fish.json", """{ "fish": [ { "fishName": "Plain", "sprite": "world/fish_sardine", "scalingPrefab": "ScalingFish_Plain" } ] }""");
         content.Write("customers.json", """{ "customers": [ { "customer_name": "Plain", "customer_prefab": "Customer_Plain" } ] }""");
+        content.Edit("texts.json", "\"texts\": {", "\"texts\": { \"fish.Plain.one\": {\"en\": \"plain\", \"zh\": \"鱼\"}, \"fish.Plain.other\": {\"en\": \"plains\", \"zh\": \"鱼\"},");
         content.Edit("gear.json", "\"damage\": 2, \"maxFishesHooked\": 2,", "\"damage\": 2,");
         content.Edit("gear.json", "\"hookMoveSpeed\": 3, ", "");
         using var t = new TestWorld(contentRoot: content.Root);
@@ -161,6 +162,15 @@ public class GameDataLoaderTests
         { "player.json", "\"maxFishInInventory\": 5", "\"maxFishInInventory\": 0", "content/data/player.json: maxFishInInventory must be at least 1" },
         { "player.json", "\"Money\": 20", "\"Money\": -20", "content/data/player.json: Money must be at least 0" },
         { "player.json", null, "[]", "content/data/player.json: the top level must be an object" },
+        { "texts.json", "\"shop.title\": {\"en\": \"Tackle Shop\", \"zh\": \"渔具店\"}", "\"shop.title\": {\"en\": \"Tackle Shop\"}", "content/data/texts.json: texts 'shop.title': zh is missing" },
+        { "texts.json", "\"shop.title\": {\"en\": \"Tackle Shop\", \"zh\": \"渔具店\"},", "", "content/data/texts.json: texts: 'shop.title' is missing" },
+        { "texts.json", "\"zh\": \"渔具店\"}", "\"zh\": \"渔具店\", \"fr\": \"Boutique\"}", "content/data/texts.json: texts 'shop.title': unknown field 'fr'" },
+        { "texts.json", "\"languages\": [\"en\", \"zh\"]", "\"languages\": [\"en\", \"zh\", \"fr\"]", "content/data/texts.json: texts 'shop.title': fr is missing" },
+        { "texts.json", null, null, "content/data/texts.json: file not found" },
+        { "gear.json", ", \"sprite\": \"world/hook_1\"", "", "content/data/gear.json: hooks[0] 'Iron Hook': sprite is missing" },
+        { "gear.json", "\"scaling/knife_3\"", "\"scaling/knife_9\"", "content/data/gear.json: knives[2] 'Master Knife': sprite 'scaling/knife_9' is not a region of atlas 'scaling'" },
+        { "gear.json", "\"knife_prefab\": \"Knife2\"", "\"knife_prefab\": \"Knife1\"", "content/data/gear.json: knives[1] 'Steel Knife': knife_prefab 'Knife1' is already used by knives[0] 'Rusty Knife'" },
+        { "fish.json", "\"fishName\": \"Tuna\"", "\"fishName\": \"Bonito\"", "content/data/texts.json: texts: 'fish.Bonito.other' is missing" },
     };
 
     [Theory]

@@ -14,7 +14,6 @@ public sealed class FontFileFaultTests
     [InlineData(30_000, "font file is cut short: its 'CFF ' table ends at byte")]
     [InlineData(45_000, "font file is cut short: its 'CFF ' table ends at byte")]
     [InlineData(60_000, "font file is cut short: its 'CFF ' table ends at byte")]
-    [InlineData(88_000, "font file is cut short: its 'cmap' table ends at byte")]
     [InlineData(-1, "font file is cut short")] // one byte short: only the last table is cut
     public void A_cut_font_is_rejected_naming_the_cut_table(int length, string expected)
     {
@@ -24,6 +23,18 @@ public sealed class FontFileFaultTests
         var failure = Assert.Throws<InvalidDataException>(() => FontCharacterMap.Parse(cut));
 
         Assert.StartsWith(expected, failure.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_font_cut_inside_its_character_map_names_that_table()
+    {
+        var font = RealFont;
+
+        // Found from the table directory, so the case holds whatever characters the subset carries.
+        int cmap = TableOffset(font, "cmap");
+        var failure = Assert.Throws<InvalidDataException>(() => FontCharacterMap.Parse(font.AsSpan(0, cmap + 100).ToArray()));
+
+        Assert.StartsWith("font file is cut short: its 'cmap' table ends at byte", failure.Message, StringComparison.Ordinal);
     }
 
     [Fact]
@@ -42,5 +53,20 @@ public sealed class FontFileFaultTests
     public void A_whole_font_passes()
     {
         Assert.True(FontCharacterMap.Parse(RealFont).Count > 300);
+    }
+
+    private static int TableOffset(byte[] font, string tag)
+    {
+        int tables = (font[4] << 8) | font[5];
+        for (int i = 0; i < tables; i++)
+        {
+            int record = 12 + (i * 16);
+            if (System.Text.Encoding.ASCII.GetString(font, record, 4) == tag)
+            {
+                return (font[record + 8] << 24) | (font[record + 9] << 16) | (font[record + 10] << 8) | font[record + 11];
+            }
+        }
+
+        throw new InvalidOperationException("no '" + tag + "' table");
     }
 }

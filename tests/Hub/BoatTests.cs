@@ -85,13 +85,13 @@ public sealed class BoatTests : IDisposable
         hub.Tap(hub.Input.InteractBtn!);
         Assert.Equal(State.Idle, hub.Launcher.launcherState);
         Assert.False(hub.Audio.Sound.isPlaying);
-        Assert.Equal(PlayTexts.BucketFull, hub.Find<Notice>().Shown);
+        Assert.Equal("Bucket full - scale your catch first", hub.Find<Notice>().Shown);
     }
 
     [Theory]
-    [InlineData(InterationsHandler.FishingTrigger, PlayTexts.BucketFull)]
-    [InlineData(InterationsHandler.ScalingTrigger, PlayTexts.NothingToScale)]
-    [InlineData(InterationsHandler.FeedingTrigger, PlayTexts.NothingToFeed)]
+    [InlineData(InterationsHandler.FishingTrigger, "Bucket full - scale your catch first")]
+    [InlineData(InterationsHandler.ScalingTrigger, "Nothing to scale - catch a fish first")]
+    [InlineData(InterationsHandler.FeedingTrigger, "No scaled fish - scale your catch first")]
     public void AZoneThatCannotStartItsActivitySaysWhyWithoutItsSound(string zone, string said)
     {
         hub.StartGame();

@@ -17,15 +17,22 @@ public sealed class CastFeedbackTests : IDisposable
 
     private CatchFeedback Feedback => hub.Find<CatchFeedback>();
 
+    private const string EmptyHaul = "No bites this time - steer into a shoal!";
+
     [Theory]
-    [InlineData("", CatchFeedback.EmptyHaulText)]
-    [InlineData("Sardine", "1 fish: 1 sardine")]
-    [InlineData("Sardine,Clownfish,Sardine", "3 fish: 2 sardines, 1 clownfish")]
-    [InlineData("Tuna,Tuna,Clownfish,Clownfish", "4 fish: 2 tunas, 2 clownfish")]
-    public void The_haul_line_counts_each_kind_in_first_caught_order(string caught, string expected)
+    [InlineData(null, "", EmptyHaul)]
+    [InlineData(null, "Sardine", "1 fish: 1 sardine")]
+    [InlineData(null, "Sardine,Clownfish,Sardine", "3 fish: 2 sardines, 1 clownfish")]
+    [InlineData("en", "Tuna,Tuna,Clownfish,Clownfish", "4 fish: 2 tunas, 2 clownfish")]
+    [InlineData("en", "Pufferfish,Anglerfish,Anglerfish", "3 fish: 1 pufferfish, 2 anglerfish")]
+    [InlineData("zh", "Sardine,Clownfish,Sardine", "3条鱼：2条沙丁鱼，1条小丑鱼")]
+    [InlineData("zh", "", "这次没有鱼上钩——把鱼钩开进鱼群吧！")]
+    public void The_haul_line_counts_each_kind_in_first_caught_order_with_the_plurals_of_the_texts_file(string? language, string caught, string expected)
     {
+        var texts = GameDataLoader.Texts(hub.T.World);
+        texts.SetLanguage(language);
         var fish = caught.Length == 0 ? [] : caught.Split(',').Select(n => new FishItem { fishName = n }).ToList();
-        Assert.Equal(expected, CatchFeedback.HaulLine(fish, new StringBuilder()));
+        Assert.Equal(expected, CatchFeedback.HaulLine(fish, new StringBuilder(), texts));
     }
 
     [Fact]
@@ -82,7 +89,7 @@ public sealed class CastFeedbackTests : IDisposable
         hub.T.StepUntil(() => hub.Launcher.launcherState == HookLauncher.HookLauncherState.Idle, 60 * 60);
         hub.T.Step();
         Assert.False(gauge.gauge.ActiveSelf);
-        Assert.Equal(CatchFeedback.EmptyHaulText, Feedback.haulText!.Text);
+        Assert.Equal(EmptyHaul, Feedback.haulText!.Text);
     }
 
     [Fact]

@@ -152,7 +152,7 @@ public sealed class HubFaultTests : IDisposable
         hub.Tap(hub.Hud.exitButton);
         Assert.Equal(ads + 1, hub.Ads.CountOf("ShowInterstitialAd"));
         Assert.False(hub.Title.SceneObject.ActiveSelf);
-        Assert.Equal(FishGame.Game.Data.PlayTexts.WaitForHook, hub.Find<Notice>().Shown);
+        Assert.Equal("Wait for the hook to come back", hub.Find<Notice>().Shown);
 
         hub.T.StepUntil(() => hub.Launcher.launcherState == HookLauncher.HookLauncherState.Idle, 60 * 60);
         hub.T.Step();

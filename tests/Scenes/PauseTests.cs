@@ -99,7 +99,7 @@ public sealed class PauseTests : IDisposable
 
         Assert.Equal("Music 50%", music.Text);
         Assert.Equal("Effects 90%", Pause.effectsText!.Text);
-        Assert.Equal(PauseMenu.FullscreenOnText, Pause.fullscreenText!.Text);
+        Assert.Equal("Fullscreen: On", Pause.fullscreenText!.Text);
         Assert.True(hub.World.Service<WindowState>().Fullscreen);
     }
 

@@ -4,14 +4,13 @@ using FishGame.Platform;
 namespace FishGame.Game.Fishing;
 
 /// <summary>
-/// The templates of the fishing activity: the three hooks ("Hook1".."Hook3", named by the gear
-/// data), one swimming fish per fish kind ("Fish_" and the kind's name), and the two sound rigs.
+/// The templates of the fishing activity: one hook per hook of the gear data (under the name its
+/// gameObjectProjectile gives, drawn with its own sprite), one swimming fish per fish kind
+/// ("Fish_" and the kind's name), and the two sound rigs.
 /// Register once, before the content's template fields are resolved.
 /// </summary>
 public static class FishingTemplates
 {
-    public const int HookTierCount = 3;
-    public const string HookTemplatePrefix = "Hook";
     public const string FishTemplatePrefix = "Fish_";
 
     /// <summary>Splashes and reel loops; instantiate under the boat, whose descendants hold the launcher.</summary>
@@ -23,11 +22,12 @@ public static class FishingTemplates
     /// <summary>Registers every fishing template and returns the fish templates, in the order of the fish data.</summary>
     public static List<Template> Register(World world, GameDatabase db)
     {
-        for (int tier = 1; tier <= HookTierCount; tier++)
+        foreach (var hook in db.Hooks)
         {
-            int damage = tier <= db.Hooks.Count ? db.Hooks[tier - 1].damage : tier;
-            int hookTier = tier;
-            world.Templates.Register(HookTemplatePrefix + tier, root => HookTemplate.Build(root, hookTier, damage));
+            if (hook.gameObjectProjectileName.Length > 0)
+            {
+                world.Templates.Register(hook.gameObjectProjectileName, root => HookTemplate.Build(root, hook.spriteName, hook.damage));
+            }
         }
 
         var fish = new List<Template>(db.Fish.Count);

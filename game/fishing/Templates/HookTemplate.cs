@@ -36,13 +36,13 @@ internal static class HookTemplate
     private static readonly Color TrailEndColor = new(1, 1, 1, 0);
     private static readonly Color LineColor = new(0.95f, 0.95f, 0.9f, 1);
 
-    public static void Build(SceneObject root, int tier, int damage)
+    public static void Build(SceneObject root, string spriteName, int damage)
     {
         var world = root.World;
         root.Layer = GameLayers.Hook;
 
         var sprite = root.AddComponent<SpriteRenderer>();
-        sprite.Sprite = world.Sprites.Get("world/hook_" + tier);
+        sprite.Sprite = world.Sprites.Get(spriteName);
         sprite.SortingOrder = HookOrder;
 
         var body = root.AddComponent<PhysicsBody2D>();

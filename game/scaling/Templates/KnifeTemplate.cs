@@ -12,13 +12,13 @@ internal static class KnifeTemplate
     /// <summary>Reach of the edge round the pointer, world units: a sweep takes one row of scales, not three.</summary>
     public const float EdgeRadius = 0.15f;
 
-    public static void Build(SceneObject root, int tier)
+    public static void Build(SceneObject root, string spriteName)
     {
         var world = root.World;
         root.Tag = ScaleHealth.KnifeTag;
 
         var sprite = root.AddComponent<SpriteRenderer>();
-        sprite.Sprite = world.Sprites.Get(ScalingFishTemplate.ScalingAtlas + "knife_" + tier);
+        sprite.Sprite = world.Sprites.Get(spriteName);
         sprite.SortingOrder = KnifeOrder;
 
         var body = root.AddComponent<PhysicsBody2D>();

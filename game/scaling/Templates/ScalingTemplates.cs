@@ -5,14 +5,13 @@ namespace FishGame.Game.Scaling.Templates;
 
 /// <summary>
 /// The templates of the scaling scene: one scaling fish per fish kind ("ScalingFish_" and the
-/// kind's name), the three knives ("Knife1".."Knife3", named by the gear data), the break effect
+/// kind's name), one knife per knife of the gear data (under its knife_prefab name, drawn with its
+/// own sprite), the break effect
 /// and the finishing dialog "ConfirmUI". Register once, before the content's template fields are resolved.
 /// </summary>
 public static class ScalingTemplates
 {
     public const string FishTemplatePrefix = "ScalingFish_";
-    public const string KnifeTemplatePrefix = "Knife";
-    public const int KnifeTierCount = 3;
     public const string BreakEffectTemplate = "ScaleBreakEffect";
     public const string ConfirmDialogTemplate = ConfirmUITemplate.Name;
 
@@ -25,10 +24,12 @@ public static class ScalingTemplates
             world.Templates.Register(FishTemplatePrefix + fish.fishName, root => ScalingFishTemplate.Build(root, fish, breakEffect));
         }
 
-        for (int tier = 1; tier <= KnifeTierCount; tier++)
+        foreach (var knife in db.Knives)
         {
-            int knifeTier = tier;
-            world.Templates.Register(KnifeTemplatePrefix + tier, root => KnifeTemplate.Build(root, knifeTier));
+            if (knife.knife_prefabName.Length > 0)
+            {
+                world.Templates.Register(knife.knife_prefabName, root => KnifeTemplate.Build(root, knife.spriteName));
+            }
         }
 
         world.Templates.Register(ConfirmDialogTemplate, ConfirmUITemplate.Build);
