@@ -18,8 +18,6 @@ public sealed class FrameRenderer : IDisposable
     public const int VirtualWidth = 1280;
     public const int VirtualHeight = 720;
 
-    private static readonly RColor Background = new(24, 32, 48, 255);
-
     private readonly World world;
     private readonly Log log;
     private readonly SceneDrawer scene;
@@ -44,10 +42,16 @@ public sealed class FrameRenderer : IDisposable
     public void Draw(string? screenshotPath)
     {
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(RColor.Black);
         int framebufferWidth = Raylib.GetRenderWidth();
         int framebufferHeight = Raylib.GetRenderHeight();
-        DrawScene(WindowTarget(framebufferWidth, framebufferHeight), framebufferWidth, framebufferHeight);
+        var target = WindowTarget(framebufferWidth, framebufferHeight);
+        if (target.X > 0 || target.Y > 0 || target.Width < framebufferWidth || target.Height < framebufferHeight)
+        {
+            // Bars only where the virtual screen leaves some: a fill of the window costs a frame's share.
+            Raylib.ClearBackground(RColor.Black);
+        }
+
+        DrawScene(target, framebufferWidth, framebufferHeight);
         if (screenshotPath != null)
         {
             ScreenshotFailed = !WriteScreenshot(screenshotPath, framebufferWidth, framebufferHeight);
@@ -79,7 +83,6 @@ public sealed class FrameRenderer : IDisposable
         world.BeginDraw();
         try
         {
-            Raylib.ClearBackground(Background);
             scene.Draw();
         }
         catch (Exception ex)

@@ -14,6 +14,8 @@ public sealed class WorldDrawer(AtlasTextures textures)
     private readonly StripDrawer strips = new();
     private readonly List<Component> ribbons = new(32);
 
+    private static readonly Raylib_cs.Color Background = new(24, 32, 48, 255);
+
     /// <summary>The sprite quads issued and culled so far.</summary>
     public SpriteDrawer Sprites => sprites;
 
@@ -31,11 +33,9 @@ public sealed class WorldDrawer(AtlasTextures textures)
 
     public void Draw(World world, in ViewTransform view)
     {
+        // One fill of the screen: the camera's colour, else the colour behind a scene without one.
         var camera = Camera.Main(world);
-        if (camera != null)
-        {
-            Raylib.ClearBackground(Colors.ToRaylib(camera.BackgroundColor));
-        }
+        Raylib.ClearBackground(camera != null ? Colors.ToRaylib(camera.BackgroundColor) : Background);
 
         var registry = world.Service<RenderRegistry>();
         CollectRibbons(registry);

@@ -116,6 +116,8 @@ public sealed partial class PhysicsWorld2D
     {
         if (collider.Record.LooseProxy >= 0)
         {
+            // A freed node keeps its user data: cleared, so the tree does not keep a gone scene's objects alive.
+            looseTriggers.SetUserData(collider.Record.LooseProxy, null!);
             looseTriggers.RemoveProxy(collider.Record.LooseProxy);
             collider.Record.LooseProxy = -1;
         }
