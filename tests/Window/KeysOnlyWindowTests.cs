@@ -74,22 +74,26 @@ public sealed class KeysOnlyWindowTests : IDisposable
     [DisplayFact]
     public void The_keyboard_alone_reaches_every_screen_and_presses_its_buttons()
     {
-        var first = Play(Script, 420);
+        var first = Play(Script, 420, config);
         AssertInOrder(first, "Starting scene Agreement", "activating build index 1", "ShowTreasureBoxAd", "ShowInterstitialAd", "Purchase of Golden Hook Failed!");
         var settings = File.ReadAllText(Path.Combine(config, "FishGame", "preferences.json"));
         Assert.Contains("\"1001\": 1", settings, StringComparison.Ordinal);
 
-        var later = Play(ScalingScript, 360, "--scene", "Hub World", "--test-fish", "1");
+        // A new player folder that has accepted the agreement but keeps no run, so the test fish is the catch.
+        var accepted = Path.Combine(config, "later");
+        Directory.CreateDirectory(Path.Combine(accepted, "FishGame"));
+        File.WriteAllText(Path.Combine(accepted, "FishGame", "preferences.json"), "{ \"1001\": 1 }");
+        var later = Play(ScalingScript, 360, accepted, "--scene", "Hub World", "--test-fish", "1");
         AssertInOrder(later, "ShowTreasureBoxAd", "Top fish: Sardine", "Done button clicked!", "Back clicked!", "Done button clicked!", "Return to Boat clicked!");
     }
 
-    private string Play(string text, int frames, params string[] extra)
+    private static string Play(string text, int frames, string configHome, params string[] extra)
     {
         var script = DesktopProgram.TempFile("keys.script");
         File.WriteAllText(script, text);
         try
         {
-            var run = DesktopProgram.Run([.. extra, "--input-script", script, "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--seed", "1", "--verbose"], configHome: config);
+            var run = DesktopProgram.Run([.. extra, "--input-script", script, "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--seed", "1", "--verbose"], configHome: configHome);
             Assert.True(run.ExitCode == 0, run.ToString());
             return run.Errors;
         }
