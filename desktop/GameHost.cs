@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using FishGame.Desktop.Audio;
 using FishGame.Desktop.Input;
 using FishGame.Desktop.Rendering;
@@ -31,6 +32,7 @@ public sealed partial class GameHost(DesktopOptions options) : IDisposable
     private WindowInput? input;
     private InputScriptPlayer? scriptPlayer;
     private bool windowOpen;
+    private bool stockPending;
     private bool audioOpen;
     private RaylibAudioDevice? audioDevice;
 
@@ -121,17 +123,24 @@ public sealed partial class GameHost(DesktopOptions options) : IDisposable
         renderer = new FrameRenderer(world, font, shown, log);
         input = new WindowInput(world.Input) { ScriptDriven = scriptPlayer != null };
 
-        if (CodeWarmup.IsSupported && !options.NoWarmup)
-        {
-            CodeWarmup.Start(typeof(GameBootstrap).Assembly, typeof(World).Assembly);
-        }
+        StartWarmup();
 
         PreloadAtlases();
 
         log.Info("Starting scene " + startScene);
         world.Scenes.LoadImmediately(startScene);
-        TestStock.Apply(world, options);
+        TestStock.FillSea(world, options);
+        stockPending = !TestStock.Apply(world, options);
         return Loop();
+    }
+
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "Trimmed and native builds set CodeWarmup.IsSupported to false, which removes the call.")]
+    private void StartWarmup()
+    {
+        if (CodeWarmup.IsSupported && !options.NoWarmup)
+        {
+            CodeWarmup.Start(typeof(GameBootstrap).Assembly, typeof(World).Assembly);
+        }
     }
 
     /// <summary>Reads every atlas now, so their textures load with the first frame rather than on a scene switch.</summary>

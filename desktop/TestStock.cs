@@ -16,16 +16,23 @@ public static class TestStock
     /// </summary>
     public static readonly (string Kind, int Value)[] ScaledFish = [("Sardine", 35), ("Clownfish", 110)];
 
-    public static void Apply(World world, DesktopOptions options)
+    /// <summary>
+    /// Puts the asked-for fish in the boat; false while there is no boat yet (a run that starts
+    /// on the agreement screen), so the host tries again when the next scene becomes active.
+    /// </summary>
+    public static bool Apply(World world, DesktopOptions options)
     {
-        FillSea(world, options);
+        if (options.TestFish == 0 && options.TestScaledFish == 0)
+        {
+            return true;
+        }
 
         var inventory = PlayerInventory.Instance;
         var database = world.GetService<GameDatabase>();
         var kinds = database?.Fish;
-        if (inventory == null || database == null || kinds == null || kinds.Count == 0 || (options.TestFish == 0 && options.TestScaledFish == 0))
+        if (inventory == null || database == null || kinds == null || kinds.Count == 0)
         {
-            return;
+            return false;
         }
 
         for (int i = 0; i < options.TestFish; i++)
@@ -43,10 +50,11 @@ public static class TestStock
         }
 
         world.Log.Info("Test stock: " + inventory.unscaledFish.Count + " unscaled and " + inventory.scaledFish.Count + " scaled fish");
+        return true;
     }
 
     /// <summary>Measurement only (--sea-fish): the spawner's count, all of them out from the start.</summary>
-    private static void FillSea(World world, DesktopOptions options)
+    public static void FillSea(World world, DesktopOptions options)
     {
         if (options.SeaFish is not int count)
         {

@@ -34,32 +34,20 @@ public sealed partial class CustomerMovement : Component
     public SpriteRenderer[] spriteRenderers = [];
 
     private readonly List<SpriteRenderer> rendererScratch = [];
-    private FeedingCompleteHandler[] feedingCompleteHandlers = [];
 
     public CustomerState currentState { get; private set; }
 
     /// <summary>True once a step went towards smaller x, until one goes the other way; the drawn look (facing right) is mirrored then.</summary>
     public bool FacingLeft { get; private set; }
 
-    /// <summary>Raised when a feeding's time is over; the state is already Idle when the handlers run.</summary>
-    public event FeedingCompleteHandler OnFeedingComplete
-    {
-        add => feedingCompleteHandlers = [.. feedingCompleteHandlers, value];
-        remove
-        {
-            int index = Array.LastIndexOf(feedingCompleteHandlers, value);
-            if (index >= 0)
-            {
-                var shorter = new FeedingCompleteHandler[feedingCompleteHandlers.Length - 1];
-                Array.Copy(feedingCompleteHandlers, 0, shorter, 0, index);
-                Array.Copy(feedingCompleteHandlers, index + 1, shorter, index, shorter.Length - index);
-                feedingCompleteHandlers = shorter;
-            }
-        }
-    }
+    /// <summary>
+    /// Raised when a feeding's time is over; the state is already Idle when the handlers run.
+    /// A raise calls the handlers present when it began, since a delegate never changes.
+    /// </summary>
+    public event FeedingCompleteHandler? OnFeedingComplete;
 
     /// <summary>Handlers now registered (one per registration).</summary>
-    public int FeedingCompleteHandlerCount => feedingCompleteHandlers.Length;
+    public int FeedingCompleteHandlerCount => OnFeedingComplete?.GetInvocationList().Length ?? 0;
 
     public void SetFeedingPos(Vector3 feedingPosition) => feedingPos = feedingPosition;
 
@@ -130,7 +118,7 @@ public sealed partial class CustomerMovement : Component
                 {
                     currentState = CustomerState.Idle;
                     feedingElapsed = 0;
-                    RaiseFeedingComplete();
+                    OnFeedingComplete?.Invoke();
                 }
 
                 break;
@@ -155,16 +143,6 @@ public sealed partial class CustomerMovement : Component
         if (toTarget.X != 0)
         {
             FacingLeft = toTarget.X < 0;
-        }
-    }
-
-    private void RaiseFeedingComplete()
-    {
-        // The array is replaced, never changed, so these are the handlers present at the start.
-        var handlers = feedingCompleteHandlers;
-        for (int i = 0; i < handlers.Length; i++)
-        {
-            handlers[i]();
         }
     }
 }

@@ -61,6 +61,7 @@ public sealed class CatchFeedback : Component
     private Vector2 burstCentre;
     private float flightAge = float.PositiveInfinity;
     private Vector2 catchRest;
+    private UIRect? catchBackRect;
 
     /// <summary>Fish caught in the running or the last cast, in catch order.</summary>
     public IReadOnlyList<FishItem> Haul => haul;
@@ -120,7 +121,8 @@ public sealed class CatchFeedback : Component
     {
         if (catchBack != null)
         {
-            catchRest = catchBack.SceneObject.GetComponent<UIRect>()?.AnchoredPosition ?? Vector2.Zero;
+            catchBackRect = catchBack.SceneObject.GetComponent<UIRect>();
+            catchRest = catchBackRect?.AnchoredPosition ?? Vector2.Zero;
         }
 
         ShowCatch(false);
@@ -264,10 +266,9 @@ public sealed class CatchFeedback : Component
             return;
         }
 
-        var rect = catchBack?.SceneObject.GetComponent<UIRect>();
-        if (rect != null)
+        if (catchBackRect != null)
         {
-            rect.AnchoredPosition = catchRest + new Vector2(0, 24 * t);
+            catchBackRect.AnchoredPosition = catchRest + new Vector2(0, 24 * t);
         }
 
         float alpha = t < 0.6f ? 1 : 1 - ((t - 0.6f) / 0.4f);

@@ -29,6 +29,10 @@ public sealed class ConfirmDoneUI : Component
 
     public SceneReference? hubScene;
 
+    protected override void OnEnable() => World.Service<OpenDialogs>().Opened();
+
+    protected override void OnDisable() => World.Service<OpenDialogs>().Closed();
+
     /// <summary>Closes the scene's open dialog as Keep scraping does; false when none is open.</summary>
     public static bool CloseOpen(World world)
     {

@@ -43,7 +43,13 @@ public sealed class KnifeCursor : Component
         return Math.Sign(tilt) * beyond * beyond * StickTopSpeed;
     }
 
-    protected override void OnCreate() => position = World.Input.PointerPosition;
+    private OpenDialogs dialogs = null!; // found at creation
+
+    protected override void OnCreate()
+    {
+        position = World.Input.PointerPosition;
+        dialogs = World.Service<OpenDialogs>();
+    }
 
     private void Advance()
     {
@@ -58,7 +64,7 @@ public sealed class KnifeCursor : Component
         var input = World.Input;
 
         // The knife stands still while the finishing dialog is open.
-        if (World.Find(KnifeMovement.ConfirmDialogName) != null)
+        if (dialogs.Any)
         {
             return;
         }

@@ -50,16 +50,18 @@ public sealed class KnifeMovement : Component
     public bool MoveLeftToRight() => mouseSpeedScript == null || mouseSpeedScript.IsMovingLeftToRight();
 
     private KnifeCursor? cursor;
+    private OpenDialogs dialogs = null!; // found at start
 
     protected override void OnStart()
     {
         mouseSpeedScript = World.FindFirstActive<MouseSpeed>();
         cursor = World.FindFirstActive<KnifeCursor>();
+        dialogs = World.Service<OpenDialogs>();
     }
 
     protected override void OnUpdate()
     {
-        if (Time.Paused || World.Find(ConfirmDialogName) != null)
+        if (Time.Paused || dialogs.Any)
         {
             return;
         }

@@ -8,11 +8,10 @@ namespace FishGame.Platform.Rendering;
 /// start values at point 0 to the end values at the last point. Only enabled lines on active
 /// objects are in the <see cref="RenderRegistry"/>.
 /// </summary>
-public sealed class LineRenderer : Component
+public sealed class LineRenderer : Renderer
 {
     private Vector3[] positions = new Vector3[2];
     private int positionCount = 2;
-    private RenderRegistry? registry;
 
     /// <summary>Number of points; growing keeps the existing ones, new ones start at the origin.</summary>
     public int PositionCount
@@ -98,15 +97,7 @@ public sealed class LineRenderer : Component
         return new Vector3(world, point.Z + Transform.Position.Z);
     }
 
-    protected override void OnEnable()
-    {
-        registry = World.Service<RenderRegistry>();
-        registry.Add(this);
-    }
+    private protected override void Join(RenderRegistry registry) => registry.Add(this);
 
-    protected override void OnDisable()
-    {
-        registry?.Remove(this);
-        registry = null;
-    }
+    private protected override void Leave(RenderRegistry registry) => registry.Remove(this);
 }

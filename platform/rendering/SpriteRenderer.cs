@@ -11,11 +11,10 @@ namespace FishGame.Platform.Rendering;
 /// from the quad's bottom-left corner instead of stretched; the last row and column are cut.
 /// Only enabled renderers on active objects are in the <see cref="RenderRegistry"/>.
 /// </summary>
-public sealed class SpriteRenderer : Component
+public sealed class SpriteRenderer : Renderer
 {
     private Sprite? sprite;
     private int sortingOrder;
-    private RenderRegistry? registry;
 
     /// <summary>None draws nothing.</summary>
     public Sprite? Sprite
@@ -23,9 +22,9 @@ public sealed class SpriteRenderer : Component
         get => sprite;
         set
         {
-            if (registry != null && sprite?.Atlas != value?.Atlas)
+            if (Registry != null && sprite?.Atlas != value?.Atlas)
             {
-                registry.MarkUnsorted();
+                Registry.MarkUnsorted();
             }
 
             sprite = value;
@@ -48,7 +47,7 @@ public sealed class SpriteRenderer : Component
             if (sortingOrder != value)
             {
                 sortingOrder = value;
-                registry?.MarkUnsorted();
+                Registry?.MarkUnsorted();
             }
         }
     }
@@ -64,15 +63,7 @@ public sealed class SpriteRenderer : Component
 
     internal int RegistryIndex { get; set; } = -1;
 
-    protected override void OnEnable()
-    {
-        registry = World.Service<RenderRegistry>();
-        registry.Add(this);
-    }
+    private protected override void Join(RenderRegistry registry) => registry.Add(this);
 
-    protected override void OnDisable()
-    {
-        registry?.Remove(this);
-        registry = null;
-    }
+    private protected override void Leave(RenderRegistry registry) => registry.Remove(this);
 }

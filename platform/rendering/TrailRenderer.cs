@@ -11,14 +11,13 @@ namespace FishGame.Platform.Rendering;
 /// start values at the head (age 0) to the end values at age <see cref="Time"/>
 /// (<see cref="WidthAt"/>, <see cref="ColorAt"/>). A disabled trail records nothing and is not drawn.
 /// </summary>
-public sealed class TrailRenderer : Component
+public sealed class TrailRenderer : Renderer
 {
     private Vector3[] positions = new Vector3[64];
     private double[] times = new double[64];
     private int first;
     private int count;
     private double lastSample;
-    private RenderRegistry? registry;
 
     /// <summary>Lifetime of a point, seconds of game time. Hides the component's clock, which a trail reads through its registry.</summary>
     public new float Time { get; set; } = 5f;
@@ -115,17 +114,9 @@ public sealed class TrailRenderer : Component
         count++;
     }
 
-    protected override void OnEnable()
-    {
-        registry = World.Service<RenderRegistry>();
-        registry.Add(this);
-    }
+    private protected override void Join(RenderRegistry registry) => registry.Add(this);
 
-    protected override void OnDisable()
-    {
-        registry?.Remove(this);
-        registry = null;
-    }
+    private protected override void Leave(RenderRegistry registry) => registry.Remove(this);
 
     private float Fraction(float age) => Time > 0 ? Math.Clamp(age / Time, 0, 1) : 1;
 
