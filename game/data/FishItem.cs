@@ -38,6 +38,9 @@ public sealed class FishItem
     /// <summary>Fish-specific hint shown in the scaling scene.</summary>
     public string helpText = string.Empty;
 
+    /// <summary>Added to the fish's value when it is scraped clean without a broken scale. Authored.</summary>
+    public int perfectBonus;
+
     /// <summary>A new in-memory fish with this one's fields, always unscaled; this one is not changed.</summary>
     public FishItem Clone() => new()
     {
@@ -51,6 +54,7 @@ public sealed class FishItem
         value = value,
         scalingPrefab = scalingPrefab,
         helpText = helpText,
+        perfectBonus = perfectBonus,
     };
 
     public override string ToString() => fishName;

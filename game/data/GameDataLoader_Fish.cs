@@ -31,6 +31,7 @@ public static partial class GameDataLoader
                 scaleValue = entry.Int("scaleValue", defaults.scaleValue, 1, MaxScaleValue),
                 scaleDurability = entry.Int("scaleDurability", defaults.scaleDurability, 1, MaxScaleDurability),
                 helpText = entry.Text("helpText", defaults.helpText),
+                perfectBonus = entry.Int("perfectBonus", defaults.perfectBonus, 0, MaxScaleValue * 100),
             };
             context.Sprites.Check(entry, "sprite", fish.spriteName);
             context.Template(entry, "scalingPrefab", t => fish.scalingPrefab = t);
