@@ -34,6 +34,9 @@ public sealed partial class GameHost(DesktopOptions options) : IDisposable
     private bool audioOpen;
     private RaylibAudioDevice? audioDevice;
 
+    /// <summary>Runs once the first scene is loaded, before the first frame (a test host stocks the boat here).</summary>
+    public Action<World>? AfterStart { get; init; }
+
     /// <summary>The log's last lines, for a crash report.</summary>
     public RecentLogSink RecentLog { get; } = new();
 
@@ -130,7 +133,8 @@ public sealed partial class GameHost(DesktopOptions options) : IDisposable
 
         log.Info("Starting scene " + startScene);
         world.Scenes.LoadImmediately(startScene);
-        TestStock.Apply(world, options);
+        SeaFill.Apply(world, options);
+        AfterStart?.Invoke(world);
         return Loop();
     }
 
