@@ -18,9 +18,7 @@ public static class CodeWarmup
 
     /// <summary>False in a trimmed or native build (Desktop.csproj sets the switch there).</summary>
     [FeatureSwitchDefinition(Switch)]
-    [FeatureGuard(typeof(RequiresUnreferencedCodeAttribute))]
-    [FeatureGuard(typeof(RequiresDynamicCodeAttribute))]
-    public static bool IsSupported => !AppContext.TryGetSwitch(Switch, out bool on) || on;
+    public static bool IsSupported => AppContext.TryGetSwitch(Switch, out bool on) ? on : true;
 
     [RequiresUnreferencedCode("Walks every type of the assemblies; development builds only, see IsSupported.")]
     public static void Start(params Assembly[] assemblies)

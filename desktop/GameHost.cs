@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using FishGame.Desktop.Audio;
 using FishGame.Desktop.Input;
 using FishGame.Desktop.Rendering;
@@ -31,11 +32,15 @@ public sealed partial class GameHost(DesktopOptions options) : IDisposable
     private WindowInput? input;
     private InputScriptPlayer? scriptPlayer;
     private bool windowOpen;
+    private bool afterStartPending;
     private bool audioOpen;
     private RaylibAudioDevice? audioDevice;
 
-    /// <summary>Runs once the first scene is loaded, before the first frame (a test host stocks the boat here).</summary>
-    public Action<World>? AfterStart { get; init; }
+    /// <summary>
+    /// Runs once the first scene is loaded, before the first frame, and again each time a scene
+    /// becomes active until it returns true (a test host stocks the boat once there is one).
+    /// </summary>
+    public Func<World, bool>? AfterStart { get; init; }
 
     /// <summary>The log's last lines, for a crash report.</summary>
     public RecentLogSink RecentLog { get; } = new();
@@ -124,18 +129,24 @@ public sealed partial class GameHost(DesktopOptions options) : IDisposable
         renderer = new FrameRenderer(world, font, shown, log);
         input = new WindowInput(world.Input) { ScriptDriven = scriptPlayer != null };
 
-        if (CodeWarmup.IsSupported && !options.NoWarmup)
-        {
-            CodeWarmup.Start(typeof(GameBootstrap).Assembly, typeof(World).Assembly);
-        }
+        StartWarmup();
 
         PreloadAtlases();
 
         log.Info("Starting scene " + startScene);
         world.Scenes.LoadImmediately(startScene);
         SeaFill.Apply(world, options);
-        AfterStart?.Invoke(world);
+        afterStartPending = AfterStart != null && !AfterStart(world);
         return Loop();
+    }
+
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "Trimmed and native builds set CodeWarmup.IsSupported to false, which removes the call.")]
+    private void StartWarmup()
+    {
+        if (CodeWarmup.IsSupported && !options.NoWarmup)
+        {
+            CodeWarmup.Start(typeof(GameBootstrap).Assembly, typeof(World).Assembly);
+        }
     }
 
     /// <summary>Reads every atlas now, so their textures load with the first frame rather than on a scene switch.</summary>

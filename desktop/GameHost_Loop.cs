@@ -61,6 +61,11 @@ public sealed partial class GameHost
             if (world.Scenes.LoadCount != lastLoadCount)
             {
                 lastLoadCount = world.Scenes.LoadCount;
+                log.Info("Scene " + world.Scenes.ActiveSceneName + " active from frame " + frame);
+                if (afterStartPending)
+                {
+                    afterStartPending = !AfterStart!(world);
+                }
                 settling = SettleFrames;
             }
 

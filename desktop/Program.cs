@@ -9,8 +9,8 @@ public static class Program
 
     public static int Main(string[] args) => Run(args, null);
 
-    /// <summary>The program; <paramref name="afterStart"/> runs once the first scene is loaded.</summary>
-    public static int Run(string[] args, Action<World>? afterStart)
+    /// <summary>The program; <paramref name="afterStart"/> runs once the first scene is loaded (see <see cref="GameHost.AfterStart"/>).</summary>
+    public static int Run(string[] args, Func<World, bool>? afterStart)
     {
         if (CommandLine.WantsHelp(args))
         {

@@ -15,14 +15,23 @@ public static class TestStock
     /// </summary>
     public static readonly (string Kind, int Value)[] ScaledFish = [("Sardine", 35), ("Clownfish", 110)];
 
-    public static void Apply(World world, int fishCount, int scaledCount)
+    /// <summary>
+    /// Puts the asked-for fish in the boat; false while there is no boat yet (a run that starts
+    /// on the agreement screen), so the host tries again when the next scene becomes active.
+    /// </summary>
+    public static bool Apply(World world, int fishCount, int scaledCount)
     {
+        if (fishCount == 0 && scaledCount == 0)
+        {
+            return true;
+        }
+
         var inventory = PlayerInventory.Instance;
         var database = world.GetService<GameDatabase>();
         var kinds = database?.Fish;
-        if (inventory == null || database == null || kinds == null || kinds.Count == 0 || (fishCount == 0 && scaledCount == 0))
+        if (inventory == null || database == null || kinds == null || kinds.Count == 0)
         {
-            return;
+            return false;
         }
 
         for (int i = 0; i < fishCount; i++)
@@ -40,5 +49,6 @@ public static class TestStock
         }
 
         world.Log.Info("Test stock: " + inventory.unscaledFish.Count + " unscaled and " + inventory.scaledFish.Count + " scaled fish");
+        return true;
     }
 }

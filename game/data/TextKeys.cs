@@ -8,6 +8,8 @@ public static class TextKeys
 {
     public const string TitleStart = "title.start";
 
+    public const string TitleContinue = "title.continue";
+
     public const string TitleHelp = "title.help";
 
     public const string TitleHelpPad = "title.helpPad";

@@ -20,8 +20,10 @@ namespace FishGame.Tests.Scenes;
 /// </summary>
 internal sealed partial class HubFixture : IDisposable
 {
-    public HubFixture(bool quietSea = true)
+    /// <param name="services">Run on the bare world before the game is set up (a save file, a device).</param>
+    public HubFixture(bool quietSea = true, Action<World>? services = null)
     {
+        services?.Invoke(World);
         Assert.True(GameBootstrap.Configure(World));
         World.Scenes.LoadImmediately(HubWorldScene.Name);
         if (quietSea)

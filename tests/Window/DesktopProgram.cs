@@ -64,11 +64,15 @@ public static class DesktopProgram
         }
     }
 
-    /// <summary><paramref name="dll"/> picks another copy of the program, <paramref name="launcher"/> a command that runs dotnet (for example as another user).</summary>
+    /// <summary>
+    /// <paramref name="dll"/> picks another copy of the program (a path not ending in ".dll" is a
+    /// native build, started directly), <paramref name="launcher"/> a command that runs dotnet (for example as another user).
+    /// </summary>
     private static Result RunIn(string[] args, bool withDisplay, int timeoutSeconds, string? home, string configHome,
         string? dll, IReadOnlyList<string>? launcher, IReadOnlyDictionary<string, string>? environment)
     {
-        var start = new ProcessStartInfo(launcher?[0] ?? "dotnet")
+        bool native = dll != null && !dll.EndsWith(".dll", StringComparison.Ordinal);
+        var start = new ProcessStartInfo(native ? dll! : launcher?[0] ?? "dotnet")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
@@ -85,7 +89,11 @@ public static class DesktopProgram
             start.ArgumentList.Add("dotnet");
         }
 
-        start.ArgumentList.Add(dll ?? Dll);
+        if (!native)
+        {
+            start.ArgumentList.Add(dll ?? Dll);
+        }
+
         foreach (var arg in args)
         {
             start.ArgumentList.Add(arg);
