@@ -32,19 +32,12 @@ public sealed class PauseWindowTests
             var stored = File.ReadAllText(Path.Combine(home.FullName, "FishGame", "preferences.json"));
             Assert.Contains("\"settings.musicVolume\": 80", stored.Replace("\":80", "\": 80", StringComparison.Ordinal), StringComparison.Ordinal);
 
-            var image = Raylib.LoadImage(shot);
-            try
-            {
-                // The cream panel over the middle of the screen, the dark controls table near its foot.
-                var panel = Raylib.GetImageColor(image, 330, 300);
-                var table = Raylib.GetImageColor(image, 700, 560);
-                Assert.True(panel.R > 240 && panel.G > 230 && panel.B > 200, "no pause panel: " + panel.R + "," + panel.G + "," + panel.B);
-                Assert.True(table.B > table.R + 30 && table.R < 90, "no controls table: " + table.R + "," + table.G + "," + table.B);
-            }
-            finally
-            {
-                Raylib.UnloadImage(image);
-            }
+            // The cream panel over the middle of the screen, the dark controls table near its foot.
+            var picture = Screenshot.Load(shot);
+            double panel = picture.Share(310, 280, 40, 40, c => c.R > 240 && c.G > 230 && c.B > 200);
+            double table = picture.Share(680, 550, 40, 20, c => c.B > c.R + 30 && c.R < 90);
+            Assert.True(panel > 0.8, "no pause panel: " + panel + " of the patch is cream; " + picture.Describe(330, 300));
+            Assert.True(table > 0.5, "no controls table: " + table + " of the patch is dark blue; " + picture.Describe(700, 560));
         }
         finally
         {
