@@ -1,11 +1,8 @@
-using System.Globalization;
-
 namespace FishGame.TestHost;
 
 /// <summary>
-/// The desktop program for automated runs: takes the test-only flags --test-fish N and
-/// --test-scaled-fish N, stocks the boat once the first scene is loaded, and hands every other
-/// flag to the program as it is.
+/// The desktop program for automated runs: takes the test-only flags of <see cref="StockFlags"/>,
+/// stocks the boat once there is one, and hands every other flag to the program as it is.
 /// </summary>
 public static class Program
 {
@@ -17,41 +14,21 @@ public static class Program
 
     public static int Main(string[] args)
     {
-        var rest = new List<string>(args.Length);
-        int fish = 0;
-        int scaledFish = 0;
-        for (int i = 0; i < args.Length; i++)
+        var flags = StockFlags.Parse(args, out string? error);
+        if (flags == null)
         {
-            string flag = args[i];
-            if (flag is not ("--test-fish" or "--test-scaled-fish"))
-            {
-                rest.Add(flag);
-                continue;
-            }
-
-            if (i + 1 >= args.Length || !int.TryParse(args[i + 1], NumberStyles.Integer, CultureInfo.InvariantCulture, out int count) || count < 0 || count > 1000)
-            {
-                Console.Error.WriteLine("error: " + flag + " needs a whole number from 0 to 1000" + (i + 1 < args.Length ? ", not " + args[i + 1] : string.Empty) + ". " + Desktop.CommandLine.Usage);
-                return Desktop.Program.UsageExit;
-            }
-
-            i++;
-            if (flag == "--test-fish")
-            {
-                fish = count;
-            }
-            else
-            {
-                scaledFish = count;
-            }
+            Console.Error.WriteLine("error: " + error + ". " + Desktop.CommandLine.Usage);
+            return Desktop.Program.UsageExit;
         }
 
-        if (Desktop.CommandLine.WantsHelp(rest))
+        if (Desktop.CommandLine.WantsHelp(flags.Rest))
         {
             Console.Out.Write(Desktop.CommandLine.Help + Help);
             return 0;
         }
 
-        return Desktop.Program.Run([.. rest], fish + scaledFish > 0 ? world => TestStock.Apply(world, fish, scaledFish) : null);
+        int fish = flags.Fish;
+        int scaledFish = flags.ScaledFish;
+        return Desktop.Program.Run([.. flags.Rest], fish + scaledFish > 0 ? world => TestStock.Apply(world, fish, scaledFish) : null);
     }
 }

@@ -97,6 +97,6 @@ public sealed class PauseWindowTests
 
         var bad = DesktopProgram.Run(["--test-fish", "many"], withDisplay: false, dll: DesktopProgram.TestHostDll);
         Assert.Equal(2, bad.ExitCode);
-        Assert.Contains("--test-fish needs a whole number from 0 to 1000, not many", bad.Errors, StringComparison.Ordinal);
+        Assert.Contains("error: --test-fish needs a whole number from 0 to 1000, not many", bad.Errors, StringComparison.Ordinal);
     }
 }
