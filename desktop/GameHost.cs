@@ -149,7 +149,10 @@ public sealed partial class GameHost(DesktopOptions options) : IDisposable
         }
     }
 
-    /// <summary>Reads every atlas now, so their textures load with the first frame rather than on a scene switch.</summary>
+    /// <summary>
+    /// Reads every atlas now: their pictures decode in the background and reach the graphics card
+    /// when first drawn, or one a frame during the first screens, not on a scene switch.
+    /// </summary>
     private void PreloadAtlases()
     {
         var folder = Path.Combine(ContentRoot, "atlas");

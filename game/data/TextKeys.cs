@@ -124,6 +124,10 @@ public static class TextKeys
 
     public const string ScalingHowTo = "scaling.howTo";
 
+    public const string ScalingPerfect = "scaling.perfect";
+
+    public const string ScalingStreak = "scaling.streak";
+
     public const string ScalingWaiting = "scaling.waiting";
 
     public const string ScalingFullBanner = "scaling.fullBanner";
@@ -229,6 +233,8 @@ public static class TextKeys
         ScalingGauge,
         ScalingTooFast,
         ScalingHowTo,
+        ScalingPerfect,
+        ScalingStreak,
         ScalingWaiting,
         ScalingFullBanner,
         ScalingControls,
