@@ -135,6 +135,10 @@ public static class TextKeys
 
     public const string ScalingHowTo = "scaling.howTo";
 
+    public const string ScalingPerfect = "scaling.perfect";
+
+    public const string ScalingStreak = "scaling.streak";
+
     public const string ScalingWaiting = "scaling.waiting";
 
     public const string ScalingFullBanner = "scaling.fullBanner";
@@ -247,6 +251,8 @@ public static class TextKeys
         ScalingGauge,
         ScalingTooFast,
         ScalingHowTo,
+        ScalingPerfect,
+        ScalingStreak,
         ScalingWaiting,
         ScalingFullBanner,
         ScalingControls,
