@@ -21,7 +21,7 @@ public sealed class AddingContentTests : IDisposable
 {
     private readonly ContentCopy content = new();
 
-    [Fact]
+    [PicturePackingFact]
     public void A_new_fish_customer_and_third_tiers_added_by_files_alone_are_caught_scaled_served_and_bought()
     {
         AddContent();
@@ -42,6 +42,7 @@ public sealed class AddingContentTests : IDisposable
 
         // Scaled with its own layout and tint, not the fallback one.
         var kind = hub.Data.FindFish("Mackerel")!.Fish;
+        Assert.Equal(("fish_mackerel", "fish_mackerel"), (kind.sprite!.Name, hub.World.Sprites.Get("scaling/fish_mackerel")!.Name));
         scaling.EnterFromHub();
         scaling.WaitUntilScalesListen();
         Assert.Equal(kind.scaleLayout!.Positions().Count, scaling.Scales.Count);
@@ -94,10 +95,12 @@ public sealed class AddingContentTests : IDisposable
 
     private void AddContent()
     {
-        // Pictures: the new kind reuses the tuna's drawings under its own region names.
-        AliasRegion("world", "fish_tuna", "fish_mackerel");
-        AliasRegion("world", "fish_tuna_side", "fish_mackerel_side");
-        AliasRegion("scaling", "fish_tuna", "fish_mackerel");
+        // Pictures: drawn PNG files (here the tuna's drawings recoloured), packed by the atlas generator.
+        var drawn = Path.Combine(content.Root, "drawn");
+        DrawnPictures.Draw(content.Root, drawn, "world", "fish_tuna_side", "fish_mackerel_side", 0.5f, 1.2f, 0.8f);
+        File.WriteAllText(Path.Combine(drawn, "world", "pictures.json"), """{ "fish_mackerel_side": { "upright": "fish_mackerel" } }""");
+        DrawnPictures.Draw(content.Root, drawn, "scaling", "fish_tuna", "fish_mackerel", 0.5f, 1.2f, 0.8f);
+        DrawnPictures.Pack(content.Root, drawn, "world", "scaling");
 
         content.Edit("fish.json", "  ]\n}", """
               ,
@@ -133,15 +136,5 @@ public sealed class AddingContentTests : IDisposable
         content.Edit("shop.json", "{ \"hook\": \"Gem Hook\", \"cost\": 250 }", "{ \"hook\": \"Gem Hook\", \"cost\": 250 },\n    { \"hook\": \"Titan Hook\", \"cost\": 500 }");
         content.Edit("shop.json", "{ \"rod\": \"Carbon Rod\", \"cost\": 300 }", "{ \"rod\": \"Carbon Rod\", \"cost\": 300 },\n    { \"rod\": \"Titan Rod\", \"cost\": 400 }");
         content.Edit("shop.json", "{ \"knife\": \"Master Knife\", \"cost\": 200 }", "{ \"knife\": \"Master Knife\", \"cost\": 200 },\n    { \"knife\": \"Titan Knife\", \"cost\": 300 }");
-    }
-
-    /// <summary>Adds a region to a copied atlas that shows an existing picture under a new name.</summary>
-    private void AliasRegion(string atlas, string existing, string name)
-    {
-        var path = Path.Combine(content.Root, "atlas", atlas + ".json");
-        var json = JsonNode.Parse(File.ReadAllText(path))!;
-        var regions = json["regions"]!.AsObject();
-        regions[name] = JsonNode.Parse(regions[existing]!.ToJsonString());
-        File.WriteAllText(path, json.ToJsonString());
     }
 }
