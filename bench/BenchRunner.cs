@@ -25,6 +25,7 @@ public static class BenchRunner
             scenario.Tick(world);
         }
 
+        scenario.BeginMeasuring();
         var times = new double[MeasuredFrames];
         long bytes = 0;
         for (int i = 0; i < MeasuredFrames; i++)
@@ -40,7 +41,8 @@ public static class BenchRunner
         Array.Sort(times);
         double median = times[MeasuredFrames / 2];
         double p99 = times[(int)(MeasuredFrames * 0.99)];
+        string report = scenario.Report();
         return FormattableString.Invariant(
-            $"bench: {scenario.Name} median_ms={median:0.000} p99_ms={p99:0.000} bytes_per_frame={bytes / MeasuredFrames} times=\"{scenario.Measures}\"");
+            $"bench: {scenario.Name} median_ms={median:0.000} p99_ms={p99:0.000} bytes_per_frame={bytes / MeasuredFrames}{(report.Length > 0 ? " " + report : string.Empty)} times=\"{scenario.Measures}\"");
     }
 }

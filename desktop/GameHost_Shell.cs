@@ -9,7 +9,9 @@ public sealed partial class GameHost
     /// <summary>The preference store in the user's configuration folder and the build's store channel, before any scene is built.</summary>
     private void PrepareShell()
     {
-        world.SetService<IPreferenceStore>(new PreferenceStore(log));
+        var preferences = new PreferenceStore(log);
+        world.SetService<IPreferenceStore>(preferences);
+        world.SetService(FishGame.Game.Saving.RunSaveFile.Beside(preferences.FilePath, log));
         world.SetService(new StoreChannelSetting(options.StoreChannel ?? 0, options.Honor));
         world.SetService(new BuildInfo(GameVersion.Text));
     }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using FishGame.Game.Data;
 using FishGame.Game.Fishing;
 using FishGame.Game.Hub;
@@ -26,6 +27,13 @@ public abstract class HubRealistic : IBenchScenario
     private byte sweep;
     private int held;
     private GameObjectSpawner? spawner;
+    private GameDatabase? database;
+    private int caughtBefore;
+    private int castsBefore;
+
+    // The shipped rod's hook speed and the hook's turn, for leading a fish and picking the next.
+    private const float HookSpeed = 4f;
+    private const float TurnRadiansPerSecond = 200f * MathF.PI / 180f;
 
     public abstract string Name { get; }
 
@@ -36,21 +44,29 @@ public abstract class HubRealistic : IBenchScenario
     /// <summary>Fish caught over the whole run, a check that the hook does catch.</summary>
     public int Caught { get; private set; }
 
+    /// <summary>Casts sent out over the whole run.</summary>
+    public int Casts { get; private set; }
+
+    public void BeginMeasuring()
+    {
+        caughtBefore = Caught + PlayerInventory.Instance!.unscaledFish.Count;
+        castsBefore = Casts;
+    }
+
+    /// <summary>Fish caught and casts begun in the measured ticks (a cast under way counts its catches so far).</summary>
+    public string Report() =>
+        FormattableString.Invariant($"caught={Caught + PlayerInventory.Instance!.unscaledFish.Count - caughtBefore} casts={Casts - castsBefore}");
+
     public World Build()
     {
-        var world = GameWorlds.Hub();
+        var world = GameWorlds.HubWithSea(FishCount);
+        spawner = GameWorlds.Spawner(world);
+        database = world.GetService<GameDatabase>();
 
-        spawner = world.FindFirstActive<GameObjectSpawner>()!;
-        spawner.maximumInstance = FishCount;
-        spawner.spawnInterval = 0;
-        for (int i = 0; i < FishCount + 5; i++)
-        {
-            world.Step(1f / 60f);
-        }
-
-        PlayerStats.Instance!.inGame = true;
+        // Started as a player starts: the title's button shows the HUD, whose arrow buttons steer the hook.
+        world.FindFirstActive<MainMenu>()!.StartGameBtn!.OnClick.Raise();
+        world.Step(1f / 60f);
         launcher = world.FindFirstActive<HookLauncher>()!;
-        launcher.setLauncherState(HookLauncher.HookLauncherState.Idle);
         return world;
     }
 
@@ -64,7 +80,8 @@ public abstract class HubRealistic : IBenchScenario
         }
     }
 
-    // Steers as a player does: toward the nearest fish, holding the key on that side.
+    // Steers as a player does: at the fish that is cheapest to catch now, aiming where it will be
+    // when the hook gets there, holding the key on that side.
     private void Aim(World world)
     {
         var hook = launcher?.currnetHook;
@@ -72,31 +89,25 @@ public abstract class HubRealistic : IBenchScenario
         if (launcher?.launcherState == HookLauncher.HookLauncherState.Firing && SceneObject.IsLive(hook))
         {
             var p = hook.Transform.Position;
-            var fish = spawner!.currentGameObjects;
-            float best = float.MaxValue;
-            System.Numerics.Vector2 toBest = default;
-            for (int i = 0; i < fish.Count; i++)
-            {
-                if (!SceneObject.IsLive(fish[i]))
-                {
-                    continue;
-                }
-
-                var d = new System.Numerics.Vector2(fish[i].Transform.Position.X - p.X, fish[i].Transform.Position.Y - p.Y);
-                if (d.LengthSquared() < best)
-                {
-                    best = d.LengthSquared();
-                    toBest = d;
-                }
-            }
-
             var heading = -hook.Transform.Up;
-            float cross = (heading.X * toBest.Y) - (heading.Y * toBest.X);
-            float dot = System.Numerics.Vector2.Dot(heading, toBest);
-            // Counter-clockwise (Right) turns the heading toward a fish on its left-hand side.
-            if (best < float.MaxValue && (MathF.Abs(cross) > 0.2f * MathF.Sqrt(best) || dot < 0))
+            var target = Cheapest(new Vector2(p.X, p.Y), heading);
+            if (target != null)
             {
-                want = cross > 0 ? 1 : -1;
+                var at = target.Transform.Position;
+                var toFish = new Vector2(at.X - p.X, at.Y - p.Y);
+                if (target.GetComponent<FishMovement>() is { } swim)
+                {
+                    // Lead the fish by the time the hook takes to cover the distance.
+                    toFish += swim.moveDirection * swim.moveSpeed * (toFish.Length() / HookSpeed);
+                }
+
+                float cross = (heading.X * toFish.Y) - (heading.Y * toFish.X);
+                float dot = Vector2.Dot(heading, toFish);
+                // Counter-clockwise (Right) turns the heading toward a fish on its left-hand side.
+                if (MathF.Abs(cross) > 0.1f * toFish.Length() || dot < 0)
+                {
+                    want = cross > 0 ? 1 : -1;
+                }
             }
         }
 
@@ -118,6 +129,43 @@ public abstract class HubRealistic : IBenchScenario
         held = want;
     }
 
+    // Known from the kind, as a player knows a sardine from a tuna.
+    private int HitsFor(SceneObject fish)
+    {
+        string? name = fish.GetComponent<FishHealth>()?.FishItem?.fishName;
+        return name != null && database!.FindFish(name) is { } kind ? kind.MaxHealth : 1;
+    }
+
+    // Distance plus the turn to face it, both in units the hook covers (a fish behind costs a half
+    // turn), times the hits it takes.
+    private SceneObject? Cheapest(Vector2 hook, Vector2 heading)
+    {
+        var fish = spawner!.currentGameObjects;
+        SceneObject? best = null;
+        float bestCost = float.MaxValue;
+        for (int i = 0; i < fish.Count; i++)
+        {
+            if (!SceneObject.IsLive(fish[i]))
+            {
+                continue;
+            }
+
+            var d = new Vector2(fish[i].Transform.Position.X - hook.X, fish[i].Transform.Position.Y - hook.Y);
+            float length = d.Length();
+            float angle = length > 0 ? MathF.Acos(Math.Clamp(Vector2.Dot(heading, d) / length, -1, 1)) : 0;
+            // A player goes for the fish that take fewest hits, each hit one more pass.
+            int hits = HitsFor(fish[i]);
+            float cost = (length + (angle / TurnRadiansPerSecond * HookSpeed)) * hits;
+            if (cost < bestCost)
+            {
+                bestCost = cost;
+                best = fish[i];
+            }
+        }
+
+        return best;
+    }
+
     public void Tick(World world)
     {
         var inventory = PlayerInventory.Instance!;
@@ -126,6 +174,7 @@ public abstract class HubRealistic : IBenchScenario
             Caught += inventory.unscaledFish.Count;
             inventory.unscaledFish.Clear();
             launcher.setLauncherState(HookLauncher.HookLauncherState.Firing);
+            Casts++;
         }
 
         frame++;

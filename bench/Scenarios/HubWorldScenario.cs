@@ -22,15 +22,7 @@ public abstract class HubWorldScenario : IBenchScenario
 
     public World Build()
     {
-        var world = GameWorlds.Hub();
-
-        var spawner = world.FindFirstActive<GameObjectSpawner>()!;
-        spawner.maximumInstance = FishCount;
-        spawner.spawnInterval = 0;
-        for (int i = 0; i < FishCount + 5; i++)
-        {
-            world.Step(1f / 60f);
-        }
+        var world = GameWorlds.HubWithSea(FishCount);
 
         PlayerInventory.Instance!.maxFishInInventory = int.MaxValue;
         var stats = PlayerStats.Instance!;

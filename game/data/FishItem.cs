@@ -38,6 +38,15 @@ public sealed class FishItem
     /// <summary>Fish-specific hint shown in the scaling scene.</summary>
     public string helpText = string.Empty;
 
+    /// <summary>Where the scales lie on the scaling picture; none lays them over the picture's middle. Decides the fish's most value.</summary>
+    public ScaleLayout? scaleLayout;
+
+    /// <summary>Colour of the scales (each varies it slightly).</summary>
+    public Color scaleTint = new(0.85f, 0.88f, 0.92f, 0.92f);
+
+    /// <summary>Added to the fish's value when it is scraped clean without a broken scale. Authored.</summary>
+    public int perfectBonus;
+
     /// <summary>A new in-memory fish with this one's fields, always unscaled; this one is not changed.</summary>
     public FishItem Clone() => new()
     {
@@ -51,6 +60,9 @@ public sealed class FishItem
         value = value,
         scalingPrefab = scalingPrefab,
         helpText = helpText,
+        scaleLayout = scaleLayout,
+        scaleTint = scaleTint,
+        perfectBonus = perfectBonus,
     };
 
     public override string ToString() => fishName;

@@ -8,6 +8,8 @@ public static class TextKeys
 {
     public const string TitleStart = "title.start";
 
+    public const string TitleContinue = "title.continue";
+
     public const string TitleHelp = "title.help";
 
     public const string TitleHelpPad = "title.helpPad";
@@ -122,6 +124,10 @@ public static class TextKeys
 
     public const string ScalingHowTo = "scaling.howTo";
 
+    public const string ScalingPerfect = "scaling.perfect";
+
+    public const string ScalingStreak = "scaling.streak";
+
     public const string ScalingWaiting = "scaling.waiting";
 
     public const string ScalingFullBanner = "scaling.fullBanner";
@@ -227,6 +233,8 @@ public static class TextKeys
         ScalingGauge,
         ScalingTooFast,
         ScalingHowTo,
+        ScalingPerfect,
+        ScalingStreak,
         ScalingWaiting,
         ScalingFullBanner,
         ScalingControls,

@@ -1,6 +1,7 @@
 using FishGame.Common;
 using FishGame.Game.Data;
 using FishGame.Game.Fishing;
+using FishGame.Game.Saving;
 using FishGame.Platform;
 using FishGame.Platform.CameraRig;
 using FishGame.Platform.Publisher;
@@ -31,6 +32,12 @@ public sealed class MainMenu : Component
 
     /// <summary>Authored.</summary>
     public Button? StartGameBtn;
+
+    /// <summary>Shown only when a kept run can be continued. Authored.</summary>
+    public Button? ContinueBtn;
+
+    /// <summary>How far Start moves right, and Continue sits left, when both show.</summary>
+    public const float ContinueOffset = 200;
 
     private static readonly string[] TreasureBoxArguments = [string.Empty];
 
@@ -67,6 +74,12 @@ public sealed class MainMenu : Component
             StartGameBtn.OnClick.RemoveRuntimeListeners();
             StartGameBtn.OnClick.Add(OnStartButton);
         }
+
+        if (ContinueBtn != null)
+        {
+            ContinueBtn.OnClick.RemoveRuntimeListeners();
+            ContinueBtn.OnClick.Add(OnContinueButton);
+        }
     }
 
     protected override void OnStart()
@@ -80,13 +93,42 @@ public sealed class MainMenu : Component
         else
         {
             CameraManager.Instance?.ChangeCameraTarget(startingPoint, BlendStyle.Linear, 1f);
+            OfferContinue();
         }
     }
 
     private void OnStartButton()
     {
         World.Service<PublisherServices>().Ads.ShowTreasureBoxAd([.. TreasureBoxArguments]);
+        RunKeeper.Instance?.StartNew();
         StartGame();
+    }
+
+    private void OnContinueButton()
+    {
+        World.Service<PublisherServices>().Ads.ShowTreasureBoxAd([.. TreasureBoxArguments]);
+        RunKeeper.Instance?.Continue();
+        StartGame();
+    }
+
+    // With a kept run the title offers Continue beside Start, and Continue takes the keys first.
+    private void OfferContinue()
+    {
+        bool offered = RunKeeper.Instance is { CanContinue: true };
+        if (ContinueBtn != null)
+        {
+            ContinueBtn.SceneObject.SetActive(offered);
+        }
+
+        if (StartGameBtn != null && StartGameBtn.SceneObject.GetComponent<UIRect>() is { } start)
+        {
+            start.AnchoredPosition = new System.Numerics.Vector2(offered ? ContinueOffset : 0, start.AnchoredPosition.Y);
+        }
+
+        if (offered && SceneObject.GetComponent<FocusScope>() is { } scope)
+        {
+            scope.First = ContinueBtn;
+        }
     }
 
     private void StartGame()

@@ -80,12 +80,18 @@ public sealed class ScaleHealth : Component
         Vector2 nearest = other.ClosestPoint(new Vector2(centre.X, centre.Y));
         if (nearest.X > centre.X)
         {
+            if (!knife.MoveLeftToRight() && !isBroken)
+            {
+                sceneManager?.NoteBackwards();
+            }
+
             return;
         }
 
         if (knife.GetMouseSpeed() > knife.knifeMaxSpeed && Random.Range(0f, 1f) <= breakScaleChance && !isBroken)
         {
             isBroken = true;
+            sceneManager?.NoteBroken();
             if (spriteRenderer != null)
             {
                 spriteRenderer.Color = BrokenColor;

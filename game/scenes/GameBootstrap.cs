@@ -31,14 +31,29 @@ public static class GameBootstrap
             return false;
         }
 
-        if (GameDataLoader.TryLoadAnimations(world) == null)
+        var animations = GameDataLoader.TryLoadAnimations(world);
+        if (animations == null)
         {
+            return false;
+        }
+
+        try
+        {
+            CustomerTemplates.CheckLooks(database, animations);
+        }
+        catch (GameDataException faults)
+        {
+            foreach (var error in faults.Errors)
+            {
+                world.Log.Error(error);
+            }
+
             return false;
         }
 
         FishingTemplates.Register(world, database);
         ScalingTemplates.Register(world, database);
-        CustomerTemplates.Register(world);
+        CustomerTemplates.Register(world, database);
         if (!ResolveTemplates(world, database))
         {
             return false;

@@ -1,4 +1,5 @@
 using FishGame.Game.Data;
+using FishGame.Game.Saving;
 using FishGame.Game.Shop;
 using FishGame.Platform;
 
@@ -19,5 +20,6 @@ public static partial class HubWorldScene
         database.AuthorShop(shop);
 
         BuildCustomerManager(world, database);
+        world.CreateObject("RunKeeper").AddComponent<RunKeeper>();
     }
 }

@@ -122,6 +122,9 @@ public static partial class HubWorldScene
         UiKit.Image(world, "Logo", veil.Transform, "ui/title_logo", UiKit.TopCenter, new Vector2(0, 70), new Vector2(640, 200));
         menu.StartGameBtn = UiKit.Button(world, "Start Button", veil.Transform, "ui/button_green", UiKit.Center, new Vector2(0, -20), new Vector2(380, 112), ShownText.Get(world, TextKeys.TitleStart), 44, null);
         ShownText.On(menu.StartGameBtn, TextKeys.TitleStart);
+        menu.ContinueBtn = UiKit.Button(world, "Continue Button", veil.Transform, "ui/button_green", UiKit.Center, new Vector2(-MainMenu.ContinueOffset, -20), new Vector2(360, 112), ShownText.Get(world, TextKeys.TitleContinue), 44, null);
+        ShownText.On(menu.ContinueBtn, TextKeys.TitleContinue);
+        menu.ContinueBtn.SceneObject.SetActive(false);
         veil.SceneObject.AddComponent<FocusScope>().First = menu.StartGameBtn;
         BuildServiceButtons(world, veil.Transform);
         var help = UiKit.Image(world, "Controls Help", veil.Transform, "ui/panel_dark", UiKit.BottomCenter, new Vector2(0, -40), new Vector2(640, 72), new Color(1, 1, 1, 0.85f));

@@ -68,6 +68,14 @@ public sealed partial class ShopManager
         PromptPurchaseSuccessful(item);
     }
 
+    /// <summary>A kept run's place on each ladder, each clamped to its list.</summary>
+    public void RestoreTiers(int hook, int rod, int knife)
+    {
+        hookIndex = Math.Clamp(hook, 0, HookUpgrades.Count);
+        rodIndex = Math.Clamp(rod, 0, RodUpgrades.Count);
+        knifeIndex = Math.Clamp(knife, 0, KnifeUpgrades.Count);
+    }
+
     private static float Progress(int index, int count) => count <= 0 ? 1f : Math.Clamp((float)index / count, 0f, 1f);
 
     private static PlayerStats? LiveStats() => PlayerStats.Instance is { } stats && IsLive(stats) ? stats : null;

@@ -111,6 +111,50 @@ public sealed class AnimationHandlerTests
     }
 
     [Fact]
+    public void An_entry_of_unknown_length_does_not_pull_the_later_entries_forward()
+    {
+        using var t = new TestWorld();
+        var (clips, sequence) = Sequential(t);
+        sequence.sequentialAnimationGroups[0].animations.Insert(1, new AnimationGroupEntry("Unknown", clips));
+        t.Step();
+
+        sequence.playAnimation("combo");
+        var startedAt = t.World.Time.RealTime;
+        var playedAt = new Dictionary<string, double>();
+        for (int i = 0; i < 40 && playedAt.Count < 4; i++)
+        {
+            int before = clips.Calls.Count;
+            t.Step(1, 0.125f);
+            foreach (var call in clips.Calls.Skip(before))
+            {
+                playedAt.TryAdd(call[(call.LastIndexOf(' ') + 1)..], t.World.Time.RealTime - startedAt);
+            }
+        }
+
+        // The unknown entry (length -1) adds nothing: B still waits for A's second, C for B after it.
+        Assert.Equal(1.0, playedAt["Unknown"], 3);
+        Assert.Equal(1.0, playedAt["B"], 3);
+        Assert.Equal(1.5, playedAt["C"], 3);
+    }
+
+    [Fact]
+    public void A_disabled_sequential_handler_drops_its_delayed_plays_and_fires_none_when_enabled_again()
+    {
+        using var t = new TestWorld();
+        var (clips, sequence) = Sequential(t);
+        t.Step();
+
+        sequence.playAnimation("combo");
+        sequence.Enabled = false;
+        t.Step(4, 0.125f);
+        sequence.Enabled = true;
+        t.Step(40, 0.125f);
+
+        Assert.Empty(clips.Calls);
+        Assert.Equal(0, sequence.PendingPlayCount);
+    }
+
+    [Fact]
     public void Group_lengths_come_from_the_table_unless_live_testing_is_on()
     {
         using var t = new TestWorld();

@@ -130,4 +130,29 @@ public sealed class AnimationStateTests
         f.T.Step(1, frameTime);
         return string.Join(" ", f.Handler.Calls.Skip(before).Select(c => c[(c.IndexOf(' ') + 1)..]));
     }
+
+    [Fact]
+    public void A_block_whose_handler_was_destroyed_plays_on_the_default_handler()
+    {
+        RecordingHandler other = null!;
+        using var f = new AnimationFixture(f =>
+        {
+            f.Handler.Lengths["A"] = 1f;
+            other = f.T.World.CreateObject("Other").AddComponent<RecordingHandler>();
+            other.Lengths["A"] = 1f;
+            var block = Block("A");
+            block.animationHandler = other;
+            f.Handler.Lengths["I"] = 1f;
+            f.Stack(State("S", "F", block), State("Idle", string.Empty, Block("I")));
+        });
+        f.T.Step();
+        f.T.World.Destroy(other);
+        f.T.Step();
+
+        f.Master.F = true;
+        f.T.Step(3);
+
+        Assert.True(f.Handler.Plays("A") > 0, "the default handler played nothing");
+        Assert.Equal(0, f.Log.Errors("Missing from an Execution Block"));
+    }
 }

@@ -22,6 +22,21 @@ public sealed class UtilityLibraryTests
         Assert.Equal(word, MagicBookOfTricks.GetComparisonOperationDisplayText(operation));
     }
 
+    [Theory]
+    [InlineData(3, ComparisonOperation.GreaterThan, 2, true)]
+    [InlineData(2, ComparisonOperation.GreaterThan, 3, false)]
+    [InlineData(3, ComparisonOperation.GreaterThanOrEqual, 2, true)]
+    [InlineData(2, ComparisonOperation.GreaterThanOrEqual, 3, false)]
+    [InlineData(2, ComparisonOperation.LessThan, 3, true)]
+    [InlineData(3, ComparisonOperation.LessThan, 2, false)]
+    [InlineData(2, ComparisonOperation.LessThanOrEqual, 3, true)]
+    [InlineData(3, ComparisonOperation.LessThanOrEqual, 2, false)]
+    public void Unequal_values_compare_first_against_second(int first, ComparisonOperation operation, int second, bool result)
+    {
+        Assert.Equal(result, MagicBookOfTricks.CompareValues((float)first, operation, second));
+        Assert.Equal(result, MagicBookOfTricks.CompareValues(first, operation, second));
+    }
+
     [Fact]
     public void Float_equality_is_exact()
     {

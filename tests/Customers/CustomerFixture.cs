@@ -22,14 +22,15 @@ internal sealed class CustomerFixture : IDisposable
     public CustomerFixture(params (int Hunger, int Money)[] queue)
     {
         GameDataLoader.LoadAnimations(World);
-        CustomerTemplates.Register(World);
+        var data = GameDataLoader.Load(World, resolveTemplates: false);
+        CustomerTemplates.Register(World, data);
         for (int i = 0; i < queue.Length; i++)
         {
-            var look = CustomerTemplates.Looks[i % CustomerTemplates.Looks.Length];
+            var look = data.Customers[i % data.Customers.Count].customer_prefabName;
             Queue.Add(new Customer
             {
                 customer_name = "Customer " + i,
-                customer_prefab = World.Templates.Get(CustomerTemplates.CustomerTemplatePrefix + look),
+                customer_prefab = World.Templates.Get(look),
                 hunger = queue[i].Hunger,
                 moneyToGive = queue[i].Money,
             });

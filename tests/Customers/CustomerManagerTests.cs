@@ -117,6 +117,60 @@ public sealed class CustomerManagerTests
         Assert.Equal(12, scene.Stats.Money);
     }
 
+    [Fact]
+    public void Random_picks_after_the_queue_reach_every_customer_the_last_one_included()
+    {
+        using var scene = new CustomerFixture((10, 1), (10, 1), (10, 1));
+        scene.Stock(Enumerable.Repeat(10, 43).ToArray());
+        var served = new List<Customer>();
+        for (int i = 0; i < 43; i++)
+        {
+            served.Add(scene.Manager.currentCustomer!);
+            scene.FeedAndWait();
+        }
+
+        // 40 picks of three miss one of them with a chance of about 1 in 10^7.
+        Assert.Equal(scene.Queue, served.Skip(3).Distinct().OrderBy(c => c.customer_name));
+    }
+
+    [Fact]
+    public void Each_customer_animation_condition_reads_its_own_state()
+    {
+        using var scene = new CustomerFixture((10, 1));
+        var movement = scene.Customer;
+        var master = scene.Manager.instantiatedCustomer!.GetComponentInChildren<CustomerAnimationStateMaster>()!;
+        string[] conditions = [CustomerAnimationStateMaster.EnteringCondition, CustomerAnimationStateMaster.FeedingCondition, CustomerAnimationStateMaster.LeavingCondition];
+
+        string Met() => string.Join(",", conditions.Where(master.IsConditionMet));
+
+        movement.SetEntering();
+        Assert.Equal(CustomerAnimationStateMaster.EnteringCondition, Met());
+        movement.SetFeeding(1f);
+        Assert.Equal(CustomerAnimationStateMaster.FeedingCondition, Met());
+        movement.SetLeaving();
+        Assert.Equal(CustomerAnimationStateMaster.LeavingCondition, Met());
+        movement.SetIdle();
+        Assert.Equal(string.Empty, Met());
+    }
+
+    [Fact]
+    public void The_money_bag_flies_from_the_paying_customer_to_the_player()
+    {
+        using var scene = new CustomerFixture((10, 5), (10, 1));
+        scene.Stock(10);
+        var flight = scene.World.FindFirstActive<BagOfMoneyManager>()!;
+
+        scene.Manager.FeedCurrentCustomer();
+        scene.T.StepUntil(() => !scene.Manager.isFeeding, 200);
+
+        Assert.True(flight.isMovingBagOfMoney);
+        var bag = flight.currentBagOfMoney!;
+        float fromCustomer = Vector3.Distance(bag.Transform.Position, CustomerFixture.FeedingPoint);
+        Assert.True(fromCustomer < 0.5f, "the bag starts " + fromCustomer + " from the customer, at " + bag.Transform.Position);
+        scene.T.StepUntil(() => !flight.isMovingBagOfMoney, 200);
+        Assert.Equal(CustomerFixture.MeatStart, bag.Transform.Position);
+    }
+
     // Handlers added on every feeding would run n times after the n-th: with a next customer
     // whose hunger is already used up, the extra runs paid it unfed and skipped it.
     [Fact]

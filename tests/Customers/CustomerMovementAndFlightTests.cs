@@ -19,7 +19,7 @@ public sealed class CustomerMovementAndFlightTests : IDisposable
         t.World.Scenes.Register("Elsewhere", 2, _ => { });
         t.World.Scenes.LoadImmediately(SceneNames.HubWorld);
         GameDataLoader.LoadAnimations(t.World);
-        CustomerTemplates.Register(t.World);
+        CustomerTemplates.Register(t.World, GameDataLoader.Load(t.World, resolveTemplates: false));
     }
 
     [Fact]

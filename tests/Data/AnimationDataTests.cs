@@ -25,9 +25,9 @@ public sealed class AnimationDataTests
         Assert.Equal(["UpButtonPressed", "UpButtonReleased"], circle.Master.Conditions);
         Assert.Equal("Sleepy", Assert.Single(circle.Overrides).Key);
         Assert.Equal(4, library.FindController("Player")!.Find("player_walk")!.Frames.Count);
-        foreach (var look in FishGame.Game.Customers.CustomerTemplates.Looks)
+        foreach (var look in GameDataLoader.Load(t.World, resolveTemplates: false).Customers.Select(c => c.look))
         {
-            var customer = library.FindCharacter(FishGame.Game.Customers.CustomerTemplates.CustomerTemplatePrefix + look)!;
+            var customer = library.FindCharacter(look)!;
             Assert.Equal(typeof(CustomerAnimationStateMaster), customer.Master.Type);
             Assert.Equal(["Feeding", "Entering", "Leaving", "Idle"], customer.States.Select(s => s.Name));
         }

@@ -138,6 +138,21 @@ public sealed class ContentFaultTests
         Assert.StartsWith("content/data/gear.json: ", Assert.Single(failure.Errors), StringComparison.Ordinal);
     }
 
+    [Theory]
+    [InlineData("Customer_Dog", "look 'Customer_Dog' is not a character of content/data/animations.json")]
+    [InlineData("Player", "look 'Player' is not drawn by CustomerAnimationStateMaster")]
+    public void A_customer_look_that_is_no_customer_character_stops_the_start(string look, string expected)
+    {
+        using var content = new ContentCopy();
+        content.Edit("customers.json", "\"customer_prefab\": \"Customer_Sailor\",", "\"customer_prefab\": \"Customer_Sailor\", \"look\": \"" + look + "\",");
+        using var t = new TestWorld(contentRoot: content.Root);
+
+        Assert.False(FishGame.Game.Scenes.GameBootstrap.Configure(t.World));
+
+        var error = Assert.Single(t.Capture.Entries, e => e.Level == LogLevel.Error);
+        Assert.Equal("content/data/customers.json: customers[0] 'Old Sailor': " + expected, error.Message);
+    }
+
     [Fact]
     public void A_misspelt_template_is_named_once_and_stops_the_start()
     {

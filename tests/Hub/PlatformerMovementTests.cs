@@ -95,6 +95,26 @@ public sealed class PlatformerMovementTests : IDisposable
     }
 
     [Fact]
+    public void Landing_after_a_jump_allows_the_next_jump()
+    {
+        test.Step(1, Step);
+        Hold(Key.Space);
+        test.Step(1, Step);
+        Release(Key.Space);
+        Assert.True(mover.hasJumped);
+
+        // Back on the floor, as after the fall.
+        body.Position = new Vector2(0, 0.5f);
+        body.Velocity = Vector2.Zero;
+        test.Step(1, Step);
+        Assert.False(mover.hasJumped);
+
+        Hold(Key.Space);
+        test.Step(1, Step);
+        Assert.True(body.Velocity.Y > 10, "no second jump: " + body.Velocity.Y);
+    }
+
+    [Fact]
     public void After_the_coyote_time_no_jump_and_the_fall_exceeds_the_cap_by_one_step_of_gravity()
     {
         test.Step(1, Step);

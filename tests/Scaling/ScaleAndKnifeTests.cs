@@ -103,6 +103,65 @@ public sealed class ScaleAndKnifeTests : IDisposable
     }
 
     [Fact]
+    public void ATooFastContactBreaksAScaleAboutTwoTimesInFive()
+    {
+        scaling.WaitUntilScalesListen();
+        var scale = MiddleScale();
+        foreach (var other in scaling.Scales.Where(s => s != scale))
+        {
+            other.SceneObject.SetActive(false);
+        }
+
+        // Every contact is too fast and none wears the scale through: each one breaks it or scrapes it once.
+        const int start = 1_000_000;
+        scale.durability = start;
+        scaling.Knife.knifeDamage = 1;
+        scaling.Knife.knifeMaxSpeed = 10;
+        int broken = 0;
+        for (int pass = 0; pass < 300; pass++)
+        {
+            TouchFromTheLeft(scale);
+            if (scale.isBroken)
+            {
+                broken++;
+                scale.isBroken = false;
+            }
+        }
+
+        int contacts = broken + (start - scale.durability);
+        Assert.True(contacts >= 300, contacts + " contacts in 300 passes");
+        double share = (double)broken / contacts;
+        Assert.InRange(share, 0.3, 0.5);
+    }
+
+    [Fact]
+    public void TheGaugeDoesNotWarnAtExactlyTheKnifesLimit()
+    {
+        // 15 px in 1/64 s is exactly 960 px/s; at the limit nothing breaks, so nothing may warn.
+        const float frame = 1f / 64f;
+        var gauge = scaling.Hub.Find<PointerSpeedGauge>();
+        scaling.Knife.knifeMaxSpeed = 960;
+        scaling.PointAt(new Vector2(200, 400));
+        scaling.Hub.T.Step(20, frame);
+        int warned = 0;
+        float fastest = 0;
+        for (float x = 200; x <= 1100; x += 15)
+        {
+            scaling.World.Input.QueuePointerMove(new Vector2(x, 400));
+            scaling.Hub.T.Step(1, frame);
+            fastest = Math.Max(fastest, scaling.Knife.GetMouseSpeed());
+            warned += gauge.TooFast ? 1 : 0;
+        }
+
+        Assert.Equal(960f, fastest, 0.01f);
+        Assert.Equal(0, warned);
+
+        scaling.World.Input.QueuePointerMove(new Vector2(200, 400));
+        scaling.Hub.T.Step(1, frame);
+        Assert.True(gauge.TooFast, "a jump far past the limit warns");
+    }
+
+    [Fact]
     public void TheMeterHoldsAFlicksPeakForAFifthOfASecondThenReportsTheCurrentSpeed()
     {
         // The reading is the path over the last tenth of a second, so a flick is a short stroke of that length.

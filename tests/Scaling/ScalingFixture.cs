@@ -19,7 +19,13 @@ namespace FishGame.Tests.Scaling;
 internal sealed class ScalingFixture : IDisposable
 {
     public ScalingFixture(params string[] caught)
+        : this(new HubFixture(), caught)
     {
+    }
+
+    public ScalingFixture(HubFixture hub, params string[] caught)
+    {
+        Hub = hub;
         Hub.StartGame();
         foreach (var name in caught)
         {
@@ -32,7 +38,7 @@ internal sealed class ScalingFixture : IDisposable
         }
     }
 
-    public HubFixture Hub { get; } = new();
+    public HubFixture Hub { get; }
 
     public World World => Hub.World;
 

@@ -71,6 +71,22 @@ public sealed class CastFeedbackTests : IDisposable
     }
 
     [Fact]
+    public void Each_haul_line_counts_only_its_own_casts_catches_even_after_a_fish_left_for_scaling()
+    {
+        // A fish already in the boat is no catch of the next cast.
+        hub.Inventory.AddUnScaledFish(hub.Data.FindFish("Tuna")!.Fish.Clone());
+        CatchOneSardine();
+        Assert.Equal("1 fish: 1 sardine", Feedback.haulText!.Text);
+
+        // Scaled at the board: the caught list is shorter than when the last cast ended.
+        hub.Inventory.unscaledFish.RemoveAt(0);
+
+        CatchOneSardine();
+        Assert.Equal("1 fish: 1 sardine", Feedback.haulText.Text);
+        Assert.Single(Feedback.Haul);
+    }
+
+    [Fact]
     public void An_empty_cast_gets_the_friendly_line_and_the_depth_gauge_counts_down_only_while_the_hook_is_out()
     {
         var gauge = hub.Find<DepthGauge>();
@@ -127,6 +143,17 @@ public sealed class CastFeedbackTests : IDisposable
     }
 
     public void Dispose() => hub.Dispose();
+
+    private void CatchOneSardine()
+    {
+        var hook = StartCast();
+        var below = hub.Launcher.firingPoint!.Position;
+        var fish = hub.PlaceFish("Sardine", new Vector2(below.X, -8f));
+        int before = hub.Inventory.unscaledFish.Count;
+        hub.SteerOnto(hook, fish);
+        hub.T.StepUntil(() => hub.Launcher.launcherState == HookLauncher.HookLauncherState.Idle, 60 * 60);
+        Assert.Equal(before + 1, hub.Inventory.unscaledFish.Count);
+    }
 
     private SceneObject StartCast()
     {

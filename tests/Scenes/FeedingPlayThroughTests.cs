@@ -108,5 +108,24 @@ public sealed class FeedingPlayThroughTests : IDisposable
         Assert.True(SceneObject.IsLive(Manager.feedingPos));
     }
 
+    [Fact]
+    public void Reloading_the_hub_leaves_the_kept_alive_customer_manager_with_one_pay_listener_per_popup()
+    {
+        hub.StartGame();
+        hub.T.Step(2);
+        var kept = Manager;
+        int listeners = kept.CustomerPaid.Count;
+        for (int reload = 0; reload < 3; reload++)
+        {
+            hub.World.Scenes.LoadImmediately(HubWorldScene.Name);
+            hub.StartGame();
+            hub.T.Step(2);
+        }
+
+        Assert.Same(kept, Manager);
+        Assert.True(listeners > 0, "no pop-up listens");
+        Assert.Equal(listeners, kept.CustomerPaid.Count);
+    }
+
     public void Dispose() => hub.Dispose();
 }

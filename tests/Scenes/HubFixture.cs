@@ -20,8 +20,12 @@ namespace FishGame.Tests.Scenes;
 /// </summary>
 internal sealed partial class HubFixture : IDisposable
 {
-    public HubFixture(bool quietSea = true)
+    /// <param name="services">Run on the bare world before the game is set up (a save file, a device).</param>
+    /// <param name="contentRoot">A content folder other than the real one (a changed copy).</param>
+    public HubFixture(bool quietSea = true, Action<World>? services = null, string? contentRoot = null)
     {
+        T = new TestWorld(contentRoot: contentRoot);
+        services?.Invoke(World);
         Assert.True(GameBootstrap.Configure(World));
         World.Scenes.LoadImmediately(HubWorldScene.Name);
         if (quietSea)
@@ -39,7 +43,7 @@ internal sealed partial class HubFixture : IDisposable
 
     public const float TestStartingMoney = 20;
 
-    public TestWorld T { get; } = new();
+    public TestWorld T { get; }
 
     public World World => T.World;
 

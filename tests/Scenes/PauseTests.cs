@@ -103,5 +103,68 @@ public sealed class PauseTests : IDisposable
         Assert.True(hub.World.Service<WindowState>().Fullscreen);
     }
 
+    [Theory]
+    [InlineData(Key.Space)]
+    [InlineData(Key.Enter)]
+    public void On_the_title_Space_or_Enter_under_the_open_pause_panel_does_not_start_the_game(Key key)
+    {
+        hub.T.Step();
+        hub.PressKey(Key.Escape);
+        Assert.True(Pause.IsOpen);
+
+        hub.PressKey(key);
+        hub.T.Step();
+
+        Assert.False(hub.Stats.inGame, "the game started under the pause panel");
+        Assert.True(hub.Title.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void Exit_to_the_title_is_refused_while_the_hook_is_retracting()
+    {
+        hub.StartGame();
+        hub.WalkInto(InterationsHandler.FishingTrigger);
+        hub.PressKey(Key.E);
+        hub.T.StepUntil(() => hub.Launcher.launcherState == HookLauncher.HookLauncherState.Retracting, 60 * 60);
+
+        // Both ways to the title refuse: the exit button, which says why, and the title itself.
+        hub.Hud.OnExitButtonPress();
+        hub.T.Step();
+        Assert.Equal(FishGame.Game.Data.GameDataLoader.Texts(hub.World).Get(FishGame.Game.Data.TextKeys.HudWaitForHook), hub.Find<Notice>().Shown);
+        hub.Title.GoToMainMenu();
+        hub.T.Step();
+
+        Assert.Equal(HookLauncher.HookLauncherState.Retracting, hub.Launcher.launcherState);
+        Assert.False(hub.Title.SceneObject.ActiveSelf, "the title came up over a retracting hook");
+        Assert.True(hub.Stats.inGame);
+    }
+
+    [Fact]
+    public void Music_turned_down_past_nothing_stays_at_nothing()
+    {
+        hub.PressKey(Key.Escape);
+        var down = hub.Object("Music Down").GetComponent<FishGame.Platform.UI.Button>()!;
+        for (int i = 0; i < 8; i++)
+        {
+            hub.Tap(down);
+        }
+
+        Assert.Equal("Music 0%", Pause.musicText!.Text);
+        Assert.Equal(0, hub.World.Service<FishGame.Platform.Preferences.IPreferenceStore>().GetInt(FishGame.Common.GameSettings.MusicVolumeKey, -1));
+    }
+
+    [Fact]
+    public void Fullscreen_toggled_by_the_window_with_alt_enter_is_stored()
+    {
+        var store = hub.World.Service<FishGame.Platform.Preferences.IPreferenceStore>();
+
+        // What the desktop does on Alt+Enter: it flips the window's state, not the settings.
+        hub.World.Service<WindowState>().Fullscreen = true;
+        hub.T.Step();
+
+        Assert.Equal(1, store.GetInt(FishGame.Common.GameSettings.FullscreenKey, -1));
+        Assert.True(hub.World.Service<FishGame.Common.GameSettings>().Fullscreen);
+    }
+
     public void Dispose() => hub.Dispose();
 }

@@ -32,6 +32,8 @@ public sealed class AgreementDataTests : IDisposable
     [InlineData("""{"contact":"c","copyrightType":"text","companyName":"n","registrationNum":"r","privacyBody":["b"]}""", "privacyCompanyName is missing")]
     [InlineData("""{"privacyCompanyName":"p","contact":"c","copyrightType":"banner","privacyBody":["b"]}""", "copyrightType must be \"text\" or \"picture\"")]
     [InlineData("""{"privacyCompanyName":"p","contact":"c","copyrightType":"text","companyName":"n","privacyBody":["b"]}""", "registrationNum must not be empty")]
+    [InlineData("""{"privacyCompanyName":"p","contact":"c","copyrightType":"text","companyName":"","registrationNum":"r","privacyBody":["b"]}""", "companyName must not be empty")]
+    [InlineData("""{"privacyCompanyName":"p","contact":"c","copyrightType":"text","registrationNum":"r","privacyBody":["b"]}""", "companyName must not be empty")]
     [InlineData("""{"privacyCompanyName":"p","contact":"c","copyrightType":"picture","privacyBody":["b"]}""", "companySprite is missing")]
     [InlineData("""{"privacyCompanyName":"p","contact":"c","copyrightType":"text","companyName":"n","registrationNum":"r"}""", "privacyBody must hold")]
     [InlineData("""{"privacyCompanyName":"p","contact":"c","copyrightType":"text","companyName":"n","registrationNum":"r","privacyBody":["b"],"contcat":"x"}""", "unknown field 'contcat'")]

@@ -51,6 +51,8 @@ public sealed class ServiceButtonsTests : IDisposable
     [Theory]
     [InlineData(104, "Google")]
     [InlineData(117, "W4399")]
+    [InlineData(118, "118")] // one past the last name
+    [InlineData(99, "99")]
     [InlineData(0, "0")]
     [InlineData(250, "250")]
     public void A_channel_without_a_rule_logs_its_printed_name(int channel, string printed)
@@ -101,6 +103,21 @@ public sealed class ServiceButtonsTests : IDisposable
 
         Assert.Equal("privacy service more clean", Shown());
         Assert.Single(test.Capture.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains("no AutoTester", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Destroying_an_older_setter_keeps_the_newer_ones_registration()
+    {
+        var newer = test.World.CreateObject("AutoTester 2").AddComponent<AutoTester>();
+        Assert.Same(newer, AutoTester.Instance);
+
+        test.World.Destroy(tester.SceneObject);
+        test.Step();
+
+        Assert.Same(newer, AutoTester.Instance);
+        test.World.Destroy(newer.SceneObject);
+        test.Step();
+        Assert.Null(AutoTester.Instance);
     }
 
     public void Dispose() => test.Dispose();

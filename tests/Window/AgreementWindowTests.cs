@@ -94,31 +94,7 @@ public sealed class AgreementWindowTests : IDisposable
 
     private static bool IsLight(string shot, int x, int y) => Sample(shot, x, y, c => c.R > 235 && c.G > 235 && c.B > 220);
 
-    private static bool Sample(string shot, int x, int y, Func<Color, bool> test)
-    {
-        var image = Raylib.LoadImage(shot);
-        try
-        {
-            // A 3x3 patch, so a glyph edge under one pixel does not decide.
-            int hits = 0;
-            for (int dy = -4; dy <= 4; dy += 4)
-            {
-                for (int dx = -4; dx <= 4; dx += 4)
-                {
-                    if (test(Raylib.GetImageColor(image, x + dx, y + dy)))
-                    {
-                        hits++;
-                    }
-                }
-            }
-
-            return hits >= 5;
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
-        }
-    }
+    private static bool Sample(string shot, int x, int y, Func<Color, bool> test) => Screenshot.Load(shot).Mostly(x, y, test);
 
     private static int Count(string text, string part)
     {

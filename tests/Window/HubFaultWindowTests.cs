@@ -38,9 +38,9 @@ public sealed class HubFaultWindowTests
 
         Assert.Contains("AdService.ShowInterstitialAd([])", run.Log, StringComparison.Ordinal);
         Assert.DoesNotContain("hook spawn", run.Log, StringComparison.Ordinal);
-        Assert.True(IsStartGreen(run.At(640, 300)), "the start button is not up: " + run.At(640, 300));
-        Assert.False(IsExitRed(run.At(1150, 40)), "the HUD shows through the title: " + run.At(1150, 40));
-        Assert.False(IsButtonBlue(run.At(60, 600)), "the move button shows on the title: " + run.At(60, 600));
+        Assert.True(run.Mostly(640, 300, IsStartGreen), "the start button is not up: " + run.Picture.Describe(640, 300));
+        Assert.False(run.Mostly(1150, 40, IsExitRed), "the HUD shows through the title: " + run.Picture.Describe(1150, 40));
+        Assert.False(run.Mostly(60, 600, IsButtonBlue), "the move button shows on the title: " + run.Picture.Describe(60, 600));
     }
 
     [DisplayFact]
@@ -85,25 +85,24 @@ public sealed class HubFaultWindowTests
 
         Assert.Contains("hook spawn", run.Log, StringComparison.Ordinal);
         Assert.DoesNotContain("Purchase", run.Log, StringComparison.Ordinal);
-        var exit = run.At(1150, 40);
-        Assert.False(IsExitRed(exit), "exit looks live during the cast: " + exit);
-        Assert.True(exit.R > 60 && Math.Abs(exit.R - exit.G) < 40, "the exit button is not drawn greyed: " + exit);
+        Assert.False(run.Mostly(1150, 40, IsExitRed), "exit looks live during the cast: " + run.Picture.Describe(1150, 40));
+        Assert.True(run.Mostly(1150, 40, c => c.R > 60 && Math.Abs(c.R - c.G) < 40), "the exit button is not drawn greyed: " + run.Picture.Describe(1150, 40));
     }
 
     [DisplayFact]
     public void Space_on_the_title_starts_the_game_and_the_controls_appear_only_then()
     {
         var title = Play(string.Empty, frames: 20);
-        Assert.False(IsButtonBlue(title.At(60, 600)), "the move button shows on the title: " + title.At(60, 600));
+        Assert.False(title.Mostly(60, 600, IsButtonBlue), "the move button shows on the title: " + title.Picture.Describe(60, 600));
 
         var started = Play("""
             30 key-down Space
             32 key-up Space
             """, frames: 90);
         Assert.Contains("AdService.ShowTreasureBoxAd", started.Log, StringComparison.Ordinal);
-        Assert.False(IsStartGreen(started.At(640, 300)), "the title is still up: " + started.At(640, 300));
-        Assert.True(IsExitRed(started.At(1150, 40)), "the HUD is not up: " + started.At(1150, 40));
-        Assert.True(IsButtonBlue(started.At(60, 600)), "the move button is not up: " + started.At(60, 600));
+        Assert.False(started.Mostly(640, 300, IsStartGreen), "the title is still up: " + started.Picture.Describe(640, 300));
+        Assert.True(started.Mostly(1150, 40, IsExitRed), "the HUD is not up: " + started.Picture.Describe(1150, 40));
+        Assert.True(started.Mostly(60, 600, IsButtonBlue), "the move button is not up: " + started.Picture.Describe(60, 600));
     }
 
     private static bool IsStartGreen(Color c) => c.G > 100 && c.G > c.R + 40 && c.G > c.B + 30;
@@ -127,7 +126,7 @@ public sealed class HubFaultWindowTests
 
             var result = DesktopProgram.Run([.. args]);
             Assert.True(result.ExitCode == 0, result.ToString());
-            return Shot.Load(shot, result.Errors);
+            return new Shot(Screenshot.Load(shot), result.Errors);
         }
         finally
         {
@@ -136,40 +135,10 @@ public sealed class HubFaultWindowTests
         }
     }
 
-    private sealed class Shot
+    private sealed record Shot(Screenshot Picture, string Log)
     {
-        private readonly Color[,] pixels;
+        public Color At(int x, int y) => Picture.At(x, y);
 
-        private Shot(Color[,] pixels, string log)
-        {
-            this.pixels = pixels;
-            Log = log;
-        }
-
-        public string Log { get; }
-
-        public Color At(int x, int y) => pixels[x, y];
-
-        public static Shot Load(string path, string log)
-        {
-            var image = Raylib.LoadImage(path);
-            try
-            {
-                var pixels = new Color[image.Width, image.Height];
-                for (int y = 0; y < image.Height; y++)
-                {
-                    for (int x = 0; x < image.Width; x++)
-                    {
-                        pixels[x, y] = Raylib.GetImageColor(image, x, y);
-                    }
-                }
-
-                return new Shot(pixels, log);
-            }
-            finally
-            {
-                Raylib.UnloadImage(image);
-            }
-        }
+        public bool Mostly(int x, int y, Func<Color, bool> test) => Picture.Mostly(x, y, test);
     }
 }

@@ -32,19 +32,12 @@ public sealed class PauseWindowTests
             var stored = File.ReadAllText(Path.Combine(home.FullName, "FishGame", "preferences.json"));
             Assert.Contains("\"settings.musicVolume\": 80", stored.Replace("\":80", "\": 80", StringComparison.Ordinal), StringComparison.Ordinal);
 
-            var image = Raylib.LoadImage(shot);
-            try
-            {
-                // The cream panel over the middle of the screen, the dark controls table near its foot.
-                var panel = Raylib.GetImageColor(image, 330, 300);
-                var table = Raylib.GetImageColor(image, 700, 560);
-                Assert.True(panel.R > 240 && panel.G > 230 && panel.B > 200, "no pause panel: " + panel.R + "," + panel.G + "," + panel.B);
-                Assert.True(table.B > table.R + 30 && table.R < 90, "no controls table: " + table.R + "," + table.G + "," + table.B);
-            }
-            finally
-            {
-                Raylib.UnloadImage(image);
-            }
+            // The cream panel over the middle of the screen, the dark controls table near its foot.
+            var picture = Screenshot.Load(shot);
+            double panel = picture.Share(310, 280, 40, 40, c => c.R > 240 && c.G > 230 && c.B > 200);
+            double table = picture.Share(680, 550, 40, 20, c => c.B > c.R + 30 && c.R < 90);
+            Assert.True(panel > 0.8, "no pause panel: " + panel + " of the patch is cream; " + picture.Describe(330, 300));
+            Assert.True(table > 0.5, "no controls table: " + table + " of the patch is dark blue; " + picture.Describe(700, 560));
         }
         finally
         {
@@ -80,12 +73,30 @@ public sealed class PauseWindowTests
         {
             var result = DesktopProgram.Run([flag], withDisplay: false);
             Assert.True(result.ExitCode == 0, result.ToString());
-            foreach (var listed in new[] { "--frames", "--screenshot", "--seed", "--stats", "--input-script", "--scene", "--glyph-check", "--verbose", "--log", "--test-fish" })
+            foreach (var listed in new[] { "--frames", "--screenshot", "--seed", "--stats", "--input-script", "--scene", "--glyph-check", "--verbose", "--log", "--test-crash-at" })
             {
                 Assert.Contains(listed, result.Output, StringComparison.Ordinal);
             }
 
             Assert.Equal(string.Empty, result.Errors);
         }
+    }
+
+    [Fact]
+    public void The_test_stock_flags_belong_to_the_test_host_alone()
+    {
+        var shipped = DesktopProgram.Run(["--test-fish", "2"], withDisplay: false);
+        Assert.Equal(2, shipped.ExitCode);
+        Assert.Contains("unknown flag --test-fish", shipped.Errors, StringComparison.Ordinal);
+        Assert.DoesNotContain("--test-fish", DesktopProgram.Run(["--help"], withDisplay: false).Output, StringComparison.Ordinal);
+
+        var help = DesktopProgram.Run(["--help"], withDisplay: false, dll: DesktopProgram.TestHostDll);
+        Assert.True(help.ExitCode == 0, help.ToString());
+        Assert.Contains("--test-scaled-fish", help.Output, StringComparison.Ordinal);
+        Assert.Contains("--frames", help.Output, StringComparison.Ordinal);
+
+        var bad = DesktopProgram.Run(["--test-fish", "many"], withDisplay: false, dll: DesktopProgram.TestHostDll);
+        Assert.Equal(2, bad.ExitCode);
+        Assert.Contains("error: --test-fish needs a whole number from 0 to 1000, not many", bad.Errors, StringComparison.Ordinal);
     }
 }

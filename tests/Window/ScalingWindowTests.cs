@@ -36,18 +36,11 @@ public sealed class ScalingWindowTests
             Assert.True(changed > 2000, changed + " pixels of the body changed");
 
             // The scene's own screen: the wooden table at the edges, the green done button bottom right.
-            var image = Raylib.LoadImage(swept.Shot);
-            try
-            {
-                var table = Raylib.GetImageColor(image, 20, 360);
-                Assert.True(table.R > table.B + 40, "table at the edge: " + table.R + "," + table.G + "," + table.B);
-                var done = Raylib.GetImageColor(image, 1100, 680);
-                Assert.True(done.G > done.R + 40 && done.G > done.B + 40, "done button: " + done.R + "," + done.G + "," + done.B);
-            }
-            finally
-            {
-                Raylib.UnloadImage(image);
-            }
+            var picture = Screenshot.Load(swept.Shot);
+            double table = picture.Share(5, 300, 30, 120, c => c.R > c.B + 40);
+            Assert.True(table > 0.8, "table at the edge: " + table + " of the strip is wood; " + picture.Describe(20, 360));
+            double done = picture.Share(1085, 672, 30, 14, c => c.G > c.R + 40 && c.G > c.B + 40);
+            Assert.True(done > 0.6, "done button: " + done + " of the patch is green; " + picture.Describe(1100, 680));
         }
         finally
         {
@@ -84,7 +77,7 @@ public sealed class ScalingWindowTests
         File.WriteAllText(scriptPath, script);
         try
         {
-            var result = DesktopProgram.Run(["--scene", "Hub World", "--test-fish", "3", "--input-script", scriptPath, "--frames", Frames.ToString(), "--seed", "1", "--screenshot", shot, "--verbose"]);
+            var result = DesktopProgram.Run(["--scene", "Hub World", "--test-fish", "3", "--input-script", scriptPath, "--frames", Frames.ToString(), "--seed", "1", "--screenshot", shot, "--verbose"], dll: DesktopProgram.TestHostDll);
             return (result, shot);
         }
         finally

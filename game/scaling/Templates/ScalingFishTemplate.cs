@@ -37,14 +37,14 @@ internal static class ScalingFishTemplate
         boardSprite.SortingOrder = BoardOrder;
         boardSprite.DrawSize = (sprite.Size * new Vector2(1.12f, 1.2f)) + new Vector2(1.2f, 1.2f);
 
-        var layout = ScaleLayout.For(fish.fishName, sprite.Size);
+        var layout = ScaleLayout.For(fish, sprite.Size);
         var scales = world.CreateObject(ScalingSceneManager.ScalesChildName, root.Transform);
         var scaleSprite = world.Sprites.Get(ScalingAtlas + "scale");
         float size = layout.WorldSpacing * ScaleOverlap;
         var positions = layout.Positions();
         for (int i = 0; i < positions.Count; i++)
         {
-            AddScale(world, scales.Transform, i, positions[i], scaleSprite, size, layout.Tint, layout.WorldSpacing * 0.5f, breakEffect);
+            AddScale(world, scales.Transform, i, positions[i], scaleSprite, size, fish.scaleTint, layout.WorldSpacing * 0.5f, breakEffect);
         }
     }
 

@@ -1,0 +1,151 @@
+using System.Globalization;
+using System.Text.Json;
+using FishGame.Platform;
+
+namespace FishGame.Game.Saving;
+
+/// <summary>
+/// The kept run: versioned JSON ("run.json" beside the preferences), written whole or not at all
+/// through <see cref="AtomicFile"/>. A file that cannot be read, or one from a newer version of
+/// the game, is moved aside (".corrupt" or ".newer") with one warning, and the title then offers
+/// only Start. Read by hand, field by field, so a native build needs no reflection.
+/// </summary>
+public sealed class RunSaveFile(string path, Log log)
+{
+    public const string FileName = "run.json";
+    public const int Version = 1;
+
+    public string FilePath { get; } = Path.GetFullPath(path);
+
+    /// <summary>"run.json" in the folder of <paramref name="preferencesPath"/>.</summary>
+    public static RunSaveFile Beside(string preferencesPath, Log log) =>
+        new(Path.Combine(Path.GetDirectoryName(Path.GetFullPath(preferencesPath))!, FileName), log);
+
+    public bool Exists => File.Exists(FilePath);
+
+    /// <summary>The kept run, or none when there is none or it could not be used (then moved aside).</summary>
+    public SavedRun? Read()
+    {
+        if (!File.Exists(FilePath))
+        {
+            return null;
+        }
+
+        try
+        {
+            using var document = JsonDocument.Parse(File.ReadAllBytes(FilePath));
+            var root = document.RootElement;
+            int version = root.GetProperty("version").GetInt32();
+            if (version > Version)
+            {
+                MoveAside(".newer", "it was written by a newer version (" + version.ToString(CultureInfo.InvariantCulture) + ")");
+                return null;
+            }
+
+            return Parse(root);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or JsonException or KeyNotFoundException or InvalidOperationException or FormatException)
+        {
+            MoveAside(".corrupt", ex.Message);
+            return null;
+        }
+    }
+
+    /// <summary>Writes the run; a failure is one warning and the old file stays.</summary>
+    public bool Write(SavedRun run)
+    {
+        try
+        {
+            AtomicFile.Write(FilePath, stream => WriteJson(stream, run));
+            return true;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            log.Warning("Could not save the run to " + FilePath + ": " + ex.Message);
+            return false;
+        }
+    }
+
+    internal static void WriteJson(Stream stream, SavedRun run)
+    {
+        using var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
+        writer.WriteStartObject();
+        writer.WriteNumber("version", Version);
+        writer.WriteNumber("money", run.Money);
+        writer.WriteString("hook", run.Hook);
+        writer.WriteString("rod", run.Rod);
+        writer.WriteString("knife", run.Knife);
+        writer.WriteNumber("hookTier", run.HookTier);
+        writer.WriteNumber("rodTier", run.RodTier);
+        writer.WriteNumber("knifeTier", run.KnifeTier);
+        WriteFish(writer, "unscaled", run.Unscaled);
+        WriteFish(writer, "scaled", run.Scaled);
+        writer.WriteNumber("customerIndex", run.CustomerIndex);
+        writer.WriteString("customer", run.Customer);
+        writer.WriteNumber("customerHunger", run.CustomerHunger);
+        writer.WriteNumber("casts", run.Casts);
+        writer.WriteEndObject();
+    }
+
+    private static void WriteFish(Utf8JsonWriter writer, string name, List<SavedFish> fish)
+    {
+        writer.WriteStartArray(name);
+        foreach (var one in fish)
+        {
+            writer.WriteStartObject();
+            writer.WriteString("kind", one.Kind);
+            writer.WriteNumber("value", one.Value);
+            writer.WriteEndObject();
+        }
+
+        writer.WriteEndArray();
+    }
+
+    private static SavedRun Parse(JsonElement root)
+    {
+        var run = new SavedRun
+        {
+            Money = root.GetProperty("money").GetSingle(),
+            Hook = root.GetProperty("hook").GetString() ?? string.Empty,
+            Rod = root.GetProperty("rod").GetString() ?? string.Empty,
+            Knife = root.GetProperty("knife").GetString() ?? string.Empty,
+            HookTier = root.GetProperty("hookTier").GetInt32(),
+            RodTier = root.GetProperty("rodTier").GetInt32(),
+            KnifeTier = root.GetProperty("knifeTier").GetInt32(),
+            CustomerIndex = root.GetProperty("customerIndex").GetInt32(),
+            Customer = root.GetProperty("customer").GetString() ?? string.Empty,
+            CustomerHunger = root.GetProperty("customerHunger").GetInt32(),
+            Casts = root.TryGetProperty("casts", out var casts) ? casts.GetInt32() : 0,
+        };
+        ReadFish(root.GetProperty("unscaled"), run.Unscaled);
+        ReadFish(root.GetProperty("scaled"), run.Scaled);
+        if (!float.IsFinite(run.Money) || run.Money < 0)
+        {
+            throw new FormatException("money is " + run.Money.ToString(CultureInfo.InvariantCulture));
+        }
+
+        return run;
+    }
+
+    private static void ReadFish(JsonElement list, List<SavedFish> into)
+    {
+        foreach (var one in list.EnumerateArray())
+        {
+            into.Add(new SavedFish(one.GetProperty("kind").GetString() ?? string.Empty, one.GetProperty("value").GetInt32()));
+        }
+    }
+
+    private void MoveAside(string suffix, string reason)
+    {
+        string kept = FilePath + suffix;
+        try
+        {
+            File.Move(FilePath, kept, overwrite: true);
+            log.Warning("Saved run " + FilePath + " could not be used (" + reason + "); kept as " + kept + ", a new run starts");
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            log.Warning("Saved run " + FilePath + " could not be used (" + reason + ") nor moved aside (" + ex.Message + ")");
+        }
+    }
+}

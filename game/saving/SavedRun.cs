@@ -1,0 +1,31 @@
+namespace FishGame.Game.Saving;
+
+/// <summary>What a kept run holds: money, gear and tiers, both fish lists, the customer queue and the casts counted.</summary>
+public sealed class SavedRun
+{
+    public float Money;
+
+    public string Hook = string.Empty;
+
+    public string Rod = string.Empty;
+
+    public string Knife = string.Empty;
+
+    public int HookTier;
+
+    public int RodTier;
+
+    public int KnifeTier;
+
+    public List<SavedFish> Unscaled = [];
+
+    public List<SavedFish> Scaled = [];
+
+    public int CustomerIndex;
+
+    public string Customer = string.Empty;
+
+    public int CustomerHunger;
+
+    public int Casts;
+}

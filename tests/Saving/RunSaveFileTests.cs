@@ -1,0 +1,93 @@
+using FishGame.Game.Saving;
+using FishGame.Platform;
+using FishGame.Tests.Support;
+using Xunit;
+
+namespace FishGame.Tests.Saving;
+
+/// <summary>The kept run's file: what it keeps, and what a bad or interrupted file leaves.</summary>
+public sealed class RunSaveFileTests : IDisposable
+{
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "fishgame-run-" + Guid.NewGuid().ToString("N")[..8]);
+    private readonly CaptureLogSink capture = new();
+    private readonly Log log = new();
+
+    public RunSaveFileTests()
+    {
+        Directory.CreateDirectory(folder);
+        log.AddSink(capture);
+    }
+
+    private string Path0 => Path.Combine(folder, RunSaveFile.FileName);
+
+    [Fact]
+    public void A_written_run_reads_back_the_same()
+    {
+        var file = new RunSaveFile(Path0, log);
+        var run = Sample();
+        Assert.True(file.Write(run));
+
+        var back = new RunSaveFile(Path0, log).Read()!;
+        Assert.Equal((run.Money, run.Hook, run.Rod, run.Knife), (back.Money, back.Hook, back.Rod, back.Knife));
+        Assert.Equal((run.HookTier, run.RodTier, run.KnifeTier), (back.HookTier, back.RodTier, back.KnifeTier));
+        Assert.Equal(run.Unscaled, back.Unscaled);
+        Assert.Equal(run.Scaled, back.Scaled);
+        Assert.Equal((run.CustomerIndex, run.Customer, run.CustomerHunger, run.Casts), (back.CustomerIndex, back.Customer, back.CustomerHunger, back.Casts));
+        Assert.Contains("\"version\": 1", File.ReadAllText(Path0), StringComparison.Ordinal);
+        Assert.DoesNotContain(capture.Entries, e => e.Level != LogLevel.Information);
+    }
+
+    [Theory]
+    [InlineData("{ \"version\": 1, \"money\": 12,, broken", ".corrupt")]
+    [InlineData("{ \"version\": 1 }", ".corrupt")]
+    [InlineData("{ \"version\": 1, \"money\": -5, \"hook\": \"\", \"rod\": \"\", \"knife\": \"\", \"hookTier\": 0, \"rodTier\": 0, \"knifeTier\": 0, \"unscaled\": [], \"scaled\": [], \"customerIndex\": 0, \"customer\": \"\", \"customerHunger\": 1 }", ".corrupt")]
+    [InlineData("{ \"version\": 99, \"money\": 12 }", ".newer")]
+    public void A_file_that_cannot_be_used_is_kept_aside_with_one_warning(string text, string suffix)
+    {
+        File.WriteAllText(Path0, text);
+        Assert.Null(new RunSaveFile(Path0, log).Read());
+
+        Assert.False(File.Exists(Path0));
+        Assert.Equal(text, File.ReadAllText(Path0 + suffix));
+        Assert.Single(capture.Entries, e => e.Level == LogLevel.Warning);
+    }
+
+    [Fact]
+    public void A_save_killed_while_writing_leaves_the_last_whole_run()
+    {
+        var file = new RunSaveFile(Path0, log);
+        Assert.True(file.Write(Sample()));
+
+        // A run killed mid-write leaves half a temporary file beside the real one ...
+        File.WriteAllText(AtomicFile.TemporaryPath(Path0), "{ \"version\": 1, \"money\": 99");
+
+        // ... and a write that fails part way never touches the real one.
+        Assert.ThrowsAny<IOException>(() => AtomicFile.Write(Path0, stream =>
+        {
+            stream.Write("{ \"version\""u8);
+            throw new IOException("killed");
+        }));
+
+        var back = new RunSaveFile(Path0, log).Read()!;
+        Assert.Equal(123.5f, back.Money);
+        Assert.DoesNotContain(capture.Entries, e => e.Level == LogLevel.Warning);
+    }
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    private static SavedRun Sample() => new()
+    {
+        Money = 123.5f,
+        Hook = "Golden Hook",
+        Rod = "Bamboo Rod",
+        Knife = "Steel Knife",
+        HookTier = 1,
+        KnifeTier = 1,
+        Unscaled = [new SavedFish("Sardine", 0), new SavedFish("Tuna", 0)],
+        Scaled = [new SavedFish("Clownfish", 88)],
+        CustomerIndex = 1,
+        Customer = "Harbour Cat",
+        CustomerHunger = 40,
+        Casts = 7,
+    };
+}
