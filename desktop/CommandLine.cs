@@ -78,24 +78,6 @@ public static partial class CommandLine
 
                     options.Seed = seed;
                     break;
-                case "--test-fish":
-                case "--test-scaled-fish":
-                    if (!int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int count) || count < 0 || count > 1000)
-                    {
-                        error = flag + " needs a whole number from 0 to 1000, not " + value;
-                        return null;
-                    }
-
-                    if (flag == "--test-fish")
-                    {
-                        options.TestFish = count;
-                    }
-                    else
-                    {
-                        options.TestScaledFish = count;
-                    }
-
-                    break;
                 case "--store-channel":
                     if (!int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int channel) || channel < 0)
                     {
@@ -228,7 +210,7 @@ public static partial class CommandLine
 
     private static bool TakesValue(string flag) =>
         flag is "--frames" or "--screenshot" or "--seed" or "--stats" or "--input-script" or "--scene" or "--log"
-            or "--test-fish" or "--test-scaled-fish" or "--test-crash-at" or "--store-channel" or "--sea-fish";
+            or "--test-crash-at" or "--store-channel" or "--sea-fish";
 
     private static bool TryPositive(string text, out int value) =>
         int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out value) && value > 0;

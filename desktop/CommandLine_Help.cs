@@ -20,8 +20,6 @@ public static partial class CommandLine
         "  --help, -h           print this and exit\n" +
         "\n" +
         "For tests and measurement, not for play:\n" +
-        "  --test-fish N        start with N caught fish (0..1000)\n" +
-        "  --test-scaled-fish N start with N scaled fish (0..1000)\n" +
         "  --test-crash-at N    fail on frame N as an unexpected error would (crash report)\n" +
         "  --sea-fish N         fill the sea with N fish at the start (0..5000), to measure\n" +
         "  --no-warmup          no background compilation at start, as in a release build\n";

@@ -22,12 +22,6 @@ public sealed class DesktopOptions
 
     public string? LogPath { get; set; }
 
-    /// <summary>Test-only: caught fish put in the boat at start.</summary>
-    public int TestFish { get; set; }
-
-    /// <summary>Test-only: scaled fish put in the boat at start.</summary>
-    public int TestScaledFish { get; set; }
-
     /// <summary>Measurement only: the sea's fish count, filled at the start (--sea-fish).</summary>
     public int? SeaFish { get; set; }
 

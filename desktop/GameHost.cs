@@ -32,9 +32,15 @@ public sealed partial class GameHost(DesktopOptions options) : IDisposable
     private WindowInput? input;
     private InputScriptPlayer? scriptPlayer;
     private bool windowOpen;
-    private bool stockPending;
+    private bool afterStartPending;
     private bool audioOpen;
     private RaylibAudioDevice? audioDevice;
+
+    /// <summary>
+    /// Runs once the first scene is loaded, before the first frame, and again each time a scene
+    /// becomes active until it returns true (a test host stocks the boat once there is one).
+    /// </summary>
+    public Func<World, bool>? AfterStart { get; init; }
 
     /// <summary>The log's last lines, for a crash report.</summary>
     public RecentLogSink RecentLog { get; } = new();
@@ -129,8 +135,8 @@ public sealed partial class GameHost(DesktopOptions options) : IDisposable
 
         log.Info("Starting scene " + startScene);
         world.Scenes.LoadImmediately(startScene);
-        TestStock.FillSea(world, options);
-        stockPending = !TestStock.Apply(world, options);
+        SeaFill.Apply(world, options);
+        afterStartPending = AfterStart != null && !AfterStart(world);
         return Loop();
     }
 

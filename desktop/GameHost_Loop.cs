@@ -62,9 +62,9 @@ public sealed partial class GameHost
             {
                 lastLoadCount = world.Scenes.LoadCount;
                 log.Info("Scene " + world.Scenes.ActiveSceneName + " active from frame " + frame);
-                if (stockPending)
+                if (afterStartPending)
                 {
-                    stockPending = !TestStock.Apply(world, options);
+                    afterStartPending = !AfterStart!(world);
                 }
                 settling = SettleFrames;
             }

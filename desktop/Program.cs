@@ -1,3 +1,5 @@
+using FishGame.Platform;
+
 namespace FishGame.Desktop;
 
 /// <summary>The desktop entry: parse flags, check for a display, run the game window.</summary>
@@ -5,7 +7,10 @@ public static class Program
 {
     public const int UsageExit = 2;
 
-    public static int Main(string[] args)
+    public static int Main(string[] args) => Run(args, null);
+
+    /// <summary>The program; <paramref name="afterStart"/> runs once the first scene is loaded (see <see cref="GameHost.AfterStart"/>).</summary>
+    public static int Run(string[] args, Func<World, bool>? afterStart)
     {
         if (CommandLine.WantsHelp(args))
         {
@@ -26,7 +31,7 @@ public static class Program
             return UsageExit;
         }
 
-        var host = new GameHost(options);
+        var host = new GameHost(options) { AfterStart = afterStart };
         // A thread of our own that fails (the background compilation never does) ends the process after this.
         AppDomain.CurrentDomain.UnhandledException += (_, e) =>
             CrashReport.Handle(e.ExceptionObject as Exception ?? new InvalidOperationException("unknown failure"), host.RecentLog.Lines(), args);

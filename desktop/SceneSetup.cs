@@ -1,6 +1,6 @@
-using FishGame.Game.Demo;
 using FishGame.Game.Scenes;
 using FishGame.Platform;
+using FishGame.Samples;
 
 namespace FishGame.Desktop;
 

@@ -44,6 +44,9 @@ public sealed class FishItem
     /// <summary>Colour of the scales (each varies it slightly).</summary>
     public Color scaleTint = new(0.85f, 0.88f, 0.92f, 0.92f);
 
+    /// <summary>Added to the fish's value when it is scraped clean without a broken scale. Authored.</summary>
+    public int perfectBonus;
+
     /// <summary>A new in-memory fish with this one's fields, always unscaled; this one is not changed.</summary>
     public FishItem Clone() => new()
     {
@@ -59,6 +62,7 @@ public sealed class FishItem
         helpText = helpText,
         scaleLayout = scaleLayout,
         scaleTint = scaleTint,
+        perfectBonus = perfectBonus,
     };
 
     public override string ToString() => fishName;

@@ -38,6 +38,7 @@ public static partial class GameDataLoader
                 helpText = entry.Text("helpText", defaults.helpText),
                 scaleLayout = ReadScaleLayout(entry),
                 scaleTint = ReadColour(entry, "scaleTint", defaults.scaleTint),
+                perfectBonus = entry.Int("perfectBonus", defaults.perfectBonus, 0, MaxScaleValue * 100),
             };
             context.Sprites.Check(entry, "sprite", fish.spriteName);
             context.Template(entry, "scalingPrefab", t => fish.scalingPrefab = t);

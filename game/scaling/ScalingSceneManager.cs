@@ -55,7 +55,34 @@ public sealed class ScalingSceneManager : Component
 
     public string GetFishName() => fish?.fishName ?? string.Empty;
 
-    public void IncrementTotalValue() => totalValue += GetFishScaleValue();
+    public void IncrementTotalValue()
+    {
+        totalValue += GetFishScaleValue();
+        ScalesRemoved++;
+    }
+
+    /// <summary>Scales taken off, broken, and touched from the right while the knife went left, on this fish.</summary>
+    public int ScalesRemoved { get; private set; }
+
+    public int ScalesBroken { get; private set; }
+
+    public int BackwardsContacts { get; private set; }
+
+    internal void NoteBroken() => ScalesBroken++;
+
+    internal void NoteBackwards() => BackwardsContacts++;
+
+    /// <summary>Adds the fish's perfect bonus once; false when there is no fish.</summary>
+    internal bool AwardPerfect()
+    {
+        if (fish == null)
+        {
+            return false;
+        }
+
+        totalValue += fish.perfectBonus;
+        return true;
+    }
 
     /// <summary>
     /// Writes the value into the fish and hands it to the scaled list. When that list is full the

@@ -5,6 +5,7 @@ using FishGame.Game.Scaling;
 using FishGame.Game.Scaling.Templates;
 using FishGame.Game.UI;
 using FishGame.Platform;
+using FishGame.Platform.Audio;
 using FishGame.Platform.UI;
 
 namespace FishGame.Game.Scenes;
@@ -26,6 +27,7 @@ public static partial class ScalingScene
         canvasObject.AddComponent<FocusScope>();
 
         var info = UiKit.Image(world, "Fish Panel", canvas, "ui/panel", UiKit.TopLeft, new Vector2(20, 20), new Vector2(520, 150), new Color(1, 1, 1, 0.94f));
+        info.SceneObject.AddComponent<TextScaling>();
         stats.fishName = UiKit.Label(world, "Fish Name", info.Transform, string.Empty, 40, UiKit.TopLeft, new Vector2(22, 10), new Vector2(480, 52), TextAlignment.MiddleLeft);
         stats.fishSpecificHelpText = UiKit.Label(world, "Help Text", info.Transform, string.Empty, 22, UiKit.TopLeft, new Vector2(22, 64), new Vector2(480, 78), TextAlignment.TopLeft);
 
@@ -39,7 +41,8 @@ public static partial class ScalingScene
         stats.inventory = UiKit.Label(world, "Inventory Text", waiting.Transform, "0", 36, new Vector2(0, 0.5f), new Vector2(72, 0), new Vector2(80, 56), TextAlignment.MiddleLeft, UiKit.Ink, new Vector2(0, 0.5f));
 
         BuildFullBanner(world, canvas);
-        BuildGauge(world, canvas);
+        var gauge = BuildGauge(world, canvas);
+        BuildScrapeFeedback(world, canvas, gauge);
 
         var done = UiKit.Button(world, "Done Button", canvas, "ui/button_green", UiKit.BottomRight, new Vector2(-24, -24), new Vector2(220, 96), ShownText.Get(world, TextKeys.ScalingDone), 44, null);
         ShownText.On(done, TextKeys.ScalingDone);
@@ -61,7 +64,7 @@ public static partial class ScalingScene
     }
 
     /// <summary>The pointer speed gauge, bottom centre: the limit is the white mark in the middle of the bar.</summary>
-    private static void BuildGauge(World world, Transform canvas)
+    private static PointerSpeedGauge BuildGauge(World world, Transform canvas)
     {
         var panel = UiKit.Image(world, "Speed Gauge", canvas, "ui/panel_dark", UiKit.BottomCenter, new Vector2(0, -24), new Vector2(600, 110), new Color(1, 1, 1, 0.92f));
         var gauge = panel.SceneObject.AddComponent<PointerSpeedGauge>();
@@ -79,5 +82,29 @@ public static partial class ScalingScene
         ShownText.On(UiKit.Label(world, "Text", warning.Transform, string.Empty, 28, UiKit.Center, Vector2.Zero, new Vector2(350, 48), TextAlignment.MiddleCenter, UiKit.Cream), TextKeys.ScalingTooFast);
         warning.SceneObject.SetActive(false);
         gauge.tooFastWarning = warning.SceneObject;
+        return gauge;
+    }
+
+    /// <summary>The scraping's sounds, the streak under the value, and the notice over the fish.</summary>
+    private static void BuildScrapeFeedback(World world, Transform canvas, PointerSpeedGauge gauge)
+    {
+        var holder = world.CreateObject("Scrape Feedback");
+        var source = holder.AddComponent<AudioSource>();
+        var feedback = holder.AddComponent<ScrapeFeedback>();
+        feedback.source = source;
+        feedback.gauge = gauge;
+        feedback.ticks = new AudioClip?[5];
+        for (int i = 0; i < feedback.ticks.Length; i++)
+        {
+            feedback.ticks[i] = world.Resources.Load<AudioClip>("Audio/scale_tick_" + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        }
+
+        feedback.crack = world.Resources.Load<AudioClip>("Audio/scale_crack");
+        feedback.tooFastTone = world.Resources.Load<AudioClip>("Audio/too_fast");
+        feedback.perfectClip = world.Resources.Load<AudioClip>("Audio/perfect");
+        var streakBack = UiKit.Image(world, "Streak Panel", canvas, "ui/panel", UiKit.TopRight, new Vector2(-20, 178), new Vector2(260, 48));
+        feedback.streakBack = streakBack;
+        feedback.streakText = UiKit.Label(world, "Streak", streakBack.Transform, string.Empty, 30, UiKit.Center, Vector2.Zero, new Vector2(240, 44), TextAlignment.MiddleCenter, Gold);
+        NoticeBanner.Build(world, canvas, UiKit.TopCenter, new Vector2(0, 190), source);
     }
 }

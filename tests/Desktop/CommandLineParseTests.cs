@@ -1,4 +1,5 @@
 using FishGame.Desktop;
+using FishGame.TestHost;
 using Xunit;
 
 namespace FishGame.Tests.Desktop;
@@ -7,9 +8,6 @@ namespace FishGame.Tests.Desktop;
 public sealed class CommandLineParseTests
 {
     [Theory]
-    [InlineData("--test-fish", "1000")]
-    [InlineData("--test-fish", "0")]
-    [InlineData("--test-scaled-fish", "1000")]
     [InlineData("--store-channel", "100", "--honor")]
     [InlineData("--honor", "--store-channel", "100")]
     public void Flags_within_their_documented_bounds_are_taken(params string[] args)
@@ -22,19 +20,41 @@ public sealed class CommandLineParseTests
 
     [Theory]
     [InlineData("--honor goes with --store-channel", "--honor")]
-    [InlineData("--test-fish needs a whole number from 0 to 1000, not 1001", "--test-fish", "1001")]
-    [InlineData("--test-scaled-fish needs a whole number from 0 to 1000, not -1", "--test-scaled-fish", "-1")]
+    [InlineData("unknown flag --test-fish", "--test-fish", "1")]
     public void Flags_out_of_bounds_or_alone_are_refused_saying_why(string expected, params string[] args)
     {
         Assert.Null(CommandLine.Parse(args, out var error));
         Assert.Equal(expected, error);
     }
 
-    [Fact]
-    public void The_stock_flags_set_their_counts()
+    [Theory]
+    [InlineData("--test-fish", "1000")]
+    [InlineData("--test-fish", "0")]
+    [InlineData("--test-scaled-fish", "1000")]
+    public void The_test_hosts_stock_flags_within_their_bounds_are_taken(params string[] args)
     {
-        var options = CommandLine.Parse(["--test-fish", "1000", "--test-scaled-fish", "7"], out _)!;
+        var flags = StockFlags.Parse(args, out var error);
 
-        Assert.Equal((1000, 7), (options.TestFish, options.TestScaledFish));
+        Assert.True(flags != null, error);
+        Assert.Empty(flags.Rest);
+    }
+
+    [Theory]
+    [InlineData("--test-fish needs a whole number from 0 to 1000, not 1001", "--test-fish", "1001")]
+    [InlineData("--test-scaled-fish needs a whole number from 0 to 1000, not -1", "--test-scaled-fish", "-1")]
+    [InlineData("--test-fish needs a value", "--test-fish")]
+    public void The_test_hosts_stock_flags_out_of_bounds_are_refused_saying_why(string expected, params string[] args)
+    {
+        Assert.Null(StockFlags.Parse(args, out var error));
+        Assert.Equal(expected, error);
+    }
+
+    [Fact]
+    public void The_stock_flags_set_their_counts_and_leave_the_programs_flags_in_order()
+    {
+        var flags = StockFlags.Parse(["--frames", "5", "--test-fish", "1000", "--test-scaled-fish", "7", "--verbose"], out _)!;
+
+        Assert.Equal((1000, 7), (flags.Fish, flags.ScaledFish));
+        Assert.Equal(["--frames", "5", "--verbose"], flags.Rest);
     }
 }

@@ -37,7 +37,10 @@ public sealed class ScalingPlayThroughTests : IDisposable
         Assert.Equal(0, scaling.Broken);
         Assert.True(scaling.Removed > scales / 2, scaling.Removed + " of " + scales + " came off");
         int earned = scaling.Manager.totalValue;
-        Assert.Equal(scaling.Removed, earned);
+
+        // A sardine scraped clean without a break earns its perfect bonus on top.
+        int bonus = scaling.Removed == scales ? scaling.Manager.fish!.perfectBonus : 0;
+        Assert.Equal(scaling.Removed + bonus, earned);
         hub.T.Step();
         Assert.Equal(earned + "/" + scales, hub.Find<DisplayStats>().sceneScales!.Text);
         Assert.Equal("2", hub.Find<DisplayStats>().inventory!.Text);

@@ -9,28 +9,32 @@ public static class DesktopProgram
 {
     public const string DllName = "FishGame.Desktop.dll";
 
+    public const string TestHostDllName = "FishGame.TestHost.dll";
+
     /// <summary>The desktop program next to the test assembly (a project reference copies it there), else a build in the checkout.</summary>
-    public static string Dll
+    public static string Dll => Find(DllName, "desktop");
+
+    /// <summary>The program with the test-only start-up flags (--test-fish, --test-scaled-fish); pass it as a run's dll.</summary>
+    public static string TestHostDll => Find(TestHostDllName, "testhost");
+
+    private static string Find(string name, string folder)
     {
-        get
+        var beside = Path.Combine(AppContext.BaseDirectory, name);
+        if (File.Exists(beside) && File.Exists(Path.ChangeExtension(beside, ".runtimeconfig.json")))
         {
-            var beside = Path.Combine(AppContext.BaseDirectory, DllName);
-            if (File.Exists(beside) && File.Exists(Path.ChangeExtension(beside, ".runtimeconfig.json")))
-            {
-                return beside;
-            }
-
-            var built = Path.Combine(ContentPaths.RepositoryRoot, "desktop", "bin");
-            if (Directory.Exists(built))
-            {
-                foreach (var candidate in Directory.EnumerateFiles(built, DllName, SearchOption.AllDirectories))
-                {
-                    return candidate;
-                }
-            }
-
-            throw new InvalidOperationException("the desktop program is not built: " + DllName + " not found");
+            return beside;
         }
+
+        var built = Path.Combine(ContentPaths.RepositoryRoot, folder, "bin");
+        if (Directory.Exists(built))
+        {
+            foreach (var candidate in Directory.EnumerateFiles(built, name, SearchOption.AllDirectories))
+            {
+                return candidate;
+            }
+        }
+
+        throw new InvalidOperationException("the program is not built: " + name + " not found");
     }
 
     /// <summary>

@@ -29,7 +29,7 @@ public sealed class FeedingWindowTests
         File.WriteAllText(script, FeedScript);
         try
         {
-            var result = DesktopProgram.Run(["--scene", "Hub World", "--input-script", script, "--frames", "545", "--seed", "1", "--test-scaled-fish", "2", "--screenshot", shot, "--verbose"]);
+            var result = DesktopProgram.Run(["--scene", "Hub World", "--input-script", script, "--frames", "545", "--seed", "1", "--test-scaled-fish", "2", "--screenshot", shot, "--verbose"], dll: DesktopProgram.TestHostDll);
 
             Assert.True(result.ExitCode == 0, result.ToString());
             Assert.Contains("Test stock: 0 unscaled and 2 scaled fish", result.Errors, StringComparison.Ordinal);
@@ -53,7 +53,7 @@ public sealed class FeedingWindowTests
         File.WriteAllText(script, LoopScript());
         try
         {
-            var result = DesktopProgram.Run(["--scene", "Hub World", "--input-script", script, "--frames", "1760", "--seed", "1", "--test-fish", "2", "--screenshot", shot, "--verbose"]);
+            var result = DesktopProgram.Run(["--scene", "Hub World", "--input-script", script, "--frames", "1760", "--seed", "1", "--test-fish", "2", "--screenshot", shot, "--verbose"], dll: DesktopProgram.TestHostDll);
 
             Assert.True(result.ExitCode == 0, result.ToString());
             Assert.Contains("Test stock: 2 unscaled and 0 scaled fish", result.Errors, StringComparison.Ordinal);

@@ -12,13 +12,13 @@ public sealed class PauseWindowTests
         var home = Directory.CreateTempSubdirectory("fishgame-pause-home");
         var script = DesktopProgram.TempFile("pause.script");
         var shot = DesktopProgram.TempFile("pause.png");
-        // Start with Space, pause with Esc, then the music "+" (860, 301) twice.
+        // Start with Space, pause with Esc, then the music "+" (860, 260) twice.
         File.WriteAllText(script, """
             30 key-down Space
             32 key-up Space
             60 key-down Escape
             62 key-up Escape
-            80 pointer 860 301
+            80 pointer 860 260
             81 pointer-down
             83 pointer-up
             90 pointer-down
@@ -73,12 +73,30 @@ public sealed class PauseWindowTests
         {
             var result = DesktopProgram.Run([flag], withDisplay: false);
             Assert.True(result.ExitCode == 0, result.ToString());
-            foreach (var listed in new[] { "--frames", "--screenshot", "--seed", "--stats", "--input-script", "--scene", "--glyph-check", "--verbose", "--log", "--test-fish" })
+            foreach (var listed in new[] { "--frames", "--screenshot", "--seed", "--stats", "--input-script", "--scene", "--glyph-check", "--verbose", "--log", "--test-crash-at" })
             {
                 Assert.Contains(listed, result.Output, StringComparison.Ordinal);
             }
 
             Assert.Equal(string.Empty, result.Errors);
         }
+    }
+
+    [Fact]
+    public void The_test_stock_flags_belong_to_the_test_host_alone()
+    {
+        var shipped = DesktopProgram.Run(["--test-fish", "2"], withDisplay: false);
+        Assert.Equal(2, shipped.ExitCode);
+        Assert.Contains("unknown flag --test-fish", shipped.Errors, StringComparison.Ordinal);
+        Assert.DoesNotContain("--test-fish", DesktopProgram.Run(["--help"], withDisplay: false).Output, StringComparison.Ordinal);
+
+        var help = DesktopProgram.Run(["--help"], withDisplay: false, dll: DesktopProgram.TestHostDll);
+        Assert.True(help.ExitCode == 0, help.ToString());
+        Assert.Contains("--test-scaled-fish", help.Output, StringComparison.Ordinal);
+        Assert.Contains("--frames", help.Output, StringComparison.Ordinal);
+
+        var bad = DesktopProgram.Run(["--test-fish", "many"], withDisplay: false, dll: DesktopProgram.TestHostDll);
+        Assert.Equal(2, bad.ExitCode);
+        Assert.Contains("error: --test-fish needs a whole number from 0 to 1000, not many", bad.Errors, StringComparison.Ordinal);
     }
 }

@@ -38,7 +38,7 @@ public sealed class RunKeptWindowTests
         File.WriteAllText(resume, ContinueScript);
         try
         {
-            var first = DesktopProgram.Run(["--scene", "Hub World", "--input-script", play, "--frames", "660", "--seed", "1", "--test-scaled-fish", "2", "--verbose"], configHome: config);
+            var first = DesktopProgram.Run(["--scene", "Hub World", "--input-script", play, "--frames", "660", "--seed", "1", "--test-scaled-fish", "2", "--verbose"], configHome: config, dll: DesktopProgram.TestHostDll);
             Assert.True(first.ExitCode == 0, first.ToString());
             Assert.Contains("Old Sailor paid $60", first.Errors, StringComparison.Ordinal);
             Assert.Contains("Purchase of Steel Knife Successful! | Player Balance: $30", first.Errors, StringComparison.Ordinal);

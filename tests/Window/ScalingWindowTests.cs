@@ -77,7 +77,7 @@ public sealed class ScalingWindowTests
         File.WriteAllText(scriptPath, script);
         try
         {
-            var result = DesktopProgram.Run(["--scene", "Hub World", "--test-fish", "3", "--input-script", scriptPath, "--frames", Frames.ToString(), "--seed", "1", "--screenshot", shot, "--verbose"]);
+            var result = DesktopProgram.Run(["--scene", "Hub World", "--test-fish", "3", "--input-script", scriptPath, "--frames", Frames.ToString(), "--seed", "1", "--screenshot", shot, "--verbose"], dll: DesktopProgram.TestHostDll);
             return (result, shot);
         }
         finally

@@ -336,6 +336,48 @@ def s_bubble():
     return fade(out)
 
 
+# A pentatonic run, so scales coming off in a row ripple upwards instead of repeating one tick.
+TICK_PITCHES = (1046.5, 1174.7, 1318.5, 1568.0, 1760.0)
+
+
+def s_scale_tick(freq):
+    """One scale coming off: a soft, short wooden tick at one of the run's pitches."""
+    dur = 0.05
+    t = t_axis(dur)
+    x = np.sin(2 * np.pi * freq * t) * env_ad(len(t), 0.0008, 0.03, curve=6)
+    x += 0.35 * onepole_lp(rng(210).uniform(-1, 1, len(t)), 3500) * env_ad(len(t), 0.0003, 0.012, curve=6)
+    return fade(x, 0.0005, 0.008)
+
+
+def s_scale_crack():
+    """A scale breaking: a dry crack with a low knock under it."""
+    dur = 0.16
+    n = int(dur * SR)
+    crack = svf(rng(220).standard_normal(n), 2600, q=2.0, mode="bp") * env_ad(n, 0.0005, 0.05, curve=7)
+    knock = sweep_sine(320, 140, dur) * env_ad(n, 0.001, 0.09, curve=5)
+    return fade(1.4 * crack + 0.6 * knock, 0.0005, 0.02)
+
+
+def s_too_fast():
+    """The gauge's warning: two quick falling beeps, clearly not a success sound."""
+    out = np.zeros(int(0.26 * SR))
+    for i, f in enumerate((880.0, 660.0)):
+        t = t_axis(0.09)
+        tone = np.sign(np.sin(2 * np.pi * f * t)) * 0.35 + np.sin(2 * np.pi * f * t)
+        tone = onepole_lp(tone, 2400) * env_ad(len(t), 0.003, 0.09, curve=3)
+        place(out, tone, 0.11 * i)
+    return fade(out)
+
+
+def s_perfect():
+    """A fish scraped clean without a break: a bright rising flourish."""
+    notes = (784.0, 987.8, 1174.7, 1568.0, 1975.5)   # G5 B5 D6 G6 B6
+    out = np.zeros(int(1.1 * SR))
+    for i, f in enumerate(notes):
+        place(out, (0.6 + 0.1 * i) * bell(f, 0.5 if i < 4 else 0.8, bright=0.3), 0.06 * i)
+    return fade(out, 0.001, 0.08)
+
+
 def s_shop_bell():
     """The dock's counter bell: two bright dings, the second a little softer."""
     out = np.zeros(int(0.9 * SR))
@@ -436,6 +478,11 @@ def main():
     write("click.wav", s_click())
     write("bubble.wav", s_bubble())
     write("bell.wav", s_shop_bell())
+    for i, f in enumerate(TICK_PITCHES):
+        write(f"scale_tick_{i + 1}.wav", s_scale_tick(f), peak_db=-9)
+    write("scale_crack.wav", s_scale_crack(), peak_db=-5)
+    write("too_fast.wav", s_too_fast(), peak_db=-8)
+    write("perfect.wav", s_perfect(), peak_db=-4)
     write("customer_enter.wav", s_customer_enter())
     write("customer_exit.wav", s_customer_exit())
     # Background music, quieter than the effects and apart from the sea's ambience.

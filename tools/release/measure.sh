@@ -18,7 +18,7 @@ run() {
   local dir="$work/$kind-$RANDOM"
   mkdir -p "$dir/config"
   XDG_CONFIG_HOME="$dir/config" xvfb-run -a /usr/bin/time -f %M -o "$dir/rss" "$@" \
-    --input-script tools/release/smoke.script --frames 1680 --seed 1 --test-fish 1 --no-warmup \
+    --input-script tools/release/smoke.script --frames 1680 --seed 8 --no-warmup \
     --stats "$dir/stats" --verbose >"$dir/out" 2>"$dir/err"
   local first hub scaling
   first=$(sed -n 's/.*First frame presented \([0-9]*\) ms.*/\1/p' "$dir/err")

@@ -1,6 +1,6 @@
 using FishGame.Platform;
 
-namespace FishGame.Game.Demo;
+namespace FishGame.Samples;
 
 /// <summary>Turns its object at a steady rate, degrees per second (counter-clockwise).</summary>
 public sealed class DemoSpinner : Component

@@ -1,7 +1,7 @@
 using FishGame.Platform;
 using FishGame.Platform.UI;
 
-namespace FishGame.Game.Demo;
+namespace FishGame.Samples;
 
 /// <summary>Shows the ticker's count; the colour tag alternates so the change is plain to see.</summary>
 public sealed class DemoTickLabel : Component

@@ -1,7 +1,7 @@
 using FishGame.Platform;
 using FishGame.Platform.UI;
 
-namespace FishGame.Game.Demo;
+namespace FishGame.Samples;
 
 /// <summary>Sweeps its slider back and forth, once every <see cref="period"/> seconds.</summary>
 public sealed class DemoSliderSweep : Component

@@ -6,7 +6,7 @@ using FishGame.Platform.CameraRig;
 using FishGame.Platform.Physics;
 using FishGame.Platform.Rendering;
 
-namespace FishGame.Game.Demo;
+namespace FishGame.Samples;
 
 /// <summary>
 /// The demo's world objects: a main camera blending between two virtual cameras, ground,

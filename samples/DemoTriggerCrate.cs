@@ -3,7 +3,7 @@ using FishGame.Platform.Audio;
 using FishGame.Platform.Physics;
 using FishGame.Platform.Rendering;
 
-namespace FishGame.Game.Demo;
+namespace FishGame.Samples;
 
 /// <summary>A crate with a trigger collider: each ball that enters it swaps the crate's tint and plays a knock.</summary>
 public sealed class DemoTriggerCrate : Component

@@ -1,6 +1,6 @@
 using FishGame.Platform;
 
-namespace FishGame.Game.Demo;
+namespace FishGame.Samples;
 
 /// <summary>Loads the other demo scene every few seconds, through the runtime's one switch point.</summary>
 public sealed class DemoSceneSwitcher : Component

@@ -2,7 +2,7 @@ using System.Numerics;
 using FishGame.Platform;
 using FishGame.Platform.UI;
 
-namespace FishGame.Game.Demo;
+namespace FishGame.Samples;
 
 /// <summary>Small builders for the demo's canvas elements.</summary>
 public static class DemoUI

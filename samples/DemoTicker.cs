@@ -1,6 +1,6 @@
 using FishGame.Platform;
 
-namespace FishGame.Game.Demo;
+namespace FishGame.Samples;
 
 /// <summary>A timed routine that changes something once a second: it counts, and raises <see cref="OnTick"/>.</summary>
 public sealed class DemoTicker : Component

@@ -2,7 +2,7 @@ using System.Numerics;
 using FishGame.Platform;
 using FishGame.Platform.UI;
 
-namespace FishGame.Game.Demo;
+namespace FishGame.Samples;
 
 /// <summary>Two small scenes that show the runtime at work until the game's own scenes replace them.</summary>
 public static class DemoScenes

@@ -2,7 +2,7 @@ using System.Numerics;
 using FishGame.Platform;
 using FishGame.Platform.Physics;
 
-namespace FishGame.Game.Demo;
+namespace FishGame.Samples;
 
 /// <summary>Puts its falling body back at the top once it has dropped out of view, so it falls through the crate again.</summary>
 public sealed class DemoDropper : Component

@@ -1,7 +1,7 @@
 using FishGame.Platform;
 using FishGame.Platform.CameraRig;
 
-namespace FishGame.Game.Demo;
+namespace FishGame.Samples;
 
 /// <summary>Every few seconds hands the view between a wide shot and a close one, so the main camera blends between them.</summary>
 public sealed class DemoCameraDirector : Component

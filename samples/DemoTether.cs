@@ -2,7 +2,7 @@ using System.Numerics;
 using FishGame.Platform;
 using FishGame.Platform.Rendering;
 
-namespace FishGame.Game.Demo;
+namespace FishGame.Samples;
 
 /// <summary>Keeps its line renderer stretched from its own object to <see cref="other"/>.</summary>
 public sealed class DemoTether : Component

@@ -1,12 +1,11 @@
 using FishGame.Game.Data;
-using FishGame.Game.Fishing;
 using FishGame.Platform;
 
-namespace FishGame.Desktop;
+namespace FishGame.TestHost;
 
 /// <summary>
-/// Test-only: puts fish in the boat when the game starts (--test-fish, --test-scaled-fish), so
-/// an automated run can reach scaling or feeding without fishing first. Not a player's flag.
+/// Puts fish in the boat when the game starts (--test-fish, --test-scaled-fish), so an automated
+/// run can reach scaling or feeding without fishing first.
 /// </summary>
 public static class TestStock
 {
@@ -20,9 +19,9 @@ public static class TestStock
     /// Puts the asked-for fish in the boat; false while there is no boat yet (a run that starts
     /// on the agreement screen), so the host tries again when the next scene becomes active.
     /// </summary>
-    public static bool Apply(World world, DesktopOptions options)
+    public static bool Apply(World world, int fishCount, int scaledCount)
     {
-        if (options.TestFish == 0 && options.TestScaledFish == 0)
+        if (fishCount == 0 && scaledCount == 0)
         {
             return true;
         }
@@ -35,12 +34,12 @@ public static class TestStock
             return false;
         }
 
-        for (int i = 0; i < options.TestFish; i++)
+        for (int i = 0; i < fishCount; i++)
         {
             inventory.AddUnScaledFish(kinds[i % kinds.Count].Fish.Clone());
         }
 
-        for (int i = 0; i < options.TestScaledFish; i++)
+        for (int i = 0; i < scaledCount; i++)
         {
             var (kind, value) = ScaledFish[i % ScaledFish.Length];
             var fish = (database.FindFish(kind) ?? kinds[0]).Fish.Clone();
@@ -51,25 +50,5 @@ public static class TestStock
 
         world.Log.Info("Test stock: " + inventory.unscaledFish.Count + " unscaled and " + inventory.scaledFish.Count + " scaled fish");
         return true;
-    }
-
-    /// <summary>Measurement only (--sea-fish): the spawner's count, all of them out from the start.</summary>
-    public static void FillSea(World world, DesktopOptions options)
-    {
-        if (options.SeaFish is not int count)
-        {
-            return;
-        }
-
-        var spawner = world.FindFirstActive<GameObjectSpawner>();
-        if (spawner == null)
-        {
-            world.Log.Warning("--sea-fish: this scene has no fish spawner");
-            return;
-        }
-
-        spawner.maximumInstance = count;
-        spawner.fillAtStart = true;
-        world.Log.Info("Sea filled with " + count + " fish for measurement");
     }
 }

@@ -2,7 +2,7 @@ using FishGame.Platform;
 using FishGame.Platform.Publisher;
 using FishGame.Platform.UI;
 
-namespace FishGame.Game.Demo;
+namespace FishGame.Samples;
 
 /// <summary>A button that asks for a toast when clicked, counting the clicks.</summary>
 public sealed class DemoToastButton : Component

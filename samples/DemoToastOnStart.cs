@@ -1,7 +1,7 @@
 using FishGame.Platform;
 using FishGame.Platform.Publisher;
 
-namespace FishGame.Game.Demo;
+namespace FishGame.Samples;
 
 /// <summary>Asks the toast service for a message when the scene starts.</summary>
 public sealed class DemoToastOnStart : Component

@@ -1,7 +1,7 @@
 using System.Numerics;
 using FishGame.Platform;
 
-namespace FishGame.Game.Demo;
+namespace FishGame.Samples;
 
 /// <summary>Moves in a straight line and bounces off the edges of a box around the origin (world units).</summary>
 public sealed class DemoBouncer : Component

@@ -1,0 +1,34 @@
+namespace FishGame.TestHost;
+
+/// <summary>
+/// The desktop program for automated runs: takes the test-only flags of <see cref="StockFlags"/>,
+/// stocks the boat once there is one, and hands every other flag to the program as it is.
+/// </summary>
+public static class Program
+{
+    public const string Help =
+        "\n" +
+        "Test host only:\n" +
+        "  --test-fish N        start with N caught fish (0..1000)\n" +
+        "  --test-scaled-fish N start with N scaled fish (0..1000)\n";
+
+    public static int Main(string[] args)
+    {
+        var flags = StockFlags.Parse(args, out string? error);
+        if (flags == null)
+        {
+            Console.Error.WriteLine("error: " + error + ". " + Desktop.CommandLine.Usage);
+            return Desktop.Program.UsageExit;
+        }
+
+        if (Desktop.CommandLine.WantsHelp(flags.Rest))
+        {
+            Console.Out.Write(Desktop.CommandLine.Help + Help);
+            return 0;
+        }
+
+        int fish = flags.Fish;
+        int scaledFish = flags.ScaledFish;
+        return Desktop.Program.Run([.. flags.Rest], fish + scaledFish > 0 ? world => TestStock.Apply(world, fish, scaledFish) : null);
+    }
+}

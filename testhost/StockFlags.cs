@@ -1,0 +1,54 @@
+using System.Globalization;
+
+namespace FishGame.TestHost;
+
+/// <summary>The test host's own flags, --test-fish N and --test-scaled-fish N, taken out of the program's arguments.</summary>
+public sealed class StockFlags
+{
+    public int Fish { get; private set; }
+
+    public int ScaledFish { get; private set; }
+
+    /// <summary>The other arguments, in order, for the program itself.</summary>
+    public List<string> Rest { get; } = [];
+
+    /// <summary>The flags, or none with <paramref name="error"/> set.</summary>
+    public static StockFlags? Parse(IReadOnlyList<string> args, out string? error)
+    {
+        var flags = new StockFlags();
+        error = null;
+        for (int i = 0; i < args.Count; i++)
+        {
+            string flag = args[i];
+            if (flag is not ("--test-fish" or "--test-scaled-fish"))
+            {
+                flags.Rest.Add(flag);
+                continue;
+            }
+
+            if (i + 1 >= args.Count)
+            {
+                error = flag + " needs a value";
+                return null;
+            }
+
+            string value = args[++i];
+            if (!int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int count) || count < 0 || count > 1000)
+            {
+                error = flag + " needs a whole number from 0 to 1000, not " + value;
+                return null;
+            }
+
+            if (flag == "--test-fish")
+            {
+                flags.Fish = count;
+            }
+            else
+            {
+                flags.ScaledFish = count;
+            }
+        }
+
+        return flags;
+    }
+}
