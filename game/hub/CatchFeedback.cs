@@ -231,7 +231,8 @@ public sealed class CatchFeedback : Component
     {
         if (catchText != null)
         {
-            catchText.Text = GameDataLoader.Texts(World).Format(TextKeys.CatchToast, fish.fishName);
+            var texts = GameDataLoader.Texts(World);
+            catchText.Text = texts.Format(TextKeys.CatchToast, DataNames.Fish(texts, fish.fishName));
             ShowCatch(true);
             catchAge = 0;
         }
