@@ -55,7 +55,6 @@ internal sealed class GameMonkey : IDisposable
     private HookLauncher? launcher;
     private SceneObject? lastHook;
     private ShopMenu? shop;
-    private readonly List<Census> census = [];
     private Action<float>? onPaid;
     private int runLeft;
     private float runTo;
@@ -64,6 +63,7 @@ internal sealed class GameMonkey : IDisposable
 
     public GameMonkey(int seed, int stockFish = 2)
     {
+        Samples = new CastSamples(measureMemory: true);
         random = new GameRandom(seed);
         var log = new Log();
         log.AddSink(sink);
@@ -110,8 +110,8 @@ internal sealed class GameMonkey : IDisposable
     /// <summary>Runs to the fishing zone begun.</summary>
     public int FishingRuns { get; private set; }
 
-    /// <summary>The counts a leak would grow, one sample at each cast's start.</summary>
-    public IReadOnlyList<Census> CastCensus => census;
+    /// <summary>What a leak would grow, sampled at each cast's start.</summary>
+    public CastSamples Samples { get; }
 
     public IReadOnlyCollection<string> ScenesVisited => scenes;
 
@@ -355,7 +355,7 @@ internal sealed class GameMonkey : IDisposable
         if (state == State.Firing && lastState != State.Firing)
         {
             Casts++;
-            census.Add(Census.Take(World, Casts));
+            Samples.Take(World);
         }
 
         lastState = state;

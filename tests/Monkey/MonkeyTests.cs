@@ -23,7 +23,7 @@ public sealed class MonkeyTests(ITestOutputHelper output)
         output.WriteLine(
             "seed " + seed + ": " + monkey.Frames + " frames, " + monkey.Events + " events, " + monkey.Casts + " casts, " + monkey.Payments + " payments, shop opened " +
             monkey.ShopOpenings + " times, scenes " + string.Join(", ", monkey.ScenesVisited) + ", at most " + monkey.MaxObjectsSeen +
-            " objects, " + monkey.Warnings + " warnings, " + started.ElapsedMilliseconds + " ms");
+            " objects, " + monkey.Warnings + " warnings, " + started.ElapsedMilliseconds + " ms; at cast starts: " + monkey.Samples.Describe());
         Assert.True(broken == null, "seed " + seed + ", " + broken);
 
         // The monkey must have been where the faults would be, or its silence proves nothing.
@@ -31,6 +31,7 @@ public sealed class MonkeyTests(ITestOutputHelper output)
         Assert.Contains(ScalingScene.Name, monkey.ScenesVisited);
         Assert.True(monkey.Casts > 0 && monkey.ShopOpenings > 0, "casts " + monkey.Casts + ", shop openings " + monkey.ShopOpenings);
         Assert.True(monkey.Payments > 0, "no customer paid in " + monkey.DockRuns + " runs to the dock");
-        Assert.Equal(string.Empty, Census.Growth(monkey.CastCensus, SoakTests.ObjectsPerCast, SoakTests.OthersPerCast));
+        var leak = monkey.Samples.Leak();
+        Assert.True(leak == null, "seed " + seed + ": " + leak);
     }
 }

@@ -6,8 +6,11 @@ namespace FishGame.Tests.Monkey;
 
 /// <summary>
 /// Long play at fixed steps: memory after a collection and the object count must be as flat in
-/// the last eighth of the run as in the first (the peak count in the hub world, as scenes differ in size). The suite plays a quarter of a simulated hour; set
-/// FISHGAME_SOAK_HOURS (8 for the full soak, about a minute and a half here) for longer.
+/// the last eighth of the run as in the first (the peak count in the hub world, as scenes differ
+/// in size), nothing may grow from one cast to the next (see <see cref="CastSamples"/>), and the
+/// game must go on: casts in every eighth, customers paid and game time running. The suite plays
+/// a quarter of a simulated hour; set FISHGAME_SOAK_HOURS (8 for the full soak, about a minute and
+/// a half here) for longer.
 /// </summary>
 public sealed class SoakTests(ITestOutputHelper output)
 {
@@ -19,15 +22,6 @@ public sealed class SoakTests(ITestOutputHelper output)
 
     /// <summary>Objects come and go (fish, customers, flights); a leak adds them for good.</summary>
     public const int ObjectSlack = 10;
-
-    /// <summary>Growth a cast allowed in the objects counted at each cast's start (the sea's fish vary); one kept per cast is 1.</summary>
-    public const double ObjectsPerCast = 0.5;
-
-    /// <summary>Growth a cast allowed in routines, physics bodies and kept-alive listeners; one left per cast is 1.</summary>
-    public const double OthersPerCast = 0.2;
-
-    /// <summary>Managed memory a cast may add for good; 16 kB kept per cast is far above it.</summary>
-    public const long BytesPerCast = 4 * 1024;
 
     /// <summary>Casts a simulated hour at least: a frozen game (time that stays stopped) makes none.</summary>
     public const int CastsPerHour = 40;
@@ -44,22 +38,22 @@ public sealed class SoakTests(ITestOutputHelper output)
 
         // No fish to start with: the first minutes are spent fishing, in the hub, as a new player's are.
         using var monkey = new GameMonkey(seed: 42, stockFish: 0);
-        Assert.Null(monkey.Play(segment));
+        var casts = new List<int>();
+        Play(monkey, segment, casts);
         long firstMemory = Memory();
-        int firstCasts = monkey.Casts;
         int firstObjects = monkey.PeakObjects;
         var peaks = new List<int> { firstObjects };
         for (int i = 1; i < 7; i++)
         {
             monkey.ResetPeak();
-            Assert.Null(monkey.Play(segment));
+            Play(monkey, segment, casts);
             peaks.Add(monkey.PeakObjects);
         }
 
         output.WriteLine("peak hub objects by eighth: " + string.Join(" ", peaks));
-        output.WriteLine("at cast starts: " + string.Join(" ", monkey.CastCensus.Where((_, i) => i % Math.Max(1, monkey.CastCensus.Count / 12) == 0)));
         monkey.ResetPeak();
-        Assert.Null(monkey.Play(segment));
+        Play(monkey, segment, casts);
+        output.WriteLine("casts by eighth: " + string.Join(" ", casts) + "; at cast starts: " + monkey.Samples.Describe());
         long lastMemory = Memory();
         int lastObjects = monkey.PeakObjects;
 
@@ -71,13 +65,21 @@ public sealed class SoakTests(ITestOutputHelper output)
 
         // The game went on: casts, payments and game time, not a frozen world that leaks nothing.
         Assert.True(monkey.Casts >= CastsPerHour * hours, monkey.Casts + " casts in " + hours + " simulated hours");
+        Assert.True(casts.All(c => c > 0), "casts by eighth: " + string.Join(" ", casts));
         Assert.True(monkey.Payments > 0, "no customer paid in " + monkey.DockRuns + " runs to the dock");
         Assert.True(monkey.World.Time.TotalTime > hours * 3600 * 0.3, "game time " + monkey.World.Time.TotalTime + " s of " + (hours * 3600) + " s played");
-        Assert.Equal(string.Empty, Census.Growth(monkey.CastCensus, ObjectsPerCast, OthersPerCast));
-        long perCast = (lastMemory - firstMemory) / Math.Max(1, monkey.Casts - firstCasts);
-        Assert.True(perCast <= BytesPerCast, "memory grew by " + perCast + " bytes a cast");
+        var leak = monkey.Samples.Leak();
+        Assert.True(leak == null, leak);
         // Fewer is no leak: the monkey may simply have spent less of the last eighth in the hub.
         Assert.True(lastObjects - firstObjects <= ObjectSlack, "objects went from " + firstObjects + " to " + lastObjects);
+    }
+
+    /// <summary>One eighth of the run, noting its casts.</summary>
+    private static void Play(GameMonkey monkey, int frames, List<int> casts)
+    {
+        int before = monkey.Casts;
+        Assert.Null(monkey.Play(frames));
+        casts.Add(monkey.Casts - before);
     }
 
     private static long Memory()
