@@ -5,11 +5,14 @@ namespace FishGame.Tests.Monkey;
 
 /// <summary>
 /// What the world holds at the start of each cast in the hub, where one cast's start looks like
-/// another's: objects, kept-alive objects, timed routines, physics bodies, event listeners and,
-/// when asked, managed memory after a collection. A leak of something each cast shows as the
-/// median growth from one cast to the next: the sea refilling after a scene load, a customer
-/// walking in and caches growing in a step now and then move single steps, not the median.
-/// Casts during warm-up (pools and caches filling) are left out.
+/// another's: objects, kept-alive objects, timed routines, physics bodies, event listeners (event
+/// lists and events of every live component) and, when asked, managed memory after a collection.
+/// A leak of something each cast shows as the median growth from one cast to the next: within one
+/// hub load for the counts (a hub object's leak goes with the hub; the sea refills after a load),
+/// over every pair for memory, which play inside a load moves by a few kB a cast and a load gives
+/// back. A customer walking in or a cache growing moves single steps, not the median. What the kept-alive objects
+/// hold must not grow over the whole run either, which a leak per hub load would. Casts during
+/// warm-up (pools and caches filling) are left out.
 /// </summary>
 internal sealed class CastSamples(bool measureMemory)
 {
@@ -21,6 +24,15 @@ internal sealed class CastSamples(bool measureMemory)
 
     /// <summary>Per-cast memory growth allowed, bytes: under the 16 kB a small leak a cast keeps, over what play moves it.</summary>
     public const double MemoryGrowthLimit = 10 * 1024;
+
+    /// <summary>Growth of kept-alive objects and their listeners allowed over the run: a feeding's listener comes and goes.</summary>
+    public const int KeptSlack = 2;
+
+    /// <summary>Pairs of casts within one hub load needed to tell a leak from noise.</summary>
+    public const int PairsNeeded = 8;
+
+    private const int Loads = 6;
+    private const int KeptListeners = 7;
 
     private static readonly Dictionary<Type, Func<object, int>[]> ListenerReaders = [];
 
@@ -36,6 +48,7 @@ internal sealed class CastSamples(bool measureMemory)
         int objects = 0;
         int keptAlive = 0;
         int listeners = 0;
+        int keptListeners = 0;
         var all = world.Objects;
         for (int i = 0; i < all.Count; i++)
         {
@@ -46,28 +59,32 @@ internal sealed class CastSamples(bool measureMemory)
             }
 
             objects++;
-            keptAlive += obj.SceneName == SceneManager.KeptAliveSceneName ? 1 : 0;
+            bool kept = obj.SceneName == SceneManager.KeptAliveSceneName;
+            keptAlive += kept ? 1 : 0;
             components.Clear();
             obj.GetComponents(components);
             foreach (var component in components)
             {
                 foreach (var read in Readers(component.GetType()))
                 {
-                    listeners += read(component);
+                    int count = read(component);
+                    listeners += count;
+                    keptListeners += kept ? count : 0;
                 }
             }
         }
 
         double memory = measureMemory ? Memory() : 0;
-        rows.Add([objects, keptAlive, world.RoutineCount, world.Physics.BodyCount, listeners, memory]);
+        rows.Add([objects, keptAlive, world.RoutineCount, world.Physics.BodyCount, listeners, memory, world.Scenes.LoadCount, keptListeners]);
     }
 
-    /// <summary>The first measure whose median growth a cast after warm-up passes its limit, or none.</summary>
+    /// <summary>The first measure that grows: a cast's median growth within a hub load past its limit, or the kept-alive objects' over the run; or none.</summary>
     public string? Leak()
     {
-        if (rows.Count < WarmUpCasts + 6)
+        int pairs = Pairs();
+        if (pairs < PairsNeeded)
         {
-            return "only " + rows.Count + " casts sampled";
+            return "only " + pairs + " pairs of casts within a hub load (" + rows.Count + " casts)";
         }
 
         for (int m = 0; m < Names.Length; m++)
@@ -81,7 +98,16 @@ internal sealed class CastSamples(bool measureMemory)
             double limit = m == Names.Length - 1 ? MemoryGrowthLimit : CountGrowthLimit;
             if (growth > limit)
             {
-                return Names[m] + " grow by " + growth.ToString("0.###", System.Globalization.CultureInfo.InvariantCulture) + " a cast over " + (rows.Count - WarmUpCasts) + " casts (" + Series(m) + ")";
+                return Names[m] + " grow by " + growth.ToString("0.###", System.Globalization.CultureInfo.InvariantCulture) + " a cast over " + (m == Names.Length - 1 ? rows.Count - WarmUpCasts - 1 : pairs) + " pairs of casts (" + Series(m) + ")";
+            }
+        }
+
+        foreach (var (measure, name) in new[] { (1, "kept-alive objects"), (KeptListeners, "listeners of kept-alive objects") })
+        {
+            double grown = rows[^1][measure] - rows[WarmUpCasts][measure];
+            if (grown > KeptSlack)
+            {
+                return name + " grew by " + grown + " over " + (rows[^1][Loads] - rows[WarmUpCasts][Loads]) + " scene loads (" + Series(measure) + ")";
             }
         }
 
@@ -96,16 +122,34 @@ internal sealed class CastSamples(bool measureMemory)
             text.Append(Names[m]).Append(' ').Append(MedianGrowth(m).ToString("0.###", System.Globalization.CultureInfo.InvariantCulture)).Append(" a cast; ");
         }
 
-        return text.ToString();
+        return text.Append(Pairs()).Append(" pairs of casts within a hub load").ToString();
     }
 
-    /// <summary>The median of one measure's growth from each cast to the next.</summary>
+    private bool SameLoad(int i) => rows[i][Loads] == rows[i - 1][Loads];
+
+    private bool Paired(int measure, int i) => measure == Names.Length - 1 || SameLoad(i);
+
+    private int Pairs()
+    {
+        int pairs = 0;
+        for (int i = WarmUpCasts + 1; i < rows.Count; i++)
+        {
+            pairs += SameLoad(i) ? 1 : 0;
+        }
+
+        return pairs;
+    }
+
+    /// <summary>The median of one measure's growth from each cast to the next (in the same hub load, but for memory).</summary>
     private double MedianGrowth(int measure)
     {
         var growth = new List<double>();
         for (int i = WarmUpCasts + 1; i < rows.Count; i++)
         {
-            growth.Add(rows[i][measure] - rows[i - 1][measure]);
+            if (Paired(measure, i))
+            {
+                growth.Add(rows[i][measure] - rows[i - 1][measure]);
+            }
         }
 
         if (growth.Count == 0)
