@@ -1,7 +1,7 @@
 using System.Numerics;
 using FishGame.Platform;
 
-namespace FishGame.Game.Scenes;
+namespace FishGame.Game.Presentation;
 
 /// <summary>Moves its object up and down around where it started (floating indicators).</summary>
 public sealed class Bobbing : Component
