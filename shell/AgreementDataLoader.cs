@@ -85,6 +85,15 @@ public static class AgreementDataLoader
                 root.Error(nameof(AgreementDataSO.privacyBody) + " must hold the privacy guide's lines");
             }
 
+            if (root.Object(nameof(AgreementDataSO.english)) is { } english)
+            {
+                data.english = ReadEnglish(english);
+            }
+            else
+            {
+                root.Error(nameof(AgreementDataSO.english) + " must hold the English guide");
+            }
+
             if (type == nameof(ECopyrightType.text))
             {
                 data.copyrightType = ECopyrightType.text;
@@ -113,6 +122,35 @@ public static class AgreementDataLoader
         }
 
         return data;
+    }
+
+    private static AgreementEnglish ReadEnglish(DataEntry entry)
+    {
+        var english = new AgreementEnglish
+        {
+            header = Lines(entry, nameof(AgreementEnglish.header)),
+            opening = entry.Text(nameof(AgreementEnglish.opening), string.Empty, required: true),
+            privacyCompanyName = entry.Text(nameof(AgreementEnglish.privacyCompanyName), string.Empty, required: true),
+            privacyBody = Lines(entry, nameof(AgreementEnglish.privacyBody)),
+            contact = entry.Text(nameof(AgreementEnglish.contact), string.Empty, required: true),
+            closing = Lines(entry, nameof(AgreementEnglish.closing)),
+            companyName = entry.Text(nameof(AgreementEnglish.companyName), string.Empty),
+            registrationNum = entry.Text(nameof(AgreementEnglish.registrationNum), string.Empty),
+        };
+        entry.RejectUnknownFields();
+        return english;
+    }
+
+    private static string Lines(DataEntry entry, string field)
+    {
+        var lines = entry.TextList(field);
+        string text = string.Join("\r\n", lines);
+        if (lines.Count == 0 || text.Trim().Length == 0)
+        {
+            entry.Error(field + " must hold lines of text");
+        }
+
+        return text;
     }
 
     /// <summary>What the last load through the resources found wrong.</summary>

@@ -32,4 +32,7 @@ public sealed class AgreementDataSO
 
     /// <summary>The body of the privacy guide, its lines joined by CR LF; it follows the company's name.</summary>
     public string privacyBody = string.Empty;
+
+    /// <summary>The English guide and copyright line, shown when the player picked English.</summary>
+    public AgreementEnglish english = new();
 }

@@ -33,10 +33,12 @@ public sealed partial class AgreementHealth : SingletonMonoBase<AgreementHealth>
     public Image? companyImage;
 
     private string privacyContent = string.Empty;
+    private string englishPrivacyContent = string.Empty;
     private AgreementDataSO? _agreementDataSo;
+    private int shownTextsVersion = -1;
 
-    /// <summary>The composed privacy text, made at creation.</summary>
-    public string PrivacyContent => privacyContent;
+    /// <summary>The composed privacy text in the shown language (Chinese unless English is picked), made at creation.</summary>
+    public string PrivacyContent => English() ? englishPrivacyContent : privacyContent;
 
     /// <summary>The data asset, loaded from the resources on first use; none (logged) when it cannot be.</summary>
     public AgreementDataSO? AgreementDataSo
@@ -79,16 +81,35 @@ public sealed partial class AgreementHealth : SingletonMonoBase<AgreementHealth>
         base.OnCreate();
         var data = AgreementDataSo;
         privacyContent = data != null ? GetPrivacyContent(data) : string.Empty;
+        englishPrivacyContent = data != null ? GetEnglishPrivacyContent(data.english) : string.Empty;
+    }
+
+    // The language may change on this screen or later; the guide and the copyright line follow it.
+    protected override void OnUpdate()
+    {
+        var texts = TextLibrary.Of(World);
+        if (texts != null && texts.Version != shownTextsVersion)
+        {
+            ShowTexts();
+        }
+    }
+
+    private bool English() => TextLibrary.Of(World)?.Language == "en";
+
+    private void ShowTexts()
+    {
+        shownTextsVersion = TextLibrary.Of(World)?.Version ?? -1;
+        if (c_privacyText != null && IsLive(c_privacyText) && !ReferenceEquals(c_privacyText.Text, PrivacyContent))
+        {
+            c_privacyText.Text = PrivacyContent;
+        }
+
+        ShowCopyright();
     }
 
     protected override void OnStart()
     {
-        if (c_privacyText != null)
-        {
-            c_privacyText.Text = privacyContent;
-        }
-
-        ShowCopyright();
+        ShowTexts();
         m_agreeGo?.SetActive(false);
         m_healthGo?.SetActive(false);
         if (World.Service<IPreferenceStore>().GetInt(key_agre) == 1)
@@ -124,14 +145,15 @@ public sealed partial class AgreementHealth : SingletonMonoBase<AgreementHealth>
                 break;
             case ECopyrightType.text:
                 companyImage?.SceneObject.SetActive(false);
-                if (c_companyText != null)
+                bool english = English();
+                if (c_companyText != null && IsLive(c_companyText))
                 {
-                    c_companyText.Text = Texts().Get(ShellTexts.CopyrightHolder) + data.companyName;
+                    c_companyText.Text = Texts().Get(ShellTexts.CopyrightHolder) + (english ? data.english.companyName : data.companyName);
                 }
 
-                if (c_codeText != null)
+                if (c_codeText != null && IsLive(c_codeText))
                 {
-                    c_codeText.Text = Texts().Get(ShellTexts.Registration) + data.registrationNum;
+                    c_codeText.Text = Texts().Get(ShellTexts.Registration) + (english ? data.english.registrationNum : data.registrationNum);
                 }
 
                 break;

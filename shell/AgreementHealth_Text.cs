@@ -21,4 +21,8 @@ public sealed partial class AgreementHealth
         text.Append("我们将尽快审核所涉问题，并在验证您的用户身份后的十五天内予以回复。").Append(LineBreak);
         return text.ToString();
     }
+
+    /// <summary>The English guide, in the same five pieces, all from the data file.</summary>
+    internal static string GetEnglishPrivacyContent(AgreementEnglish english) =>
+        english.header + english.opening + english.privacyCompanyName + english.privacyBody + english.contact + english.closing;
 }

@@ -152,7 +152,7 @@ public sealed unsafe class GameFont : IDisposable
 
     private int IndexOf(int codepoint) => glyphIndex.TryGetValue(codepoint, out int index) ? index : fallbackIndex;
 
-    private static int[] ReadCharset(string path, Log log)
+    internal static int[] ReadCharset(string path, Log log)
     {
         var codepoints = new SortedSet<int>();
         for (int c = 32; c < 127; c++)

@@ -38,7 +38,7 @@ public sealed partial class CustomerManager
             shownHunger = hunger;
             shownName = currentCustomer.customer_name;
             shownTexts = texts.Version;
-            text.Text = texts.Format(TextKeys.HudHunger, shownName, hunger);
+            text.Text = texts.Format(TextKeys.HudHunger, DataNames.Customer(texts, shownName), hunger);
         }
 
         slider.MaxValue = currentCustomer.hunger;

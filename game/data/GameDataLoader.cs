@@ -66,6 +66,7 @@ public static partial class GameDataLoader
 
         KeepLanguage(world, texts);
         world.SetService(texts);
+        world.GetService<FishGame.Common.GameSettings>()?.ApplyLanguage();
         world.SetService(database);
         return database;
     }

@@ -25,6 +25,7 @@ public static partial class GameDataLoader
 
         KeepLanguage(world, texts);
         world.SetService(texts);
+        world.GetService<FishGame.Common.GameSettings>()?.ApplyLanguage();
         return texts;
     }
 

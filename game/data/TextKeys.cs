@@ -114,6 +114,17 @@ public static class TextKeys
 
     public const string PauseControls = "pause.controls";
 
+    public const string PauseLanguage = "pause.language";
+
+    public const string PauseReduceMotionOn = "pause.reduceMotionOn";
+
+    public const string PauseReduceMotionOff = "pause.reduceMotionOff";
+
+    /// <summary>The text size button's captions, one per step.</summary>
+    public static readonly string[] PauseTextSize = ["pause.textSize.0", "pause.textSize.1", "pause.textSize.2"];
+
+    public const string AgreementLanguage = "agreement.language";
+
     public const string PauseControlsPad = "pause.controlsPad";
 
     public const string ScalingDone = "scaling.done";
@@ -228,6 +239,13 @@ public static class TextKeys
         PauseFullscreenOn,
         PauseFullscreenOff,
         PauseControls,
+        PauseLanguage,
+        PauseReduceMotionOn,
+        PauseReduceMotionOff,
+        "pause.textSize.0",
+        "pause.textSize.1",
+        "pause.textSize.2",
+        AgreementLanguage,
         PauseControlsPad,
         ScalingDone,
         ScalingGauge,

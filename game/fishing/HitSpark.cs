@@ -1,5 +1,6 @@
-using FishGame.Platform;
+using FishGame.Common;
 using FishGame.Platform.Rendering;
+using FishGame.Platform;
 
 namespace FishGame.Game.Fishing;
 
@@ -42,7 +43,8 @@ public sealed class HitSpark : Component
             return;
         }
 
-        float size = 0.9f + (1.2f * t);
+        // Reduced motion: the flash fades where it is instead of swelling.
+        float size = World.Service<GameSettings>().ReduceMotion ? 1f : 0.9f + (1.2f * t);
         spark.Transform.LocalScale = new System.Numerics.Vector3(size, size, 1);
         var color = spark.Color;
         spark.Color = color with { A = 1 - t };

@@ -149,7 +149,8 @@ public sealed class CatchFeedback : Component
     {
         if (catchText != null)
         {
-            toast.Pop(GameDataLoader.Texts(World).Format(TextKeys.CatchToast, fish.fishName));
+            var texts = GameDataLoader.Texts(World);
+            toast.Pop(texts.Format(TextKeys.CatchToast, DataNames.Fish(texts, fish.fishName)));
         }
 
         var hook = launcher?.currnetHook;

@@ -12,8 +12,8 @@ namespace FishGame.Game.Hub;
 /// <summary>
 /// The pause panel: Esc or Start (when no shop is open), the window losing focus or the controller
 /// being pulled out opens it; Esc, Start, B or Resume closes it. While it is open game time stands still (<see cref="GameTime.Paused"/>).
-/// It sets the music and effects volumes and fullscreen, which <see cref="GameSettings"/>
-/// stores. Sits on an object that stays active; <see cref="panel"/> is what shows.
+/// It sets the music and effects volumes, fullscreen, the language (at once, everywhere), reduced
+/// motion and the text size, which <see cref="GameSettings"/> stores. Sits on an object that stays active; <see cref="panel"/> is what shows.
 /// </summary>
 public sealed class PauseMenu : Component
 {
@@ -25,6 +25,12 @@ public sealed class PauseMenu : Component
     public TextLabel? effectsText;
 
     public TextLabel? fullscreenText;
+
+    public TextLabel? languageText;
+
+    public TextLabel? reduceMotionText;
+
+    public TextLabel? textSizeText;
 
     /// <summary>Esc belongs to the shop while it is open. Authored.</summary>
     public ShopMenu? shopMenu;
@@ -73,6 +79,24 @@ public sealed class PauseMenu : Component
     public void ToggleFullscreen()
     {
         settings.SetFullscreen(!settings.Fullscreen);
+        ShowSettings();
+    }
+
+    public void ToggleLanguage()
+    {
+        settings.ToggleLanguage();
+        ShowSettings();
+    }
+
+    public void ToggleReduceMotion()
+    {
+        settings.SetReduceMotion(!settings.ReduceMotion);
+        ShowSettings();
+    }
+
+    public void NextTextSize()
+    {
+        settings.NextTextSize();
         ShowSettings();
     }
 
@@ -173,6 +197,17 @@ public sealed class PauseMenu : Component
         }
 
         ShowFullscreen();
+        Show(languageText, texts.Get(TextKeys.PauseLanguage));
+        Show(reduceMotionText, texts.Get(settings.ReduceMotion ? TextKeys.PauseReduceMotionOn : TextKeys.PauseReduceMotionOff));
+        Show(textSizeText, texts.Get(TextKeys.PauseTextSize[settings.TextSize]));
+    }
+
+    private static void Show(TextLabel? label, string text)
+    {
+        if (label != null && !ReferenceEquals(label.Text, text))
+        {
+            label.Text = text;
+        }
     }
 
     private void ShowFullscreen()

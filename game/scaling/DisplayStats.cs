@@ -26,6 +26,8 @@ public sealed class DisplayStats : Component
     private int shownValue = -1;
     private int shownMaximum = -1;
     private int shownWaiting = -1;
+    private string? shownFish;
+    private int shownTexts = -1;
 
     protected override void OnStart()
     {
@@ -49,14 +51,22 @@ public sealed class DisplayStats : Component
             sceneScales.Text = string.Format(ScalesFormat, value, maximum);
         }
 
-        if (fishSpecificHelpText != null)
+        // The fish's name and help in the shown language, looked up again when the fish or the language changes.
+        var texts = GameDataLoader.Texts(World);
+        string name = sceneManager.GetFishName();
+        if (!ReferenceEquals(name, shownFish) || texts.Version != shownTexts)
         {
-            fishSpecificHelpText.Text = sceneManager.GetHelpText();
-        }
+            shownFish = name;
+            shownTexts = texts.Version;
+            if (fishSpecificHelpText != null)
+            {
+                fishSpecificHelpText.Text = DataNames.FishHelp(texts, name, sceneManager.GetHelpText());
+            }
 
-        if (fishName != null)
-        {
-            fishName.Text = sceneManager.GetFishName();
+            if (fishName != null)
+            {
+                fishName.Text = DataNames.Fish(texts, name);
+            }
         }
 
         int waiting = playerInventory != null ? playerInventory.unscaledFish.Count : 0;

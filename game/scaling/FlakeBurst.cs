@@ -1,6 +1,7 @@
 using System.Numerics;
-using FishGame.Platform;
+using FishGame.Common;
 using FishGame.Platform.Rendering;
+using FishGame.Platform;
 
 namespace FishGame.Game.Scaling;
 
@@ -24,6 +25,7 @@ public sealed class FlakeBurst : Component
     protected override void OnStart()
     {
         int count = Transform.ChildCount;
+        bool fewer = World.Service<GameSettings>().ReduceMotion;
         flakes = new SpriteRenderer[count];
         velocities = new Vector2[count];
         spins = new float[count];
@@ -33,6 +35,13 @@ public sealed class FlakeBurst : Component
             var child = Transform.GetChild(i).SceneObject;
             if (child.GetComponent<GlintFade>() != null)
             {
+                continue;
+            }
+
+            // Reduced motion: half the flakes fly.
+            if (fewer && i % 2 == 1)
+            {
+                child.SetActive(false);
                 continue;
             }
 

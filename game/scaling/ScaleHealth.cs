@@ -8,13 +8,19 @@ namespace FishGame.Game.Scaling;
 /// <summary>
 /// One scale on a fish in the scaling scene: the knife wears it down and it comes off, adding the
 /// fish's scale value to the scene's total; a knife faster than its limit may break it instead,
-/// and a broken scale stays on the fish, red, worth nothing.
+/// and a broken scale stays on the fish, red and cracked (a shape, for players who cannot tell the
+/// red apart), worth nothing.
 /// </summary>
 public sealed class ScaleHealth : Component
 {
     public const string KnifeTag = "Knife";
 
     public static readonly Color BrokenColor = new(1, 0, 0, 1);
+
+    /// <summary>The name of the crack drawn over a broken scale.</summary>
+    public const string CrackName = "Crack";
+
+    private static readonly Color CrackColor = new(0.12f, 0.03f, 0.03f, 1);
 
     public int durability;
 
@@ -95,6 +101,7 @@ public sealed class ScaleHealth : Component
             if (spriteRenderer != null)
             {
                 spriteRenderer.Color = BrokenColor;
+                AddCrack(spriteRenderer);
             }
         }
 
@@ -107,6 +114,25 @@ public sealed class ScaleHealth : Component
         if (durability < 1)
         {
             Despawn();
+        }
+    }
+
+    /// <summary>A dark zigzag of three strokes across the scale, drawn just over it.</summary>
+    private void AddCrack(SpriteRenderer scale)
+    {
+        var crack = World.CreateObject(CrackName, Transform);
+        float size = Math.Min(scale.Size.X, scale.Size.Y);
+        var white = World.Sprites.Get("world/white");
+        for (int i = 0; i < 3; i++)
+        {
+            var stroke = World.CreateObject("Stroke", crack.Transform);
+            stroke.Transform.LocalPosition = new Vector3((i - 1) * size * 0.22f, (i % 2 == 0 ? -0.06f : 0.06f) * size, 0);
+            stroke.Transform.LocalRotation = i % 2 == 0 ? 60 : -60;
+            var line = stroke.AddComponent<SpriteRenderer>();
+            line.Sprite = white;
+            line.DrawSize = new Vector2(size * 0.09f, size * 0.34f);
+            line.Color = CrackColor;
+            line.SortingOrder = scale.SortingOrder + 1;
         }
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using FishGame.Common;
 using FishGame.Game.Data;
 using FishGame.Game.Presentation;
 using FishGame.Game.UI;
@@ -33,6 +34,9 @@ public static partial class AgreementScene
 
     private static void Build(World world)
     {
+        // The language is picked (from the locale on a first launch) before the agreement shows.
+        GameDataLoader.Texts(world);
+        world.Service<GameSettings>();
         BuildAutoTester(world);
 
         SceneCamera.Main(world, Vector2.Zero, 5f, new Color(0.55f, 0.78f, 0.92f, 1));

@@ -1,4 +1,5 @@
 using System.Numerics;
+using FishGame.Common;
 using FishGame.Game.Data;
 using FishGame.Game.UI;
 using FishGame.Platform;
@@ -54,6 +55,10 @@ public static partial class AgreementScene
         // Declining keeps the agreement up; the player is told why nothing happens.
         decline.OnClick.AddAuthored(() => AdEventUtils.Notify(world, ShownText.Get(world, TextKeys.AgreementRefused), 2.5f));
         ShownText.On(UiKit.Button(world, "Accept Button", at, "ui/button_green", UiKit.BottomCenter, new Vector2(150, -18), new Vector2(240, 72), ShownText.Get(world, TextKeys.AgreementAccept), 34, screen.Onclick_Agree, UiKit.BottomCenter), TextKeys.AgreementAccept);
+
+        // The language switch, last in the focus order: the guide and its buttons come first.
+        var language = UiKit.Button(world, "Language Button", at, "ui/button", UiKit.TopRight, new Vector2(-18, 18), new Vector2(130, 50), ShownText.Get(world, TextKeys.AgreementLanguage), 26, () => world.Service<GameSettings>().ToggleLanguage(), UiKit.TopRight);
+        ShownText.On(language, TextKeys.AgreementLanguage);
         panel.SceneObject.SetActive(false);
         return panel.SceneObject;
     }

@@ -25,7 +25,7 @@ public static partial class HubWorldScene
         pause.panel = veil.SceneObject;
         var scope = veil.SceneObject.AddComponent<FocusScope>();
 
-        var panel = UiKit.Image(world, "Pause Panel", veil.Transform, "ui/panel", UiKit.Center, Vector2.Zero, new Vector2(760, 560));
+        var panel = UiKit.Image(world, "Pause Panel", veil.Transform, "ui/panel", UiKit.Center, Vector2.Zero, new Vector2(760, 640));
         var at = panel.Transform;
         ShownText.On(UiKit.Label(world, "Title", at, string.Empty, 48, UiKit.TopCenter, new Vector2(0, 24), new Vector2(600, 60)), TextKeys.PauseTitle);
 
@@ -35,13 +35,22 @@ public static partial class HubWorldScene
 
         pause.musicText = SettingRow(world, at, "Music", 190, pause.MusicDown, pause.MusicUp);
         pause.effectsText = SettingRow(world, at, "Effects", 262, pause.EffectsDown, pause.EffectsUp);
-        var fullscreen = UiKit.Button(world, "Fullscreen Button", at, "ui/button", UiKit.TopCenter, new Vector2(0, 334), new Vector2(360, 60), ShownText.Get(world, TextKeys.PauseFullscreenOff), 28, pause.ToggleFullscreen);
-        pause.fullscreenText = fullscreen.SceneObject.Transform.Find("Text")!.SceneObject.GetComponent<TextLabel>();
+        pause.fullscreenText = Toggle(world, at, "Fullscreen Button", -175, 334, TextKeys.PauseFullscreenOff, pause.ToggleFullscreen);
+        pause.languageText = Toggle(world, at, "Language Button", 175, 334, TextKeys.PauseLanguage, pause.ToggleLanguage);
+        pause.reduceMotionText = Toggle(world, at, "Reduce Motion Button", -175, 404, TextKeys.PauseReduceMotionOff, pause.ToggleReduceMotion);
+        pause.textSizeText = Toggle(world, at, "Text Size Button", 175, 404, TextKeys.PauseTextSize[0], pause.NextTextSize);
 
-        var tableBack = UiKit.Image(world, "Controls Table", at, "ui/panel_dark", UiKit.TopCenter, new Vector2(0, 410), new Vector2(680, 130));
+        var tableBack = UiKit.Image(world, "Controls Table", at, "ui/panel_dark", UiKit.TopCenter, new Vector2(0, 484), new Vector2(680, 136));
         var table = UiKit.Label(world, "Text", tableBack.Transform, string.Empty, 20, UiKit.Center, Vector2.Zero, new Vector2(640, 120), TextAlignment.MiddleLeft, UiKit.Cream);
         DeviceText.On(table, controlsKey, keys, padControlsKey);
         return pause;
+    }
+
+    /// <summary>A setting's button; its caption is the setting's state, written by the panel.</summary>
+    private static TextLabel Toggle(World world, Transform parent, string name, float x, float y, string captionKey, Action click)
+    {
+        var button = UiKit.Button(world, name, parent, "ui/button", UiKit.TopCenter, new Vector2(x, y), new Vector2(330, 60), ShownText.Get(world, captionKey), 26, click);
+        return button.SceneObject.Transform.Find("Text")!.SceneObject.GetComponent<TextLabel>()!;
     }
 
     /// <summary>A "name n%" label between a minus and a plus button.</summary>

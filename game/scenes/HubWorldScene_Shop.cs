@@ -21,6 +21,7 @@ public static partial class HubWorldScene
         dim.RaycastTarget = true;
         var menu = dim.SceneObject.AddComponent<ShopMenu>();
         dim.SceneObject.AddComponent<FocusScope>();
+        dim.SceneObject.AddComponent<TextScaling>();
         menu.InGameButton = hud;
 
         var panel = UiKit.Image(world, "Shop Panel", dim.Transform, "ui/panel", UiKit.Center, Vector2.Zero, new Vector2(940, 620));

@@ -70,6 +70,7 @@ public static partial class HubWorldScene
         var root = UiKit.Fill(world, "HUD", canvas);
         var hud = root.SceneObject.AddComponent<InGameButton>();
         root.SceneObject.AddComponent<FocusScope>().Captures = false;
+        root.SceneObject.AddComponent<TextScaling>();
         var at = root.Transform;
 
         var panel = UiKit.Image(world, "Inventory Panel", at, "ui/panel", UiKit.TopLeft, new Vector2(12, 12), new Vector2(580, 228), new Color(1, 1, 1, 0.94f));

@@ -27,6 +27,7 @@ public static partial class ScalingScene
         canvasObject.AddComponent<FocusScope>();
 
         var info = UiKit.Image(world, "Fish Panel", canvas, "ui/panel", UiKit.TopLeft, new Vector2(20, 20), new Vector2(520, 150), new Color(1, 1, 1, 0.94f));
+        info.SceneObject.AddComponent<TextScaling>();
         stats.fishName = UiKit.Label(world, "Fish Name", info.Transform, string.Empty, 40, UiKit.TopLeft, new Vector2(22, 10), new Vector2(480, 52), TextAlignment.MiddleLeft);
         stats.fishSpecificHelpText = UiKit.Label(world, "Help Text", info.Transform, string.Empty, 22, UiKit.TopLeft, new Vector2(22, 64), new Vector2(480, 78), TextAlignment.TopLeft);
 

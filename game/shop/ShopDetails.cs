@@ -97,7 +97,8 @@ public sealed class ShopDetails : Component
             return;
         }
 
-        boughtText.Text = GameDataLoader.Texts(World).Format(TextKeys.ShopBought, item.DisplayName);
+        var texts = GameDataLoader.Texts(World);
+        boughtText.Text = texts.Format(TextKeys.ShopBought, DataNames.Gear(texts, item.DisplayName));
         boughtText.Enabled = true;
         boughtAge = 0;
     }

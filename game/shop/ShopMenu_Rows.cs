@@ -72,7 +72,7 @@ public sealed partial class ShopMenu
 
         if (titleText != null)
         {
-            titleText.Text = shown?.DisplayName ?? string.Empty;
+            titleText.Text = shown != null ? DataNames.Gear(GameDataLoader.Texts(World), shown.DisplayName) : string.Empty;
         }
 
         if (image != null && shown != null)

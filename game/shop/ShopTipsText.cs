@@ -29,7 +29,7 @@ public sealed class ShopTipsText : Component
         shownRefusals = shop.Refusals;
         var texts = GameDataLoader.Texts(World);
         label.Text = shop.LastRefusal == ShopRefusal.Maxed
-            ? texts.Format(TextKeys.ShopMaxed, shop.LastRefusedGear?.DisplayName ?? string.Empty)
+            ? texts.Format(TextKeys.ShopMaxed, shop.LastRefusedGear != null ? DataNames.Gear(texts, shop.LastRefusedGear.DisplayName) : string.Empty)
             : texts.Get(TextKeys.HudTips);
     }
 }

@@ -25,6 +25,17 @@ internal sealed class GameMonkey : IDisposable
     /// <summary>Far more than a scene holds (a few hundred): a leak of objects crosses it within minutes.</summary>
     public const int MaxObjects = 3000;
 
+    /// <summary>
+    /// Every this many frames in a started game the monkey walks the boat to a zone and presses
+    /// interact: every other run to the fishing zone (a cast), the others to the dock to feed the
+    /// customer (with a scaled fish put in the boat if it has none), so casts, feeding and pay
+    /// all run often enough for their leaks to show.
+    /// </summary>
+    public const int RunEvery = 60 * 15;
+
+    // A run gives up after this long: the boat crosses its whole stretch in a few seconds.
+    private const int RunFrames = 60 * 12;
+
     // The keys the game defines (walking, interacting, buying, the test master, the platformer) and a few it does not.
     private static readonly Key[] Keys =
         [Key.E, Key.J, Key.K, Key.L, Key.A, Key.D, Key.W, Key.Space, Key.Up, Key.Down, Key.Left, Key.Right, Key.R, Key.Escape, Key.Enter, Key.Q];
@@ -44,6 +55,12 @@ internal sealed class GameMonkey : IDisposable
     private HookLauncher? launcher;
     private SceneObject? lastHook;
     private ShopMenu? shop;
+    private readonly List<Census> census = [];
+    private Action<float>? onPaid;
+    private int runLeft;
+    private float runTo;
+    private int runs;
+    private int framesInGame;
 
     public GameMonkey(int seed, int stockFish = 2)
     {
@@ -84,6 +101,18 @@ internal sealed class GameMonkey : IDisposable
 
     public int Casts { get; private set; }
 
+    /// <summary>Customers that paid.</summary>
+    public int Payments { get; private set; }
+
+    /// <summary>Runs to the dock begun.</summary>
+    public int DockRuns { get; private set; }
+
+    /// <summary>Runs to the fishing zone begun.</summary>
+    public int FishingRuns { get; private set; }
+
+    /// <summary>The counts a leak would grow, one sample at each cast's start.</summary>
+    public IReadOnlyList<Census> CastCensus => census;
+
     public IReadOnlyCollection<string> ScenesVisited => scenes;
 
     public int Warnings => sink.Warnings;
@@ -95,7 +124,11 @@ internal sealed class GameMonkey : IDisposable
         var lastState = State.Inactive;
         for (int i = 0; i < frames; i++)
         {
-            QueueEvents();
+            if (!RunToAZone())
+            {
+                QueueEvents();
+            }
+
             World.Step(FrameTime);
             Frames++;
             var broken = Check(ref shopWasOpen, ref lastState);
@@ -109,6 +142,100 @@ internal sealed class GameMonkey : IDisposable
     }
 
     public void Dispose() => World.Dispose();
+
+    /// <summary>Drives the boat to a zone and presses interact there; true while a run takes the input.</summary>
+    private bool RunToAZone()
+    {
+        var stats = PlayerStats.Instance;
+        bool inHub = World.Scenes.ActiveSceneName == HubWorldScene.Name && stats is { inGame: true } && !World.Time.Paused;
+        if (!inHub || launcher == null || launcher.launcherState != State.Idle)
+        {
+            runLeft = 0;
+            return false;
+        }
+
+        if (runLeft == 0 && ++framesInGame % RunEvery == 0)
+        {
+            StartRun();
+        }
+
+        if (runLeft == 0)
+        {
+            return false;
+        }
+
+        runLeft--;
+        var boat = World.FindWithTag("PlayerBoat");
+        if (boat == null)
+        {
+            runLeft = 0;
+            return false;
+        }
+
+        var input = World.Input;
+        float gap = runTo - boat.Transform.Position.X;
+        if (MathF.Abs(gap) > 0.3f)
+        {
+            var key = gap < 0 ? Key.Left : Key.Right;
+            var other = gap < 0 ? Key.Right : Key.Left;
+            if (held.Remove(other))
+            {
+                input.QueueKeyUp(other);
+            }
+
+            if (held.Add(key))
+            {
+                input.QueueKeyDown(key);
+            }
+
+            return true;
+        }
+
+        ReleaseEverything();
+        input.QueueKeyDown(Key.E);
+        input.QueueKeyUp(Key.E);
+        runLeft = 0;
+        return true;
+    }
+
+    private void StartRun()
+    {
+        runLeft = RunFrames;
+        ReleaseEverything();
+        if (++runs % 2 != 0)
+        {
+            FishingRuns++;
+            runTo = HubWorldScene.FishingZoneX;
+            return;
+        }
+
+        DockRuns++;
+        runTo = HubWorldScene.FeedingZoneX;
+        var inventory = PlayerInventory.Instance!;
+        if (inventory.scaledFish.Count == 0)
+        {
+            var kinds = World.GetService<GameDatabase>()!.Fish;
+            var fish = kinds[random.Range(0, kinds.Count)].Fish.Clone();
+            fish.scaled = true;
+            fish.value = 1000; // worth any customer's whole hunger, so each feeding pays
+            inventory.scaledFish.Add(fish);
+        }
+    }
+
+    private void ReleaseEverything()
+    {
+        foreach (var key in held)
+        {
+            World.Input.QueueKeyUp(key);
+        }
+
+        held.Clear();
+        if (pointerDown)
+        {
+            World.Input.QueuePointerUp();
+            pointerDown = false;
+        }
+    }
 
     private void QueueEvents()
     {
@@ -169,6 +296,12 @@ internal sealed class GameMonkey : IDisposable
             shops.Clear();
             World.FindAll(shops, includeInactive: true);
             shop = shops.Count > 0 ? shops[0] : null;
+            if (onPaid == null && FishGame.Game.Customers.CustomerManager.Instance is { } customers)
+            {
+                // The manager is kept alive: one listener for the whole run.
+                onPaid = _ => Payments++;
+                customers.CustomerPaid.Add(onPaid);
+            }
         }
 
         int objects = World.Objects.Count;
@@ -222,6 +355,7 @@ internal sealed class GameMonkey : IDisposable
         if (state == State.Firing && lastState != State.Firing)
         {
             Casts++;
+            census.Add(Census.Take(World, Casts));
         }
 
         lastState = state;
@@ -253,17 +387,39 @@ internal sealed class GameMonkey : IDisposable
             return CountHooks() + " hooks alive: " + DescribeHooks();
         }
 
-        var hook = launcher.currnetHook;
-        if (SceneObject.IsLive(hook))
+        return HookOutOfTheSea(launcher.currnetHook, Frames % 60 == 0);
+    }
+
+    /// <summary>The current hook every frame; every live one (an old hook left behind too) once a second.</summary>
+    private string? HookOutOfTheSea(SceneObject? current, bool everyHook)
+    {
+        if (SceneObject.IsLive(current) && OutOfTheSea(current) is string where)
         {
-            var p = hook.Transform.Position;
-            if (MathF.Abs(p.X) > SeaHalfWidth || p.Y < HubWorldScene.SeaFloor || p.Y > SeaTop)
+            return "the hook is out of the sea at " + where;
+        }
+
+        if (!everyHook)
+        {
+            return null;
+        }
+
+        var objects = World.Objects;
+        for (int i = 0; i < objects.Count; i++)
+        {
+            var o = objects[i];
+            if (!o.IsDestroyed && o.ActiveInHierarchy && o.GetComponent<HookMovement>() != null && OutOfTheSea(o) is string at)
             {
-                return "the hook is out of the sea at " + p;
+                return "a hook (" + o.Name + ", not the current one) is out of the sea at " + at;
             }
         }
 
         return null;
+    }
+
+    private static string? OutOfTheSea(SceneObject hook)
+    {
+        var p = hook.Transform.Position;
+        return MathF.Abs(p.X) > SeaHalfWidth || p.Y < HubWorldScene.SeaFloor || p.Y > SeaTop ? p.ToString() : null;
     }
 
     private string DescribeHooks()

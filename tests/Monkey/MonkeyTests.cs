@@ -21,7 +21,7 @@ public sealed class MonkeyTests(ITestOutputHelper output)
         var broken = monkey.Play(FramesPerSeed);
 
         output.WriteLine(
-            "seed " + seed + ": " + monkey.Frames + " frames, " + monkey.Events + " events, " + monkey.Casts + " casts, shop opened " +
+            "seed " + seed + ": " + monkey.Frames + " frames, " + monkey.Events + " events, " + monkey.Casts + " casts, " + monkey.Payments + " payments, shop opened " +
             monkey.ShopOpenings + " times, scenes " + string.Join(", ", monkey.ScenesVisited) + ", at most " + monkey.MaxObjectsSeen +
             " objects, " + monkey.Warnings + " warnings, " + started.ElapsedMilliseconds + " ms");
         Assert.True(broken == null, "seed " + seed + ", " + broken);
@@ -30,5 +30,7 @@ public sealed class MonkeyTests(ITestOutputHelper output)
         Assert.Contains(HubWorldScene.Name, monkey.ScenesVisited);
         Assert.Contains(ScalingScene.Name, monkey.ScenesVisited);
         Assert.True(monkey.Casts > 0 && monkey.ShopOpenings > 0, "casts " + monkey.Casts + ", shop openings " + monkey.ShopOpenings);
+        Assert.True(monkey.Payments > 0, "no customer paid in " + monkey.DockRuns + " runs to the dock");
+        Assert.Equal(string.Empty, Census.Growth(monkey.CastCensus, SoakTests.ObjectsPerCast, SoakTests.OthersPerCast));
     }
 }

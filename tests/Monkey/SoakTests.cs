@@ -20,6 +20,18 @@ public sealed class SoakTests(ITestOutputHelper output)
     /// <summary>Objects come and go (fish, customers, flights); a leak adds them for good.</summary>
     public const int ObjectSlack = 10;
 
+    /// <summary>Growth a cast allowed in the objects counted at each cast's start (the sea's fish vary); one kept per cast is 1.</summary>
+    public const double ObjectsPerCast = 0.5;
+
+    /// <summary>Growth a cast allowed in routines, physics bodies and kept-alive listeners; one left per cast is 1.</summary>
+    public const double OthersPerCast = 0.2;
+
+    /// <summary>Managed memory a cast may add for good; 16 kB kept per cast is far above it.</summary>
+    public const long BytesPerCast = 4 * 1024;
+
+    /// <summary>Casts a simulated hour at least: a frozen game (time that stays stopped) makes none.</summary>
+    public const int CastsPerHour = 40;
+
     [Fact]
     public void Hours_of_play_keep_memory_and_objects_flat()
     {
@@ -34,6 +46,7 @@ public sealed class SoakTests(ITestOutputHelper output)
         using var monkey = new GameMonkey(seed: 42, stockFish: 0);
         Assert.Null(monkey.Play(segment));
         long firstMemory = Memory();
+        int firstCasts = monkey.Casts;
         int firstObjects = monkey.PeakObjects;
         var peaks = new List<int> { firstObjects };
         for (int i = 1; i < 7; i++)
@@ -44,6 +57,7 @@ public sealed class SoakTests(ITestOutputHelper output)
         }
 
         output.WriteLine("peak hub objects by eighth: " + string.Join(" ", peaks));
+        output.WriteLine("at cast starts: " + string.Join(" ", monkey.CastCensus.Where((_, i) => i % Math.Max(1, monkey.CastCensus.Count / 12) == 0)));
         monkey.ResetPeak();
         Assert.Null(monkey.Play(segment));
         long lastMemory = Memory();
@@ -51,9 +65,17 @@ public sealed class SoakTests(ITestOutputHelper output)
 
         output.WriteLine(string.Create(
             CultureInfo.InvariantCulture,
-            $"{hours} simulated hours, {monkey.Frames} frames, {monkey.Events} events, {monkey.Casts} casts: memory {firstMemory} -> {lastMemory} bytes, " +
+            $"{hours} simulated hours, {monkey.Frames} frames, {monkey.Events} events, {monkey.Casts} casts, {monkey.Payments} payments of {monkey.DockRuns} dock runs, {monkey.FishingRuns} fishing runs, game time {monkey.World.Time.TotalTime:0} s: memory {firstMemory} -> {lastMemory} bytes, " +
             $"peak objects {firstObjects} -> {lastObjects}, {started.ElapsedMilliseconds} ms"));
         Assert.True(lastMemory - firstMemory <= MemorySlackBytes, "memory grew from " + firstMemory + " to " + lastMemory + " bytes");
+
+        // The game went on: casts, payments and game time, not a frozen world that leaks nothing.
+        Assert.True(monkey.Casts >= CastsPerHour * hours, monkey.Casts + " casts in " + hours + " simulated hours");
+        Assert.True(monkey.Payments > 0, "no customer paid in " + monkey.DockRuns + " runs to the dock");
+        Assert.True(monkey.World.Time.TotalTime > hours * 3600 * 0.3, "game time " + monkey.World.Time.TotalTime + " s of " + (hours * 3600) + " s played");
+        Assert.Equal(string.Empty, Census.Growth(monkey.CastCensus, ObjectsPerCast, OthersPerCast));
+        long perCast = (lastMemory - firstMemory) / Math.Max(1, monkey.Casts - firstCasts);
+        Assert.True(perCast <= BytesPerCast, "memory grew by " + perCast + " bytes a cast");
         // Fewer is no leak: the monkey may simply have spent less of the last eighth in the hub.
         Assert.True(lastObjects - firstObjects <= ObjectSlack, "objects went from " + firstObjects + " to " + lastObjects);
     }

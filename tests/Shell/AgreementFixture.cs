@@ -1,3 +1,4 @@
+using FishGame.Common;
 using FishGame.Game.Scenes;
 using FishGame.Platform;
 using FishGame.Platform.Preferences;
@@ -12,12 +13,15 @@ internal sealed class AgreementFixture : IDisposable
 {
     public const string NextScene = "Next Scene";
 
-    public AgreementFixture(int? storedAgreement = null, AgreementDataSO? data = null)
+    /// <param name="language">The language picked before the screen shows: Chinese unless said, the screen's own texts.</param>
+    public AgreementFixture(int? storedAgreement = null, AgreementDataSO? data = null, string language = GameSettings.Chinese)
     {
         if (storedAgreement is int value)
         {
             Preferences.SetInt(AgreementHealth.key_agre, value);
         }
+
+        Preferences.SetInt(GameSettings.LanguageKey, language == GameSettings.Chinese ? 1 : 0);
 
         World.SetService<IPreferenceStore>(Preferences);
         AgreementDataLoader.Register(World);

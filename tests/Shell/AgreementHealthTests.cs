@@ -50,7 +50,7 @@ public sealed class AgreementHealthTests
 
         Assert.True(test.AgreementShown);
         var toasts = test.World.Service<FishGame.Platform.Publisher.PublisherServices>().Toasts.Active;
-        Assert.Contains(toasts, t => t.Text.PlainText == "点击“同意”后开始游戏\nPlease accept the agreement to play");
+        Assert.Contains(toasts, t => t.Text.PlainText == "点击“同意”后开始游戏");
     }
 
     [Theory]

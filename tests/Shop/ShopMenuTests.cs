@@ -64,7 +64,7 @@ public sealed class ShopMenuTests : IDisposable
         AssertRow(Menu.rodUpgradeTitleText, Menu.rodUpgradeCostText, Menu.rodUpgradeImage, Menu.rodUpgradeProgressBar, "Fiberglass Rod", "$80", "ui/gear_rod_2", 0f);
         Assert.True(tips.ActiveSelf);
         Assert.Contains("Purchase of Fiberglass Rod Failed! | Player Balance: $20", hub.Messages);
-        Assert.Equal("金钱不足\nNot enough money!", tips.GetComponentInChildren<TextLabel>()!.Text);
+        Assert.Equal("Not enough money!", tips.GetComponentInChildren<TextLabel>()!.Text);
     }
 
     [Fact]
@@ -94,7 +94,7 @@ public sealed class ShopMenuTests : IDisposable
         hub.Stats.RemoveFunds(float.MaxValue);
         hub.PressKey(Key.K);
         hub.T.Step();
-        Assert.Equal("金钱不足\nNot enough money!", tips.GetComponentInChildren<TextLabel>()!.Text);
+        Assert.Equal("Not enough money!", tips.GetComponentInChildren<TextLabel>()!.Text);
     }
 
     [Fact]

@@ -12,6 +12,9 @@ public sealed class TestWorld : IDisposable
         var log = new Log();
         log.AddSink(Capture);
         World = new World(new WorldOptions { Seed = seed, Log = log, ContentRoot = contentRoot ?? ContentPaths.Root });
+
+        // English whatever the machine's locale, so the texts a test reads do not depend on it.
+        World.SetService(new FishGame.Common.SystemLocale(null, null));
     }
 
     public World World { get; }

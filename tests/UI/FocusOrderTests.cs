@@ -109,9 +109,17 @@ public sealed class FocusOrderTests
         Press(hub, Key.Down);
         Assert.Equal("Effects Up", FocusedName(hub.World));
         Press(hub, Key.Down);
+        Assert.Equal("Language Button", FocusedName(hub.World));
+        Press(hub, Key.Left);
         Assert.Equal("Fullscreen Button", FocusedName(hub.World));
-
+        Press(hub, Key.Down);
+        Assert.Equal("Reduce Motion Button", FocusedName(hub.World));
+        Press(hub, Key.Right);
+        Assert.Equal("Text Size Button", FocusedName(hub.World));
         Press(hub, Key.Up);
+        Press(hub, Key.Up);
+        Assert.Equal("Effects Up", FocusedName(hub.World));
+
         Press(hub, Key.Up);
         var settings = hub.World.Service<FishGame.Common.GameSettings>();
         int music = settings.MusicVolume;

@@ -12,13 +12,13 @@ public sealed class PauseWindowTests
         var home = Directory.CreateTempSubdirectory("fishgame-pause-home");
         var script = DesktopProgram.TempFile("pause.script");
         var shot = DesktopProgram.TempFile("pause.png");
-        // Start with Space, pause with Esc, then the music "+" (860, 301) twice.
+        // Start with Space, pause with Esc, then the music "+" (860, 260) twice.
         File.WriteAllText(script, """
             30 key-down Space
             32 key-up Space
             60 key-down Escape
             62 key-up Escape
-            80 pointer 860 301
+            80 pointer 860 260
             81 pointer-down
             83 pointer-up
             90 pointer-down

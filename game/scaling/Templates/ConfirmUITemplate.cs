@@ -40,6 +40,7 @@ internal static class ConfirmUITemplate
         dialog.nextFishButton = UiKit.Button(world, "Next Fish Button", panel.Transform, "ui/button", UiKit.TopCenter, new Vector2(0, 278), new Vector2(420, 64), ShownText.Get(world, TextKeys.ConfirmNext), 30, null, UiKit.TopCenter);
         ShownText.On(dialog.nextFishButton, TextKeys.ConfirmNext);
         root.AddComponent<FocusScope>().First = dialog.returnToBoatButton;
+        root.AddComponent<FishGame.Game.Hub.TextScaling>();
 
         // Keep scraping is the safe choice: a plain dark button, not a danger red.
         dialog.backButton = UiKit.Button(world, "Back Button", panel.Transform, "ui/panel_dark", UiKit.TopCenter, new Vector2(0, 352), new Vector2(420, 60), ShownText.Get(world, TextKeys.ConfirmBack), 28, null, UiKit.TopCenter);
