@@ -1,7 +1,8 @@
 using System.Text;
-using FishGame.Platform;
 using FishGame.Game.Input;
+using FishGame.Platform;
 using FishGame.Platform.Input;
+using FishGame.Platform.UI;
 
 namespace FishGame.Game.Hub;
 
@@ -14,7 +15,8 @@ public static class KeyHints
     /// <summary>The keys that use a zone: the interact action's and the keyboard's own.</summary>
     public static string Interact(string separator) => Join(separator, [.. Keys(GameAction.Interact), PlayerMovement.InteractKey]);
 
-    public static string Start(string separator) => Join(separator, MainMenu.StartKeys);
+    /// <summary>The keys that press the title's focused start button ("Space/Enter").</summary>
+    public static string Start(string separator) => Join(separator, [FocusNavigation.CapturedSubmitKey, FocusNavigation.SubmitKey]);
 
     public static string Buy(string separator) => Join(separator, Keys(GameAction.BuyHook, GameAction.BuyRod, GameAction.BuyKnife));
 

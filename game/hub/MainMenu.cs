@@ -16,9 +16,6 @@ namespace FishGame.Game.Hub;
 /// </summary>
 public sealed class MainMenu : Component
 {
-    /// <summary>The keys that start a game from the title: the focus system presses the focused start button with them.</summary>
-    public static readonly Key[] StartKeys = [Key.Space, Key.Enter];
-
     public static MainMenu? Instance { get; private set; }
 
     /// <summary>Where the camera looks while the overlay is up. Authored.</summary>

@@ -6,6 +6,12 @@ namespace FishGame.Platform.UI;
 /// </summary>
 public static class FocusNavigation
 {
+    /// <summary>Presses the focused control on every screen (without Alt, which toggles fullscreen).</summary>
+    public const Key SubmitKey = Key.Enter;
+
+    /// <summary>Presses the focused control on a screen that holds the keyboard (a menu, the title).</summary>
+    public const Key CapturedSubmitKey = Key.Space;
+
     /// <summary>The direction pressed this frame (x right, y down), if any.</summary>
     public static bool Direction(InputState input, out int x, out int y)
     {

@@ -105,7 +105,7 @@ public sealed partial class UISystem
         }
 
         bool alt = input.IsHeld(Key.LeftAlt) || input.IsHeld(Key.RightAlt);
-        bool submit = (input.WentDown(Key.Enter) && !alt) || (captures && (input.WentDown(Key.Space) || input.WentDown(PadButton.A)));
+        bool submit = (input.WentDown(FocusNavigation.SubmitKey) && !alt) || (captures && (input.WentDown(FocusNavigation.CapturedSubmitKey) || input.WentDown(PadButton.A)));
         if (submit && (captures || ringShown))
         {
             ringShown = true;

@@ -15,11 +15,17 @@ trap 'rm -rf "$work"' EXIT
 
 run() {
   local kind=$1; shift
-  local dir="$work/$kind-$RANDOM"
+  local dir="$work/$kind-$RANDOM" rc=0
   mkdir -p "$dir/config"
   XDG_CONFIG_HOME="$dir/config" xvfb-run -a /usr/bin/time -f %M -o "$dir/rss" "$@" \
     --input-script tools/release/smoke.script --frames 1680 --seed 8 --no-warmup \
-    --stats "$dir/stats" --verbose >"$dir/out" 2>"$dir/err"
+    --stats "$dir/stats" --verbose >"$dir/out" 2>"$dir/err" || rc=$?
+  if [ "$rc" -ne 0 ]; then
+    # A failed run is kept whole for a look, and counts in no median.
+    cp -r "$dir" "${TMPDIR:-/tmp}/measure-failed-$kind-$$-$RANDOM"
+    echo "$kind failed rc=$rc (kept in ${TMPDIR:-/tmp}/measure-failed-*)"
+    return
+  fi
   local first hub scaling
   first=$(sed -n 's/.*First frame presented \([0-9]*\) ms.*/\1/p' "$dir/err")
   hub=$(sed -n 's/.*Scene Hub World active from frame \([0-9]*\).*/\1/p' "$dir/err" | head -n 1)
