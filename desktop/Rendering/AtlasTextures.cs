@@ -7,7 +7,8 @@ namespace FishGame.Desktop.Rendering;
 /// <summary>
 /// One texture per atlas of the sprite library. An atlas's picture is decoded off the main thread
 /// as soon as the atlas is read, and uploaded when a frame first draws from it, or earlier, one
-/// finished picture a frame; the decoded picture is freed once it is on the graphics card.
+/// finished picture a frame; the decoded picture is freed once it is on the graphics card. The
+/// decoding also notes which regions are wholly opaque, so they can be drawn without blending.
 /// </summary>
 public sealed class AtlasTextures(SpriteLibrary library, Log log) : IDisposable
 {
@@ -56,6 +57,13 @@ public sealed class AtlasTextures(SpriteLibrary library, Log log) : IDisposable
         return entry.Texture;
     }
 
+    /// <summary>True when every pixel of the sprite's region is opaque (known once its atlas is uploaded).</summary>
+    public bool IsOpaque(Sprite sprite)
+    {
+        int index = sprite.Atlas.Index;
+        return index < entries.Count && entries[index].Opaque is { } opaque && opaque.Contains(sprite);
+    }
+
     public void Dispose()
     {
         foreach (var entry in entries)
@@ -80,10 +88,60 @@ public sealed class AtlasTextures(SpriteLibrary library, Log log) : IDisposable
         // The native loader would wait for ever on a pipe in the picture's place.
         var problem = ContentFile.Problem(atlas.TexturePath);
         string path = atlas.TexturePath;
-        return new Entry(atlas, problem)
+        var regions = new Rectangle[atlas.Regions.Count];
+        for (int i = 0; i < regions.Length; i++)
         {
-            Decoding = problem == null ? Task.Run(() => Raylib.LoadImage(path)) : Task.FromResult(default(Image)),
-        };
+            var region = atlas.Regions[i];
+            regions[i] = new Rectangle(region.X, region.Y, region.Width, region.Height);
+        }
+
+        var entry = new Entry(atlas, problem);
+        entry.Decoding = problem == null ? Task.Run(() => Decode(path, regions, entry)) : Task.FromResult(default(Image));
+        return entry;
+    }
+
+    // Runs off the main thread: decoding touches no graphics state.
+    private static Image Decode(string path, Rectangle[] regions, Entry entry)
+    {
+        var image = Raylib.LoadImage(path);
+        entry.OpaqueRegions = OpaqueRegions(image, regions);
+        return image;
+    }
+
+    private static unsafe bool[] OpaqueRegions(Image image, Rectangle[] regions)
+    {
+        var opaque = new bool[regions.Length];
+        if (image.Data == null || image.Format != PixelFormat.UncompressedR8G8B8A8)
+        {
+            return opaque;
+        }
+
+        var pixels = (byte*)image.Data;
+        for (int r = 0; r < regions.Length; r++)
+        {
+            var region = regions[r];
+            int x0 = (int)region.X;
+            int y0 = (int)region.Y;
+            int x1 = x0 + (int)region.Width;
+            int y1 = y0 + (int)region.Height;
+            bool all = x0 >= 0 && y0 >= 0 && x1 <= image.Width && y1 <= image.Height && x1 > x0 && y1 > y0;
+            for (int y = y0; all && y < y1; y++)
+            {
+                byte* row = pixels + (((long)y * image.Width) * 4);
+                for (int x = x0; x < x1; x++)
+                {
+                    if (row[(x * 4) + 3] != 255)
+                    {
+                        all = false;
+                        break;
+                    }
+                }
+            }
+
+            opaque[r] = all;
+        }
+
+        return opaque;
     }
 
     private void Upload(Entry entry)
@@ -96,6 +154,18 @@ public sealed class AtlasTextures(SpriteLibrary library, Log log) : IDisposable
         }
 
         Raylib.UnloadImage(image);
+        if (entry.OpaqueRegions is { } flags)
+        {
+            entry.Opaque = [];
+            for (int i = 0; i < flags.Length && i < entry.Atlas.Regions.Count; i++)
+            {
+                if (flags[i])
+                {
+                    entry.Opaque.Add(entry.Atlas.Regions[i]);
+                }
+            }
+        }
+
         if (entry.Texture.Id == 0)
         {
             log.Error("Could not load the texture of atlas \"" + entry.Atlas.Name + "\" from " + entry.Atlas.TexturePath + (entry.Problem != null ? ": " + entry.Problem : string.Empty));
@@ -129,5 +199,10 @@ public sealed class AtlasTextures(SpriteLibrary library, Log log) : IDisposable
         public Task<Image>? Decoding { get; set; }
 
         public Texture2D Texture { get; set; }
+
+        /// <summary>Per region, written by the decoding (read after it completed).</summary>
+        public bool[]? OpaqueRegions { get; set; }
+
+        public HashSet<Sprite>? Opaque { get; set; }
     }
 }

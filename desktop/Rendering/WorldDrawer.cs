@@ -41,22 +41,59 @@ public sealed class WorldDrawer(AtlasTextures textures)
         CollectRibbons(registry);
         var sorted = registry.GetSortedSprites();
         int ribbon = 0;
+        // Sprites of wholly opaque pixels skip blending: reading back what lies under each pixel is a
+        // large share of a software rasterizer's fill, and an opaque pixel replaces it anyway.
+        bool blending = true;
         for (int i = 0; i < sorted.Length; i++)
         {
             HintAhead(sorted, i);
             var renderer = sorted[i];
+            if (!blending && ribbon < ribbons.Count && OrderOf(ribbons[ribbon]) < renderer.SortingOrder)
+            {
+                blending = Blend(true);
+            }
+
             while (ribbon < ribbons.Count && OrderOf(ribbons[ribbon]) < renderer.SortingOrder)
             {
                 DrawRibbon(ribbons[ribbon++], view);
             }
 
+            if (Opaque(renderer) == blending)
+            {
+                blending = Blend(!blending);
+            }
+
             sprites.Draw(renderer, view);
+        }
+
+        if (!blending)
+        {
+            Blend(true);
         }
 
         while (ribbon < ribbons.Count)
         {
             DrawRibbon(ribbons[ribbon++], view);
         }
+    }
+
+    private bool Opaque(SpriteRenderer renderer) =>
+        renderer.Sprite is { } sprite && renderer.Color.A >= 1f && textures.IsOpaque(sprite);
+
+    /// <summary>Draws what is batched under the old state, then blends or not; returns <paramref name="on"/>.</summary>
+    private static bool Blend(bool on)
+    {
+        Rlgl.DrawRenderBatchActive();
+        if (on)
+        {
+            Rlgl.EnableColorBlend();
+        }
+        else
+        {
+            Rlgl.DisableColorBlend();
+        }
+
+        return on;
     }
 
     // After the world update the sprites' objects are out of the caches: a crowd of fish is

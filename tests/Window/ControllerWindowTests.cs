@@ -146,7 +146,7 @@ public sealed class ControllerWindowTests
         File.WriteAllText(scriptPath, script);
         try
         {
-            var result = DesktopProgram.Run(["--scene", "Hub World", "--test-fish", "1", "--test-scaled-fish", "2", "--input-script", scriptPath, "--frames", frames.ToString(CultureInfo.InvariantCulture), "--seed", "1", "--screenshot", shot, "--verbose"]);
+            var result = DesktopProgram.Run(["--scene", "Hub World", "--test-fish", "1", "--test-scaled-fish", "2", "--input-script", scriptPath, "--frames", frames.ToString(CultureInfo.InvariantCulture), "--seed", "1", "--screenshot", shot, "--verbose"], dll: DesktopProgram.TestHostDll);
             return (result, shot);
         }
         finally

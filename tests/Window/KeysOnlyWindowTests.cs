@@ -93,7 +93,7 @@ public sealed class KeysOnlyWindowTests : IDisposable
         File.WriteAllText(script, text);
         try
         {
-            var run = DesktopProgram.Run([.. extra, "--input-script", script, "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--seed", "1", "--verbose"], configHome: configHome);
+            var run = DesktopProgram.Run([.. extra, "--input-script", script, "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--seed", "1", "--verbose"], configHome: configHome, dll: DesktopProgram.TestHostDll);
             Assert.True(run.ExitCode == 0, run.ToString());
             return run.Errors;
         }
