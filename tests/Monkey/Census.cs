@@ -26,7 +26,7 @@ internal readonly record struct Census(int Casts, int Loads, int Objects, int Ro
 
     /// <summary>
     /// The growth per cast of each count, named; an empty text when every one stays under its
-    /// limit. Over the run: the mean of the second tenth of <paramref name="samples"/> (the sea has
+    /// limit. Over the run: the mean of a tenth of <paramref name="samples"/> a quarter in (the sea has
     /// filled by then) against the mean of the last tenth. Within a hub load too, summed over the
     /// loads: what a hub object keeps (a routine that never ends) goes with the hub when it
     /// reloads, but grows for as long as the player stays.
@@ -39,7 +39,8 @@ internal readonly record struct Census(int Casts, int Loads, int Objects, int Ro
             return "too few casts (" + samples.Count + ") to tell growth from noise";
         }
 
-        var early = Mean(samples, tenth, tenth);
+        // The sea fills over the first casts, so the early window starts a quarter in.
+        var early = Mean(samples, samples.Count / 4, tenth);
         var late = Mean(samples, samples.Count - tenth, tenth);
         double casts = Math.Max(1, late.Casts - early.Casts);
         var grown = new List<string>();

@@ -31,6 +31,7 @@ public sealed class MonkeyTests(ITestOutputHelper output)
         Assert.Contains(ScalingScene.Name, monkey.ScenesVisited);
         Assert.True(monkey.Casts > 0 && monkey.ShopOpenings > 0, "casts " + monkey.Casts + ", shop openings " + monkey.ShopOpenings);
         Assert.True(monkey.Payments > 0, "no customer paid in " + monkey.DockRuns + " runs to the dock");
-        Assert.Equal(string.Empty, Census.Growth(monkey.CastCensus, SoakTests.ObjectsPerCast, SoakTests.OthersPerCast));
+        string growth = Census.Growth(monkey.CastCensus, SoakTests.ObjectsPerCast, SoakTests.OthersPerCast);
+        Assert.True(growth.Length == 0, "seed " + seed + ": " + growth);
     }
 }

@@ -6,13 +6,13 @@ namespace FishGame.Tests.Monkey;
 
 /// <summary>
 /// Long play at fixed steps: memory after a collection and the object count must be as flat in
-/// the last eighth of the run as in the first (the peak count in the hub world, as scenes differ in size). The suite plays a quarter of a simulated hour; set
+/// the last eighth of the run as in the first (the peak count in the hub world, as scenes differ in size). The suite plays half a simulated hour; set
 /// FISHGAME_SOAK_HOURS (8 for the full soak, about a minute and a half here) for longer.
 /// </summary>
 public sealed class SoakTests(ITestOutputHelper output)
 {
     public const string HoursVariable = "FISHGAME_SOAK_HOURS";
-    public const double SuiteHours = 0.25;
+    public const double SuiteHours = 0.5;
 
     /// <summary>Growth of managed memory allowed between the first and the last eighth: caches fill, nothing more.</summary>
     public const long MemorySlackBytes = 2 * 1024 * 1024;
@@ -44,12 +44,15 @@ public sealed class SoakTests(ITestOutputHelper output)
 
         // No fish to start with: the first minutes are spent fishing, in the hub, as a new player's are.
         using var monkey = new GameMonkey(seed: 42, stockFish: 0);
+        // Two eighths of warm-up: until the sea has filled and each text and sound was first shown,
+        // memory climbs without leaking (a full hour from here measured flat).
+        Assert.Null(monkey.Play(segment));
         Assert.Null(monkey.Play(segment));
         long firstMemory = Memory();
         int firstCasts = monkey.Casts;
         int firstObjects = monkey.PeakObjects;
         var peaks = new List<int> { firstObjects };
-        for (int i = 1; i < 7; i++)
+        for (int i = 2; i < 7; i++)
         {
             monkey.ResetPeak();
             Assert.Null(monkey.Play(segment));
@@ -73,7 +76,8 @@ public sealed class SoakTests(ITestOutputHelper output)
         Assert.True(monkey.Casts >= CastsPerHour * hours, monkey.Casts + " casts in " + hours + " simulated hours");
         Assert.True(monkey.Payments > 0, "no customer paid in " + monkey.DockRuns + " runs to the dock");
         Assert.True(monkey.World.Time.TotalTime > hours * 3600 * 0.3, "game time " + monkey.World.Time.TotalTime + " s of " + (hours * 3600) + " s played");
-        Assert.Equal(string.Empty, Census.Growth(monkey.CastCensus, ObjectsPerCast, OthersPerCast));
+        string growth = Census.Growth(monkey.CastCensus, ObjectsPerCast, OthersPerCast);
+        Assert.True(growth.Length == 0, growth);
         long perCast = (lastMemory - firstMemory) / Math.Max(1, monkey.Casts - firstCasts);
         Assert.True(perCast <= BytesPerCast, "memory grew by " + perCast + " bytes a cast");
         // Fewer is no leak: the monkey may simply have spent less of the last eighth in the hub.
