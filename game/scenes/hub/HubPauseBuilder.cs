@@ -6,12 +6,12 @@ using FishGame.Game.UI;
 using FishGame.Platform;
 using FishGame.Platform.UI;
 
-namespace FishGame.Game.Scenes;
+namespace FishGame.Game.Scenes.Hub;
 
-public static partial class HubWorldScene
+internal static class HubPauseBuilder
 {
     /// <summary>The pause panel over everything: a dark veil that takes the pointer, the settings and the controls.</summary>
-    private static void BuildPause(World world, Transform canvas, ShopMenu shop) =>
+    internal static void Build(World world, Transform canvas, ShopMenu shop) =>
         BuildPausePanel(world, canvas, TextKeys.PauseControls, [KeyHints.Move(), KeyHints.Interact(" / "), KeyHints.Buy(" / "), KeyHints.Pause(), KeyHints.Fullscreen()], TextKeys.PauseControlsPad).shopMenu = shop;
 
     /// <summary>The pause panel of any scene; Esc opens it when nothing else on screen takes Esc. Its controls table is the text of <paramref name="controlsKey"/> with the key names <paramref name="keys"/>, or of <paramref name="padControlsKey"/> after the controller.</summary>

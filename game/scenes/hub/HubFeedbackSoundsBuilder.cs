@@ -6,12 +6,12 @@ using FishGame.Platform;
 using FishGame.Platform.Audio;
 using FishGame.Platform.UI;
 
-namespace FishGame.Game.Scenes;
+namespace FishGame.Game.Scenes.Hub;
 
-public static partial class HubWorldScene
+internal static class HubFeedbackSoundsBuilder
 {
     /// <summary>Clicks, purchases, refusals and catches get their own short sounds, apart from the named-sound manager.</summary>
-    private static void BuildFeedbackSounds(World world)
+    internal static void Build(World world)
     {
         var feedback = world.CreateObject("Feedback Sounds");
         var source = feedback.AddComponent<AudioSource>();

@@ -8,15 +8,15 @@ using FishGame.Platform;
 using FishGame.Platform.Input;
 using FishGame.Platform.UI;
 
-namespace FishGame.Game.Scenes;
+namespace FishGame.Game.Scenes.Hub;
 
-public static partial class HubWorldScene
+internal static class HubUIBuilder
 {
     /// <summary>
     /// One screen canvas named "Canvas", children back to front: the on-screen controls, the HUD
     /// with the inventory panel, the shop, the title overlay and the tips panel (inactive).
     /// </summary>
-    private static void BuildUI(World world, BoatParts boat)
+    internal static void Build(World world, HubBoatParts boat)
     {
         var canvasObject = world.CreateObject("Canvas");
         canvasObject.AddComponent<Canvas>();
@@ -26,13 +26,13 @@ public static partial class HubWorldScene
         BuildControls(world, canvas);
         var hud = BuildHud(world, canvas);
         boat.Launcher.inGameButton = hud;
-        BuildCastFeedback(world, hud, boat);
-        hud.shopMenu = BuildShop(world, canvas, hud);
+        HubCastFeedbackBuilder.Build(world, hud, boat);
+        hud.shopMenu = HubShopBuilder.Build(world, canvas, hud);
         BuildTitle(world, canvas, boat, hud);
         BuildTips(world, canvas);
         // Just under the water line by the boat, where the player looks when a zone refuses.
         NoticeBanner.Build(world, canvas, UiKit.Center, new Vector2(0, 90), null);
-        BuildPause(world, canvas, hud.shopMenu!);
+        HubPauseBuilder.Build(world, canvas, hud.shopMenu!);
     }
 
     /// <summary>The input manager with its round move buttons (bottom left) and interact button (bottom right).</summary>
@@ -112,7 +112,7 @@ public static partial class HubWorldScene
     }
 
     /// <summary>The title overlay: a light veil, the logo, a big start button and the controls.</summary>
-    private static void BuildTitle(World world, Transform canvas, BoatParts boat, InGameButton hud)
+    private static void BuildTitle(World world, Transform canvas, HubBoatParts boat, InGameButton hud)
     {
         var veil = UiKit.Image(world, "Title Overlay", canvas, "world/white", UiKit.Center, Vector2.Zero, new Vector2(1280, 720), new Color(0.05f, 0.15f, 0.3f, 0.12f));
         veil.RaycastTarget = true;
@@ -127,7 +127,7 @@ public static partial class HubWorldScene
         ShownText.On(menu.ContinueBtn, TextKeys.TitleContinue);
         menu.ContinueBtn.SceneObject.SetActive(false);
         veil.SceneObject.AddComponent<FocusScope>().First = menu.StartGameBtn;
-        BuildServiceButtons(world, veil.Transform);
+        HubShellBuilder.BuildServiceButtons(world, veil.Transform);
         var help = UiKit.Image(world, "Controls Help", veil.Transform, "ui/panel_dark", UiKit.BottomCenter, new Vector2(0, -40), new Vector2(640, 72), new Color(1, 1, 1, 0.85f));
         var helpText = UiKit.Label(world, "Text", help.Transform, string.Empty, 24, UiKit.Center, Vector2.Zero, new Vector2(620, 66), TextAlignment.MiddleCenter, UiKit.Cream);
         DeviceText.On(helpText, TextKeys.TitleHelp, [KeyHints.Start("/"), KeyHints.Move(), KeyHints.Interact("/"), KeyHints.Buy("/")], TextKeys.TitleHelpPad);

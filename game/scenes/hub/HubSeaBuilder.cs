@@ -5,13 +5,16 @@ using FishGame.Game.Fishing;
 using FishGame.Game.Presentation;
 using FishGame.Platform;
 using FishGame.Platform.Physics;
+using static FishGame.Game.Scenes.HubWorldScene;
+using static FishGame.Game.Scenes.Hub.HubDrawOrder;
+using static FishGame.Game.Scenes.Hub.HubSprites;
 
-namespace FishGame.Game.Scenes;
+namespace FishGame.Game.Scenes.Hub;
 
-public static partial class HubWorldScene
+internal static class HubSeaBuilder
 {
     /// <summary>The sea from the water line to the floor: gradient, light, floor, rocks, weed, bubbles, walls and the fish spawner.</summary>
-    private static void BuildSea(World world, GameDatabase database)
+    internal static void Build(World world, GameDatabase database)
     {
         var sea = world.CreateObject("Sea").Transform;
 
@@ -87,12 +90,6 @@ public static partial class HubWorldScene
             rise.top = WaterLine - 0.8f;
         }
     }
-
-    /// <summary>Fish the spawner keeps in the sea: enough that every cast meets a few.</summary>
-    public const int FishInTheSea = 30;
-
-    /// <summary>Highest water the fish swim in: close enough that a cast meets them soon after it goes in.</summary>
-    public const float FishCeiling = -4.5f;
 
     /// <summary>Invisible walls that keep the fish in the sea below the reach of the surface.</summary>
     private static void BuildWalls(World world, Transform sea)

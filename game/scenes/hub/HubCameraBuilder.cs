@@ -4,13 +4,14 @@ using FishGame.Platform;
 using FishGame.Platform.CameraRig;
 using FishGame.Platform.Physics;
 using FishGame.Platform.Rendering;
+using static FishGame.Game.Scenes.HubWorldScene;
 
-namespace FishGame.Game.Scenes;
+namespace FishGame.Game.Scenes.Hub;
 
-public static partial class HubWorldScene
+internal static class HubCameraBuilder
 {
     /// <summary>The main camera with its blender, the camera bounds, and the virtual camera that the camera manager drives.</summary>
-    private static void BuildCameras(World world)
+    internal static void Build(World world)
     {
         var mainCamera = SceneCamera.Main(world, new Vector2(BoatStartX, WaterLine), CameraSize, new Color(0.53f, 0.81f, 0.92f, 1)).SceneObject;
         mainCamera.AddComponent<CameraBlender>();

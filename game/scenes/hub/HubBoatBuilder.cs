@@ -5,26 +5,20 @@ using FishGame.Game.Hub;
 using FishGame.Game.Presentation;
 using FishGame.Platform;
 using FishGame.Platform.Physics;
+using static FishGame.Game.Scenes.HubWorldScene;
+using static FishGame.Game.Scenes.Hub.HubDrawOrder;
+using static FishGame.Game.Scenes.Hub.HubSprites;
 
-namespace FishGame.Game.Scenes;
+namespace FishGame.Game.Scenes.Hub;
 
-public static partial class HubWorldScene
+internal static class HubBoatBuilder
 {
-    public const float BoatStartX = 1.5f;
-    public const float FishingZoneX = 6f;
-    public const float ScalingZoneX = -2.5f;
-    public const float FeedingZoneX = -8f;
-    public const float ZoneWidth = 3f;
-
-    /// <summary>What the rest of the scene refers to on the boat.</summary>
-    private sealed record BoatParts(SceneObject Boat, PlayerMovement Movement, HookLauncher Launcher, Transform Player, Transform StartingPoint);
-
     /// <summary>
     /// The boat (tag "PlayerBoat", walking between -10 and 10 on the water line) with the player,
     /// the rod, the hook launcher and its firing point at the rod tip, and the interaction
     /// trigger; the three zones with their floating indicators.
     /// </summary>
-    private static BoatParts BuildBoat(World world)
+    internal static HubBoatParts Build(World world)
     {
         var rig = world.CreateObject("Boat Rig").Transform;
 
@@ -37,7 +31,7 @@ public static partial class HubWorldScene
         body.GravityScale = 0;
         Sprite(world, "Hull", boat.Transform, "world/boat", Vector3.Zero, Vector2.One, BoatOrder);
 
-        var player = BuildPlayer(world, boat.Transform);
+        var player = HubPlayerBuilder.Build(world, boat.Transform);
 
         // The launcher sits on the boat, so the camera's return target (its parent) is the boat.
         var launcherObject = world.CreateObject("Hook Launcher", boat.Transform);
@@ -57,9 +51,9 @@ public static partial class HubWorldScene
         handler.fishingIndicator = Zone(world, zones, InterationsHandler.FishingTrigger, FishingZoneX, "world/indicator_fishing", 0f);
         handler.scalingIndicator = Zone(world, zones, InterationsHandler.ScalingTrigger, ScalingZoneX, "world/indicator_scaling", 2.1f);
         handler.feedingIndicator = Zone(world, zones, InterationsHandler.FeedingTrigger, FeedingZoneX, "world/indicator_feeding", 4.2f);
-        Signpost(world, zones, InterationsHandler.FishingTrigger, FishingZoneX, "world/indicator_fishing");
-        Signpost(world, zones, InterationsHandler.ScalingTrigger, ScalingZoneX, "world/indicator_scaling");
-        Signpost(world, zones, InterationsHandler.FeedingTrigger, FeedingZoneX, "world/indicator_feeding");
+        HubSignpostBuilder.Build(world, zones, InterationsHandler.FishingTrigger, FishingZoneX, "world/indicator_fishing");
+        HubSignpostBuilder.Build(world, zones, InterationsHandler.ScalingTrigger, ScalingZoneX, "world/indicator_scaling");
+        HubSignpostBuilder.Build(world, zones, InterationsHandler.FeedingTrigger, FeedingZoneX, "world/indicator_feeding");
 
         var movement = boat.AddComponent<PlayerMovement>();
         movement.playerSpeed = 4f;
@@ -70,7 +64,7 @@ public static partial class HubWorldScene
 
         var startingPoint = world.CreateObject("Title View Point");
         startingPoint.Transform.Position = new Vector3(0, 3.5f, 0);
-        return new BoatParts(boat, movement, launcher, player.Player, startingPoint.Transform);
+        return new HubBoatParts(boat, movement, launcher, player.Player, startingPoint.Transform);
     }
 
     private const float IndicatorSize = 1.0f;
@@ -89,8 +83,8 @@ public static partial class HubWorldScene
         // The indicator lights the zone's own sign up, covering its muted board: floating above it
         // the two overlapped, and at the knife post it reached under the HUD.
         var picture = world.Sprites.Get(indicatorSprite);
-        float centring = picture == null ? 0 : (0.5f - picture.Pivot.Y) * picture.WorldSize.Y * (SignBoardScale - IndicatorSize);
-        var indicator = Sprite(world, name + " Indicator", parent, indicatorSprite, new Vector3(x, WaterLine + SignBoardHeight + centring, 0), new Vector2(IndicatorSize, IndicatorSize), IndicatorOrder);
+        float centring = picture == null ? 0 : (0.5f - picture.Pivot.Y) * picture.WorldSize.Y * (HubSignpostBuilder.SignBoardScale - IndicatorSize);
+        var indicator = Sprite(world, name + " Indicator", parent, indicatorSprite, new Vector3(x, WaterLine + HubSignpostBuilder.SignBoardHeight + centring, 0), new Vector2(IndicatorSize, IndicatorSize), IndicatorOrder);
         var bob = indicator.SceneObject.AddComponent<Bobbing>();
         bob.amplitude = IndicatorBob;
         bob.phase = bobPhase;

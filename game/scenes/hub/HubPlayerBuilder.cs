@@ -1,16 +1,18 @@
 using System.Numerics;
 using FishGame.Animation;
 using FishGame.Platform;
+using static FishGame.Game.Scenes.Hub.HubDrawOrder;
+using static FishGame.Game.Scenes.Hub.HubSprites;
 
-namespace FishGame.Game.Scenes;
+namespace FishGame.Game.Scenes.Hub;
 
-public static partial class HubWorldScene
+internal static class HubPlayerBuilder
 {
     /// <summary>
     /// The player standing on the deck, holding the rod whose tip is the hook's firing point,
     /// animated by the authored character "Player" (content/data/animations.json).
     /// </summary>
-    private static (Transform Player, Transform RodTip) BuildPlayer(World world, Transform boat)
+    internal static (Transform Player, Transform RodTip) Build(World world, Transform boat)
     {
         // The deck is about 0.6 units above the hull's waterline pivot; the player is drawn before
         // the boat so the rim hides the feet.

@@ -5,15 +5,15 @@ using FishGame.Game.UI;
 using FishGame.Platform;
 using FishGame.Shell;
 
-namespace FishGame.Game.Scenes;
+namespace FishGame.Game.Scenes.Hub;
 
-public static partial class HubWorldScene
+internal static class HubShellBuilder
 {
     /// <summary>
     /// The publisher's side of the hub: the compliance panels hidden when it starts, and a store-channel
     /// setter when the game was started here rather than through the agreement screen.
     /// </summary>
-    private static void BuildShell(World world)
+    internal static void Build(World world)
     {
         if (AutoTester.Instance == null)
         {
@@ -24,7 +24,7 @@ public static partial class HubWorldScene
     }
 
     /// <summary>The title's service buttons in a row under the start button; the store channel decides which show.</summary>
-    private static void BuildServiceButtons(World world, Transform title)
+    internal static void BuildServiceButtons(World world, Transform title)
     {
         var row = UiKit.Element(world, "Service Buttons", title, UiKit.Center, new Vector2(0, 96), new Vector2(4 * 170, 60));
         var manager = row.SceneObject.AddComponent<APKManager>();

@@ -3,21 +3,13 @@ using FishGame.Game.Customers;
 using FishGame.Game.Data;
 using FishGame.Platform;
 using FishGame.Platform.Audio;
+using static FishGame.Game.Scenes.HubWorldScene;
+using static FishGame.Game.Scenes.Hub.HubSprites;
 
-namespace FishGame.Game.Scenes;
+namespace FishGame.Game.Scenes.Hub;
 
-public static partial class HubWorldScene
+internal static class HubCustomersBuilder
 {
-    /// <summary>Top of the dock's planks, where customers stand.</summary>
-    public const float DockDeckY = WaterLine + 0.45f;
-
-    /// <summary>Where a customer eats: the end of the dock nearest the feeding zone.</summary>
-    public const float CustomerFeedingX = -13.4f;
-
-    /// <summary>Customers come in and go out beyond the left edge of the view.</summary>
-    public const float CustomerStartX = -24.5f;
-    public const float CustomerEndX = -25f;
-
     private const float StandX = -16f;
     private const int DockOrder = -20;
 
@@ -25,7 +17,7 @@ public static partial class HubWorldScene
     /// The customer manager with its markers and both flight components as children, so they
     /// live on with it. A reload's copy removes itself (and its children) at creation.
     /// </summary>
-    private static void BuildCustomerManager(World world, GameDatabase database)
+    internal static void BuildManager(World world, GameDatabase database)
     {
         var managerObject = world.CreateObject("CustomerManager");
         var manager = managerObject.AddComponent<CustomerManager>();
@@ -57,7 +49,7 @@ public static partial class HubWorldScene
     }
 
     /// <summary>The customers' stand at the end of a pier that runs off the left edge, on posts in the water.</summary>
-    private static void BuildDock(World world)
+    internal static void BuildDock(World world)
     {
         var root = world.CreateObject("Dock").Transform;
         Sprite(world, "Customer Stand", root, "world/customer_stand", new Vector3(StandX, DockDeckY - 1f, 0), Vector2.One, DockOrder);

@@ -6,9 +6,9 @@ using FishGame.Platform;
 using FishGame.Platform.Rendering;
 using FishGame.Platform.UI;
 
-namespace FishGame.Game.Scenes;
+namespace FishGame.Game.Scenes.Hub;
 
-public static partial class HubWorldScene
+internal static class HubCastFeedbackBuilder
 {
     // Over the hook (-20) and the fish, under the boat's water strip.
     private const int BurstOrder = -15;
@@ -18,7 +18,7 @@ public static partial class HubWorldScene
     /// pop-up with the counter's glow, the haul line above the tip, and the catch burst in the sea.
     /// Their components sit on objects that stay active; what they show hides with the HUD.
     /// </summary>
-    private static void BuildCastFeedback(World world, InGameButton hud, BoatParts boat)
+    internal static void Build(World world, InGameButton hud, HubBoatParts boat)
     {
         var at = hud.Transform;
 

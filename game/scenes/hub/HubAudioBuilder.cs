@@ -4,12 +4,12 @@ using FishGame.Game.Presentation;
 using FishGame.Platform;
 using FishGame.Platform.Audio;
 
-namespace FishGame.Game.Scenes;
+namespace FishGame.Game.Scenes.Hub;
 
-public static partial class HubWorldScene
+internal static class HubAudioBuilder
 {
     /// <summary>The named-sound manager, and the fishing and ocean sound rigs of the fishing templates.</summary>
-    private static void BuildAudio(World world, BoatParts boat)
+    internal static void Build(World world, HubBoatParts boat)
     {
         var audio = world.CreateObject("AudioManager");
         audio.AddComponent<AudioManager>().Sound = audio.AddComponent<AudioSource>();

@@ -7,15 +7,15 @@ using FishGame.Game.UI;
 using FishGame.Platform;
 using FishGame.Platform.UI;
 
-namespace FishGame.Game.Scenes;
+namespace FishGame.Game.Scenes.Hub;
 
-public static partial class HubWorldScene
+internal static class HubShopBuilder
 {
     private const float RowWidth = 860;
     private const float RowHeight = 126;
 
     /// <summary>The shop screen (inactive until opened): balance, one row per ladder, and the exit button.</summary>
-    private static ShopMenu BuildShop(World world, Transform canvas, InGameButton hud)
+    internal static ShopMenu Build(World world, Transform canvas, InGameButton hud)
     {
         var dim = UiKit.Image(world, "Shop Menu", canvas, "world/white", UiKit.Center, Vector2.Zero, new Vector2(1280, 720), new Color(0, 0, 0, 0.45f));
         dim.RaycastTarget = true;

@@ -3,12 +3,12 @@ using FishGame.Game.Saving;
 using FishGame.Game.Shop;
 using FishGame.Platform;
 
-namespace FishGame.Game.Scenes;
+namespace FishGame.Game.Scenes.Hub;
 
-public static partial class HubWorldScene
+internal static class HubManagersBuilder
 {
     /// <summary>The kept-alive state, authored from the data; copies of a reload remove themselves.</summary>
-    private static void BuildManagers(World world, GameDatabase database)
+    internal static void Build(World world, GameDatabase database)
     {
         var stats = world.CreateObject("PlayerStats").AddComponent<PlayerStats>();
         database.AuthorPlayer(stats);
@@ -19,7 +19,7 @@ public static partial class HubWorldScene
         var shop = world.CreateObject("ShopManager").AddComponent<ShopManager>();
         database.AuthorShop(shop);
 
-        BuildCustomerManager(world, database);
+        HubCustomersBuilder.BuildManager(world, database);
         world.CreateObject("RunKeeper").AddComponent<RunKeeper>();
     }
 }

@@ -1,22 +1,24 @@
 using System.Numerics;
 using FishGame.Platform;
+using static FishGame.Game.Scenes.HubWorldScene;
+using static FishGame.Game.Scenes.Hub.HubSprites;
 
-namespace FishGame.Game.Scenes;
+namespace FishGame.Game.Scenes.Hub;
 
-public static partial class HubWorldScene
+internal static class HubSignpostBuilder
 {
     // Behind the boat and the player, in front of the sky.
     private const int SignpostOrder = -8;
 
-    private const float SignBoardHeight = 1.7f;
-    private const float SignBoardScale = 0.8f;
+    internal const float SignBoardHeight = 1.7f;
+    internal const float SignBoardScale = 0.8f;
 
     /// <summary>
     /// A signpost behind the boat at a zone, seen from anywhere on the boat: a post out of the
     /// water carrying the zone's picture, a little muted, below where the zone's own indicator
     /// bobs when the player can act there. Sprites, so the boat and the player pass in front.
     /// </summary>
-    private static void Signpost(World world, Transform parent, string zoneName, float x, string picture)
+    internal static void Build(World world, Transform parent, string zoneName, float x, string picture)
     {
         var sign = world.CreateObject(zoneName + " Signpost", parent);
         sign.Transform.LocalPosition = new Vector3(x, WaterLine, 0);
