@@ -1,7 +1,6 @@
 using System.Numerics;
 using FishGame.Game.Presentation;
 using FishGame.Platform;
-using FishGame.Platform.Rendering;
 using static FishGame.Game.Scenes.Hub.HubDrawOrder;
 using static FishGame.Game.Scenes.Hub.HubSprites;
 

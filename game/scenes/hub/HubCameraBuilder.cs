@@ -3,7 +3,6 @@ using FishGame.Game.Hub;
 using FishGame.Platform;
 using FishGame.Platform.CameraRig;
 using FishGame.Platform.Physics;
-using FishGame.Platform.Rendering;
 using static FishGame.Game.Scenes.HubWorldScene;
 
 namespace FishGame.Game.Scenes.Hub;

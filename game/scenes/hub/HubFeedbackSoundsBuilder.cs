@@ -4,7 +4,6 @@ using FishGame.Game.Presentation;
 using FishGame.Game.Shop;
 using FishGame.Platform;
 using FishGame.Platform.Audio;
-using FishGame.Platform.UI;
 
 namespace FishGame.Game.Scenes.Hub;
 
