@@ -1,5 +1,6 @@
 using FishGame.Common;
 using FishGame.Game.Fishing;
+using FishGame.Game.Presentation;
 using FishGame.Platform;
 using FishGame.Platform.Audio;
 

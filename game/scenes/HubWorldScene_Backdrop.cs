@@ -1,4 +1,5 @@
 using System.Numerics;
+using FishGame.Game.Presentation;
 using FishGame.Platform;
 using FishGame.Platform.Rendering;
 

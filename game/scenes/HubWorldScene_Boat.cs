@@ -2,6 +2,7 @@ using System.Numerics;
 using FishGame.Game.Core;
 using FishGame.Game.Fishing;
 using FishGame.Game.Hub;
+using FishGame.Game.Presentation;
 using FishGame.Platform;
 using FishGame.Platform.Physics;
 

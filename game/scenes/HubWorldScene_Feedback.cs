@@ -1,5 +1,6 @@
 using FishGame.Game.Fishing;
 using FishGame.Game.Hub;
+using FishGame.Game.Presentation;
 using FishGame.Game.Shop;
 using FishGame.Platform;
 using FishGame.Platform.Audio;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using FishGame.Game.Data;
+using FishGame.Game.Presentation;
 using FishGame.Game.UI;
 using FishGame.Platform;
 using FishGame.Shell;

@@ -2,7 +2,7 @@ using System.Numerics;
 using FishGame.Game.Fishing;
 using FishGame.Platform;
 
-namespace FishGame.Game.Scenes;
+namespace FishGame.Game.Presentation;
 
 /// <summary>
 /// Keeps the spawner's fish in the sea. Their look-ahead ray sees only the nearest obstacle, so

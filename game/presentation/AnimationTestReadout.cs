@@ -2,7 +2,7 @@ using FishGame.Animation;
 using FishGame.Platform;
 using FishGame.Platform.UI;
 
-namespace FishGame.Game.Scenes;
+namespace FishGame.Game.Presentation;
 
 /// <summary>Shows the test master's current state and whether the override is assigned; the text is rebuilt only when either changes.</summary>
 public sealed class AnimationTestReadout : Component

@@ -2,7 +2,7 @@ using FishGame.Platform;
 using FishGame.Platform.Audio;
 using FishGame.Platform.UI;
 
-namespace FishGame.Game.Scenes;
+namespace FishGame.Game.Presentation;
 
 /// <summary>
 /// Plays the click for every button of the scene, whichever code owns its click list (the

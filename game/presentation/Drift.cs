@@ -1,7 +1,7 @@
 using System.Numerics;
 using FishGame.Platform;
 
-namespace FishGame.Game.Scenes;
+namespace FishGame.Game.Presentation;
 
 /// <summary>Slides its object sideways and wraps it round between two x values (clouds).</summary>
 public sealed class Drift : Component

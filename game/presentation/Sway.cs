@@ -1,6 +1,6 @@
 using FishGame.Platform;
 
-namespace FishGame.Game.Scenes;
+namespace FishGame.Game.Presentation;
 
 /// <summary>Rocks its object's rotation back and forth (seaweed in the current).</summary>
 public sealed class Sway : Component

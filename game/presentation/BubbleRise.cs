@@ -1,7 +1,7 @@
 using System.Numerics;
 using FishGame.Platform;
 
-namespace FishGame.Game.Scenes;
+namespace FishGame.Game.Presentation;
 
 /// <summary>Rises with a wobble and starts again at the bottom once it reaches the top (bubbles).</summary>
 public sealed class BubbleRise : Component

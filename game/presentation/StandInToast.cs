@@ -2,7 +2,7 @@ using FishGame.Platform;
 using FishGame.Platform.UI;
 using FishGame.Shell;
 
-namespace FishGame.Game.Scenes;
+namespace FishGame.Game.Presentation;
 
 /// <summary>
 /// A service button's visible answer: a toast naming the service. Added to the button's click

@@ -2,7 +2,7 @@ using FishGame.Platform;
 using FishGame.Platform.Animation;
 using FishGame.Platform.Rendering;
 
-namespace FishGame.Game.Scenes;
+namespace FishGame.Game.Presentation;
 
 /// <summary>
 /// Hides an effect's sprite while its animator is stopped: a handler's stop freezes the pose,

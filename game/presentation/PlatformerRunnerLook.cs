@@ -2,7 +2,7 @@ using FishGame.Platform;
 using FishGame.Platform.Physics;
 using FishGame.Platform.Rendering;
 
-namespace FishGame.Game.Scenes;
+namespace FishGame.Game.Presentation;
 
 /// <summary>The platformer runner's sprite: faces where it runs and walks while it moves.</summary>
 public sealed class PlatformerRunnerLook : Component

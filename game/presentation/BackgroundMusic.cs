@@ -2,7 +2,7 @@ using FishGame.Common;
 using FishGame.Platform;
 using FishGame.Platform.Audio;
 
-namespace FishGame.Game.Scenes;
+namespace FishGame.Game.Presentation;
 
 /// <summary>
 /// The calm music loop under the whole game, on the music volume and apart from the sea's

@@ -2,7 +2,7 @@ using System.Numerics;
 using FishGame.Common;
 using FishGame.Platform;
 
-namespace FishGame.Game.Scenes;
+namespace FishGame.Game.Presentation;
 
 /// <summary>Moves its object up and down around where it started (floating indicators); still with reduced motion.</summary>
 public sealed class Bobbing : Component
