@@ -134,8 +134,8 @@ public sealed class AddingContentTests : IDisposable
         content.Edit("gear.json", "\"gameObjectProjectile\": \"Hook5\", \"sprite\": \"world/hook_5\" }", "\"gameObjectProjectile\": \"Hook5\", \"sprite\": \"world/hook_5\" },\n    { \"DisplayName\": \"Titan Hook\", \"DisplayImage\": \"ui/gear_hook_3\", \"damage\": 12, \"maxFishesHooked\": 6, \"gameObjectProjectile\": \"Hook6\", \"sprite\": \"world/hook_3\" }");
         content.Edit("gear.json", "\"hookMoveSpeed\": 7, \"speed\": 8 }", "\"hookMoveSpeed\": 7, \"speed\": 8 },\n    { \"DisplayName\": \"Titan Rod\", \"DisplayImage\": \"ui/gear_rod_3\", \"maxDepthTime\": 28, \"retractionSpeed\": 22, \"hookMoveSpeed\": 8, \"speed\": 9 }");
         content.Edit("gear.json", "\"sprite\": \"scaling/knife_5\", \"maxSpeed\": 4200, \"damage\": 6 }", "\"sprite\": \"scaling/knife_5\", \"maxSpeed\": 4200, \"damage\": 6 },\n    { \"DisplayName\": \"Titan Knife\", \"DisplayImage\": \"ui/gear_knife_3\", \"knife_prefab\": \"Knife6\", \"sprite\": \"scaling/knife_3\", \"maxSpeed\": 5000, \"damage\": 8 }");
-        content.Edit("shop.json", "{ \"hook\": \"Star Hook\", \"cost\": 1500 }", "{ \"hook\": \"Star Hook\", \"cost\": 1500 },\n    { \"hook\": \"Titan Hook\", \"cost\": 2500 }");
-        content.Edit("shop.json", "{ \"rod\": \"Legend Rod\", \"cost\": 1700 }", "{ \"rod\": \"Legend Rod\", \"cost\": 1700 },\n    { \"rod\": \"Titan Rod\", \"cost\": 2500 }");
-        content.Edit("shop.json", "{ \"knife\": \"Dragon Knife\", \"cost\": 1300 }", "{ \"knife\": \"Dragon Knife\", \"cost\": 1300 },\n    { \"knife\": \"Titan Knife\", \"cost\": 2000 }");
+        content.Edit("shop.json", "{ \"hook\": \"Star Hook\", \"cost\": 1350 }", "{ \"hook\": \"Star Hook\", \"cost\": 1350 },\n    { \"hook\": \"Titan Hook\", \"cost\": 2500 }");
+        content.Edit("shop.json", "{ \"rod\": \"Legend Rod\", \"cost\": 1350 }", "{ \"rod\": \"Legend Rod\", \"cost\": 1350 },\n    { \"rod\": \"Titan Rod\", \"cost\": 2500 }");
+        content.Edit("shop.json", "{ \"knife\": \"Dragon Knife\", \"cost\": 1350 }", "{ \"knife\": \"Dragon Knife\", \"cost\": 1350 },\n    { \"knife\": \"Titan Knife\", \"cost\": 2000 }");
     }
 }
