@@ -15,6 +15,13 @@ if (args.Length == 2 && args[0] == "--positions" && int.TryParse(args[1], out in
 
 // Each scenario is a file under Scenarios/; name one or more to run only those.
 var scenarios = BenchScenarios.All();
+if (args.Length == 1 && args[0] == FishGame.Bench.Economy.EconomyRun.Name)
+{
+    // A run's pacing in game minutes, not a timing: it plays a whole run, so only when named.
+    Console.WriteLine(FishGame.Bench.Economy.EconomyRun.Run());
+    return 0;
+}
+
 var wanted = args.Length == 0 ? scenarios.Select(s => s.Name).ToHashSet() : args.ToHashSet();
 var unknown = wanted.Where(w => scenarios.All(s => s.Name != w)).ToList();
 if (unknown.Count > 0)

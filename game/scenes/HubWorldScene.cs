@@ -1,5 +1,6 @@
 using FishGame.Game.Core;
 using FishGame.Game.Data;
+using FishGame.Game.Scenes.Hub;
 using FishGame.Platform;
 
 namespace FishGame.Game.Scenes;
@@ -12,7 +13,7 @@ namespace FishGame.Game.Scenes;
 /// <para>World layout: the water line is y 0 and the boat walks x -10..10; the sea reaches
 /// down to the floor at y -21 with rocks below y -15; the camera bounds are x -22..22, y -24..12.</para>
 /// </summary>
-public static partial class HubWorldScene
+public static class HubWorldScene
 {
     public const string Name = SceneNames.HubWorld;
     public const int BuildIndex = 1;
@@ -25,6 +26,29 @@ public static partial class HubWorldScene
     public const float BoundsTop = 12f;
     public const float CameraSize = 8.5f;
 
+    public const float BoatStartX = 1.5f;
+    public const float FishingZoneX = 6f;
+    public const float ScalingZoneX = -2.5f;
+    public const float FeedingZoneX = -8f;
+    public const float ZoneWidth = 3f;
+
+    /// <summary>Top of the dock's planks, where customers stand.</summary>
+    public const float DockDeckY = WaterLine + 0.45f;
+
+    /// <summary>Where a customer eats: the end of the dock nearest the feeding zone.</summary>
+    public const float CustomerFeedingX = -13.4f;
+
+    /// <summary>Customers come in and go out beyond the left edge of the view.</summary>
+    public const float CustomerStartX = -24.5f;
+    public const float CustomerEndX = -25f;
+
+    /// <summary>Fish the spawner keeps in the sea: enough that every cast meets a few.</summary>
+    public const int FishInTheSea = 30;
+
+    /// <summary>Highest water the fish swim in: close enough that a cast meets them soon after it goes in.</summary>
+    public const float FishCeiling = -4.5f;
+
+
     public static void Register(World world) => world.Scenes.Register(Name, BuildIndex, Build);
 
     private static void Build(World world)
@@ -36,15 +60,15 @@ public static partial class HubWorldScene
             return;
         }
 
-        BuildManagers(world, database);
-        BuildShell(world);
-        BuildBackdrop(world);
-        BuildDock(world);
-        BuildSea(world, database);
-        var boat = BuildBoat(world);
-        BuildCameras(world);
-        BuildAudio(world, boat);
-        BuildUI(world, boat);
-        BuildFeedbackSounds(world);
+        HubManagersBuilder.Build(world, database);
+        HubShellBuilder.Build(world);
+        HubBackdropBuilder.Build(world);
+        HubCustomersBuilder.BuildDock(world);
+        HubSeaBuilder.Build(world, database);
+        var boat = HubBoatBuilder.Build(world);
+        HubCameraBuilder.Build(world);
+        HubAudioBuilder.Build(world, boat);
+        HubUIBuilder.Build(world, boat);
+        HubFeedbackSoundsBuilder.Build(world);
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using FishGame.Game.Data;
 using FishGame.Game.Hub;
+using FishGame.Game.Presentation;
 using FishGame.Game.UI;
 using FishGame.Platform;
 using FishGame.Platform.Physics;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using FishGame.Common;
 using FishGame.Game.Data;
+using FishGame.Game.Presentation;
 using FishGame.Game.Scaling;
 using FishGame.Platform;
 using FishGame.Platform.Audio;

@@ -3,6 +3,7 @@ using FishGame.Game.Data;
 using FishGame.Game.Hub;
 using FishGame.Game.Scaling;
 using FishGame.Game.Scaling.Templates;
+using FishGame.Game.Scenes.Hub;
 using FishGame.Game.UI;
 using FishGame.Platform;
 using FishGame.Platform.Audio;
@@ -52,7 +53,7 @@ public static partial class ScalingScene
         done.OnClick.AddAuthored(doneButton.OnDoneButtonClick);
 
         // Esc closes the finishing dialog as its Keep scraping does; otherwise it pauses, as in the hub.
-        var pause = HubWorldScene.BuildPausePanel(world, canvas, TextKeys.ScalingControls, [KeyHints.Pause(), KeyHints.Fullscreen()], TextKeys.ScalingControlsPad);
+        var pause = HubPauseBuilder.BuildPausePanel(world, canvas, TextKeys.ScalingControls, [KeyHints.Pause(), KeyHints.Fullscreen()], TextKeys.ScalingControlsPad);
         pause.closeDialog = () => ConfirmDoneUI.CloseOpen(world);
     }
 

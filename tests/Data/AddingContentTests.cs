@@ -15,20 +15,20 @@ namespace FishGame.Tests.Data;
 /// <summary>
 /// What a designer adds through the content files alone, as the README's "Adding content" says:
 /// a sixth fish kind with its own pictures, scale layout and names, a fifth customer with its own
-/// look, and a third tier on every shop ladder; then played through the real scenes.
+/// look, and one more tier at the end of every shop ladder; then played through the real scenes.
 /// </summary>
 public sealed class AddingContentTests : IDisposable
 {
     private readonly ContentCopy content = new();
 
     [PicturePackingFact]
-    public void A_new_fish_customer_and_third_tiers_added_by_files_alone_are_caught_scaled_served_and_bought()
+    public void A_new_fish_customer_and_top_tiers_added_by_files_alone_are_caught_scaled_served_and_bought()
     {
         AddContent();
         using var scaling = new ScalingFixture(new HubFixture(contentRoot: content.Root));
         var hub = scaling.Hub;
         Assert.Equal((6, 5), (hub.Data.Fish.Count, hub.Data.Customers.Count));
-        Assert.Equal((3, 3, 3), (hub.Data.HookUpgrades.Count, hub.Data.RodUpgrades.Count, hub.Data.KnifeUpgrades.Count));
+        Assert.Equal((5, 5, 5), (hub.Data.HookUpgrades.Count, hub.Data.RodUpgrades.Count, hub.Data.KnifeUpgrades.Count));
 
         // Caught: the new kind swims from its own template and comes up named by the texts file.
         hub.WalkInto(InterationsHandler.FishingTrigger);
@@ -68,9 +68,10 @@ public sealed class AddingContentTests : IDisposable
         hub.T.Step();
         Assert.Contains("Deep Diver paid $3000", hub.Messages);
 
-        // Bought: every ladder's three tiers, the last being the new gear, which the game then uses.
+        // Bought: every ladder's tiers, the last being the new gear, which the game then uses.
+        hub.Stats.AddFunds(20000);
         hub.Tap(hub.Hud.shopButton!);
-        for (int i = 0; i < 3; i++)
+        for (int i = 0; i < 5; i++)
         {
             hub.Tap(hub.Shop.hookUpgradeButton!);
             hub.Tap(hub.Shop.rodUpgradeButton!);
@@ -81,10 +82,10 @@ public sealed class AddingContentTests : IDisposable
         hub.Tap(hub.Shop.exitButton!);
         hub.WalkInto(InterationsHandler.FishingTrigger);
         var titan = hub.Cast();
-        Assert.Equal("Hook4(Clone)", titan.Name);
+        Assert.Equal("Hook6(Clone)", titan.Name);
         Assert.EndsWith("hook_3", titan.GetComponent<SpriteRenderer>()!.Sprite!.Name, StringComparison.Ordinal);
         var knife = hub.World.Instantiate(hub.Stats.currentKnife.knife_prefab!, Vector3.Zero);
-        Assert.Equal("Knife4(Clone)", knife.Name);
+        Assert.Equal("Knife6(Clone)", knife.Name);
         Assert.EndsWith("knife_3", knife.GetComponent<SpriteRenderer>()!.Sprite!.Name, StringComparison.Ordinal);
     }
 
@@ -129,12 +130,12 @@ public sealed class AddingContentTests : IDisposable
         animations["characters"]!.AsArray().Add(character);
         content.Write("animations.json", animations.ToJsonString());
 
-        // A fourth piece of each gear, sold as each ladder's third tier.
-        content.Edit("gear.json", "\"gameObjectProjectile\": \"Hook3\", \"sprite\": \"world/hook_3\" }", "\"gameObjectProjectile\": \"Hook3\", \"sprite\": \"world/hook_3\" },\n    { \"DisplayName\": \"Titan Hook\", \"DisplayImage\": \"ui/gear_hook_3\", \"damage\": 6, \"maxFishesHooked\": 4, \"gameObjectProjectile\": \"Hook4\", \"sprite\": \"world/hook_3\" }");
-        content.Edit("gear.json", "\"hookMoveSpeed\": 5, \"speed\": 6 }", "\"hookMoveSpeed\": 5, \"speed\": 6 },\n    { \"DisplayName\": \"Titan Rod\", \"DisplayImage\": \"ui/gear_rod_3\", \"maxDepthTime\": 20, \"retractionSpeed\": 16, \"hookMoveSpeed\": 6, \"speed\": 7 }");
-        content.Edit("gear.json", "\"sprite\": \"scaling/knife_3\", \"maxSpeed\": 2400, \"damage\": 3 }", "\"sprite\": \"scaling/knife_3\", \"maxSpeed\": 2400, \"damage\": 3 },\n    { \"DisplayName\": \"Titan Knife\", \"DisplayImage\": \"ui/gear_knife_3\", \"knife_prefab\": \"Knife4\", \"sprite\": \"scaling/knife_3\", \"maxSpeed\": 3000, \"damage\": 4 }");
-        content.Edit("shop.json", "{ \"hook\": \"Gem Hook\", \"cost\": 250 }", "{ \"hook\": \"Gem Hook\", \"cost\": 250 },\n    { \"hook\": \"Titan Hook\", \"cost\": 500 }");
-        content.Edit("shop.json", "{ \"rod\": \"Carbon Rod\", \"cost\": 300 }", "{ \"rod\": \"Carbon Rod\", \"cost\": 300 },\n    { \"rod\": \"Titan Rod\", \"cost\": 400 }");
-        content.Edit("shop.json", "{ \"knife\": \"Master Knife\", \"cost\": 200 }", "{ \"knife\": \"Master Knife\", \"cost\": 200 },\n    { \"knife\": \"Titan Knife\", \"cost\": 300 }");
+        // A sixth piece of each gear, sold as each ladder's last tier.
+        content.Edit("gear.json", "\"gameObjectProjectile\": \"Hook5\", \"sprite\": \"world/hook_5\" }", "\"gameObjectProjectile\": \"Hook5\", \"sprite\": \"world/hook_5\" },\n    { \"DisplayName\": \"Titan Hook\", \"DisplayImage\": \"ui/gear_hook_3\", \"damage\": 12, \"maxFishesHooked\": 6, \"gameObjectProjectile\": \"Hook6\", \"sprite\": \"world/hook_3\" }");
+        content.Edit("gear.json", "\"hookMoveSpeed\": 7, \"speed\": 8 }", "\"hookMoveSpeed\": 7, \"speed\": 8 },\n    { \"DisplayName\": \"Titan Rod\", \"DisplayImage\": \"ui/gear_rod_3\", \"maxDepthTime\": 28, \"retractionSpeed\": 22, \"hookMoveSpeed\": 8, \"speed\": 9 }");
+        content.Edit("gear.json", "\"sprite\": \"scaling/knife_5\", \"maxSpeed\": 4200, \"damage\": 6 }", "\"sprite\": \"scaling/knife_5\", \"maxSpeed\": 4200, \"damage\": 6 },\n    { \"DisplayName\": \"Titan Knife\", \"DisplayImage\": \"ui/gear_knife_3\", \"knife_prefab\": \"Knife6\", \"sprite\": \"scaling/knife_3\", \"maxSpeed\": 5000, \"damage\": 8 }");
+        content.Edit("shop.json", "{ \"hook\": \"Star Hook\", \"cost\": 1350 }", "{ \"hook\": \"Star Hook\", \"cost\": 1350 },\n    { \"hook\": \"Titan Hook\", \"cost\": 2500 }");
+        content.Edit("shop.json", "{ \"rod\": \"Legend Rod\", \"cost\": 1350 }", "{ \"rod\": \"Legend Rod\", \"cost\": 1350 },\n    { \"rod\": \"Titan Rod\", \"cost\": 2500 }");
+        content.Edit("shop.json", "{ \"knife\": \"Dragon Knife\", \"cost\": 1350 }", "{ \"knife\": \"Dragon Knife\", \"cost\": 1350 },\n    { \"knife\": \"Titan Knife\", \"cost\": 2000 }");
     }
 }

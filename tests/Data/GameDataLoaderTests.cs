@@ -29,13 +29,13 @@ public class GameDataLoaderTests
         Assert.True(database.Fish.Count >= 4);
         Assert.NotEmpty(database.Customers);
 
-        Assert.Equal([1, 2, 4], database.Hooks.Select(h => h.damage));
-        Assert.Equal(["Hook1", "Hook2", "Hook3"], database.Hooks.Select(h => h.gameObjectProjectile!.Name));
-        Assert.Equal(["Knife1", "Knife2", "Knife3"], database.Knives.Select(k => k.knife_prefab!.Name));
-        Assert.Equal(["ui/gear_hook_1", "ui/gear_hook_2", "ui/gear_hook_3"], database.Hooks.Select(h => h.DisplayImageName));
-        Assert.All(database.Rods, r => Assert.InRange(r.speed, 4, 6));
-        Assert.All(database.Rods, r => Assert.InRange(r.retractionSpeed, 8, 14));
-        Assert.All(database.Rods, r => Assert.InRange(r.maxDepthTime, 6, 20));
+        Assert.Equal([1, 2, 4, 6, 9], database.Hooks.Select(h => h.damage));
+        Assert.Equal(["Hook1", "Hook2", "Hook3", "Hook4", "Hook5"], database.Hooks.Select(h => h.gameObjectProjectile!.Name));
+        Assert.Equal(["Knife1", "Knife2", "Knife3", "Knife4", "Knife5"], database.Knives.Select(k => k.knife_prefab!.Name));
+        Assert.Equal(["ui/gear_hook_1", "ui/gear_hook_2", "ui/gear_hook_3", "ui/gear_hook_4", "ui/gear_hook_5"], database.Hooks.Select(h => h.DisplayImageName));
+        Assert.All(database.Rods, r => Assert.InRange(r.speed, 4, 8));
+        Assert.All(database.Rods, r => Assert.InRange(r.retractionSpeed, 8, 20));
+        Assert.All(database.Rods, r => Assert.InRange(r.maxDepthTime, 6, 24));
         Assert.Equal(database.Rods.Select(r => r.maxDepthTime).Order(), database.Rods.Select(r => r.maxDepthTime));
         Assert.All(database.Fish, k => Assert.InRange(k.MaxHealth, 1, 6));
         Assert.All(database.Fish, k => Assert.NotNull(k.Fish.scalingPrefab));
@@ -156,7 +156,7 @@ public class GameDataLoaderTests
         { "customers.json", null, null, "content/data/customers.json: file not found" },
         { "customers.json", null, "{ \"customers\": [] }", "content/data/customers.json: customers must hold at least one entry" },
         { "shop.json", "\"Gem Hook\"", "\"Gem Hock\"", "content/data/shop.json: HookUpgrades[1] 'Gem Hock': hook 'Gem Hock' is not a hook of content/data/gear.json" },
-        { "shop.json", "\"cost\": 80", "\"cost\": -1", "content/data/shop.json: RodUpgrades[0] 'Fiberglass Rod': cost must be at least 0" },
+        { "shop.json", "\"cost\": 80 }", "\"cost\": -1 }", "content/data/shop.json: RodUpgrades[0] 'Fiberglass Rod': cost must be at least 0" },
         { "shop.json", "\"knife\": \"Master Knife\"", "\"knife\": \"Steel Knife\"", "content/data/shop.json: KnifeUpgrades[1] 'Steel Knife': knife 'Steel Knife' is already used by KnifeUpgrades[0] 'Steel Knife'" },
         { "player.json", "\"Iron Hook\"", "\"Tin Hook\"", "content/data/player.json: currentHook 'Tin Hook' is not a hook of content/data/gear.json" },
         { "player.json", "\"maxFishInInventory\": 5", "\"maxFishInInventory\": 0", "content/data/player.json: maxFishInInventory must be at least 1" },

@@ -9,19 +9,22 @@ namespace FishGame.Tests.Monkey;
 /// the last eighth of the run as in the first (the peak count in the hub world, as scenes differ
 /// in size), nothing may grow from one cast to the next (see <see cref="CastSamples"/>), and the
 /// game must go on: casts in every eighth, customers paid and game time running. The suite plays
-/// a quarter of a simulated hour; set FISHGAME_SOAK_HOURS (8 for the full soak, about a minute and
+/// half a simulated hour; set FISHGAME_SOAK_HOURS (8 for the full soak, about a minute and
 /// a half here) for longer.
 /// </summary>
 public sealed class SoakTests(ITestOutputHelper output)
 {
     public const string HoursVariable = "FISHGAME_SOAK_HOURS";
-    public const double SuiteHours = 0.25;
+    public const double SuiteHours = 0.5;
 
     /// <summary>Growth of managed memory allowed between the first and the last eighth: caches fill, nothing more.</summary>
     public const long MemorySlackBytes = 2 * 1024 * 1024;
 
     /// <summary>Objects come and go (fish, customers, flights); a leak adds them for good.</summary>
     public const int ObjectSlack = 10;
+
+    /// <summary>Managed memory a cast may add for good from the third eighth on; 16 kB kept per cast is far above it.</summary>
+    public const long BytesPerCast = 4 * 1024;
 
     /// <summary>Casts a simulated hour at least: a frozen game (time that stays stopped) makes none.</summary>
     public const int CastsPerHour = 40;
@@ -39,11 +42,16 @@ public sealed class SoakTests(ITestOutputHelper output)
         // No fish to start with: the first minutes are spent fishing, in the hub, as a new player's are.
         using var monkey = new GameMonkey(seed: 42, stockFish: 0);
         var casts = new List<int>();
+
+        // Two eighths of warm-up: until the sea has filled and each text and sound was first shown,
+        // memory climbs without leaking (a full hour from here measured flat).
+        Play(monkey, segment, casts);
         Play(monkey, segment, casts);
         long firstMemory = Memory();
+        int firstCasts = monkey.Casts;
         int firstObjects = monkey.PeakObjects;
         var peaks = new List<int> { firstObjects };
-        for (int i = 1; i < 7; i++)
+        for (int i = 2; i < 7; i++)
         {
             monkey.ResetPeak();
             Play(monkey, segment, casts);
@@ -70,6 +78,8 @@ public sealed class SoakTests(ITestOutputHelper output)
         Assert.True(monkey.World.Time.TotalTime > hours * 3600 * 0.3, "game time " + monkey.World.Time.TotalTime + " s of " + (hours * 3600) + " s played");
         var leak = monkey.Samples.Leak();
         Assert.True(leak == null, leak);
+        long perCast = (lastMemory - firstMemory) / Math.Max(1, monkey.Casts - firstCasts);
+        Assert.True(perCast <= BytesPerCast, "memory grew by " + perCast + " bytes a cast");
         // Fewer is no leak: the monkey may simply have spent less of the last eighth in the hub.
         Assert.True(lastObjects - firstObjects <= ObjectSlack, "objects went from " + firstObjects + " to " + lastObjects);
     }

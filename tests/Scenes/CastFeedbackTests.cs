@@ -32,7 +32,7 @@ public sealed class CastFeedbackTests : IDisposable
         var texts = GameDataLoader.Texts(hub.T.World);
         texts.SetLanguage(language);
         var fish = caught.Length == 0 ? [] : caught.Split(',').Select(n => new FishItem { fishName = n }).ToList();
-        Assert.Equal(expected, CatchFeedback.HaulLine(fish, new StringBuilder(), texts));
+        Assert.Equal(expected, HaulBanner.Line(fish, new StringBuilder(), texts));
     }
 
     [Fact]

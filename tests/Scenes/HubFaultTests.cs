@@ -112,7 +112,7 @@ public sealed class HubFaultTests : IDisposable
     [Fact]
     public void Shortcut_purchases_are_open_only_where_the_screen_offers_the_shop()
     {
-        hub.Stats.AddFunds(500);
+        hub.Stats.AddFunds(1000);
         hub.PressKey(Key.J);
         Assert.Equal(0, ShopIndex());
 

@@ -1,4 +1,5 @@
 using FishGame.Common;
+using FishGame.Game.Presentation;
 using FishGame.Game.Scenes;
 using FishGame.Platform.Audio;
 using FishGame.Tests.Scaling;

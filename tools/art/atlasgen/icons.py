@@ -4,7 +4,7 @@ import math
 
 from .canvas import Pen, new
 from .effects import glow, sparkle
-from .gear import draw_hook, draw_knife, draw_rod
+from .gear import GLOW, SHINE, draw_hook, draw_knife, draw_rod
 from .palette import C, GOLD, GOLD_D, INK, SKIN, WHITE, WOOD, WOOD_L, shade
 
 
@@ -128,12 +128,12 @@ def spr_gear_hook(tier):
     def f():
         im = new(96, 96)
         p = Pen(im)
-        if tier == 2:
-            glow(im, 54, 26, 28, C("7ff6ff", 150), 1.4)
+        if tier >= 2:
+            glow(im, 54, 26, 28, GLOW[tier], 1.4)
         draw_hook(p.sub(10, 8, 1.9), 20, 3, 42, tier)
         if tier >= 1:
-            sparkle(p, 76, 20, 7 if tier == 2 else 5, C("fff6b0"))
-        if tier == 2:
+            sparkle(p, 76, 20, 7 if tier >= 2 else 5, C("fff6b0"))
+        if tier >= 2:
             sparkle(p, 18, 70, 5, WHITE)
         return im
     return f
@@ -143,11 +143,11 @@ def spr_gear_rod(tier):
     def f():
         im = new(96, 96)
         p = Pen(im)
-        if tier == 2:
-            glow(im, 60, 36, 34, C("fff0a0", 120), 1.4)
+        if tier >= 2:
+            glow(im, 60, 36, 34, SHINE[tier], 1.4)
         draw_rod(p, 12, 86, 86, 10, tier=tier)
         p.line([(86, 10), (89, 24), (86, 36)], C("ffffff", 230), 1.0)
-        if tier == 2:
+        if tier >= 2:
             sparkle(p, 74, 48, 6, C("fff6b0"))
         return im
     return f
@@ -157,10 +157,12 @@ def spr_gear_knife(tier):
     def f():
         im = new(96, 96)
         p = Pen(im)
-        if tier == 2:
-            glow(im, 58, 40, 34, C("fff0a0", 120), 1.4)
+        if tier >= 2:
+            glow(im, 58, 40, 34, SHINE[tier], 1.4)
         draw_knife(p, 14, 84, 84, 14, tier=tier)
         if tier >= 1:
             sparkle(p, 78, 56, 5 if tier == 1 else 7, C("fff6b0"))
+        if tier == 4:
+            sparkle(p, 22, 30, 5, WHITE)
         return im
     return f

@@ -5,7 +5,7 @@ from . import canvas
 from .canvas import Pen, new
 from .effects import glow, sparkle
 from .fish import FISH
-from .gear import draw_knife
+from .gear import SHINE, TIERS, draw_knife
 from .palette import C, WHITE, shade
 from .render import SpriteList
 
@@ -59,8 +59,8 @@ def spr_knife(tier):
     def f():
         im = new(200, 200)
         p = Pen(im)
-        if tier == 2:
-            glow(im, 120, 120, 70, C("fff0a0", 110), 1.4)
+        if tier >= 2:
+            glow(im, 120, 120, 70, SHINE[tier], 1.4)
         # Handle up and to the left, the edge down at the bottom right where the pointer is.
         draw_knife(p.sub(0, 0, 2.4), 8, 8, 74, 74, tier=tier)
         return im
@@ -106,7 +106,7 @@ def scaling_sprites():
     out.add("flake", spr_flake, 0.5, 0.5)
     out.add("sparkle", spr_sparkle, 0.5, 0.5)
     # The knife's pivot is the edge's middle, near the bottom right of its picture.
-    for t in range(3):
+    for t in range(TIERS):
         out.add(f"knife_{t + 1}", spr_knife(t), 0.80, 0.20, outline=0.6)
     out.add("board", spr_board, 0.5, 0.5)
     out.add("table", spr_table, 0.5, 0.5)

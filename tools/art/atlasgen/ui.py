@@ -4,6 +4,7 @@ from .canvas import Pen, new
 from .icons import (icon_arrow, spr_gear_hook, spr_gear_knife, spr_gear_rod, spr_icon_coin, spr_icon_exit, spr_icon_fish,
                     spr_icon_fish_scaled, spr_icon_interact, spr_icon_shop)
 from .logo import spr_title_logo
+from .gear import TIERS
 from .palette import C, shade
 from .render import SpriteList
 
@@ -120,11 +121,11 @@ def ui_sprites():
     out.add("slider_back", spr_slider(None, back=True), border=12)
     out.add("slider_fill", spr_slider(C("5fd35a")), border=12)
     out.add("title_logo", spr_title_logo)
-    for t in range(3):
+    for t in range(TIERS):
         out.add(f"gear_hook_{t + 1}", spr_gear_hook(t))
-    for t in range(3):
+    for t in range(TIERS):
         out.add(f"gear_rod_{t + 1}", spr_gear_rod(t))
-    for t in range(3):
+    for t in range(TIERS):
         out.add(f"gear_knife_{t + 1}", spr_gear_knife(t))
     out.add("toast_back", spr_toast_back, border=16)
     out.add("tips_back", spr_tips_back, border=20)

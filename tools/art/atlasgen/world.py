@@ -6,7 +6,7 @@ from .backdrop import (spr_bubble, spr_cloud_1, spr_cloud_2, spr_light_ray, spr_
 from .boat import BOAT_H, BOAT_WATERLINE, spr_boat
 from .dock import spr_customer_stand, spr_dock_post, spr_indicator, spr_solid, spr_trail_dot
 from .fish import FISH, up_version
-from .gear import spr_hook, spr_rod
+from .gear import TIERS, spr_hook, spr_rod
 from .player import player_frames
 from .render import SpriteList
 
@@ -31,7 +31,7 @@ def world_sprites():
     for name, fn in player_frames().items():
         out.add(name, fn, 0.5, 2 / 104, outline=0.6)
     out.add("rod", spr_rod, 14 / 160, 14 / 160, outline=0.5)
-    for t in range(3):
+    for t in range(TIERS):
         out.add(f"hook_{t + 1}", spr_hook(t), 0.5, 0.5)
     for kind, fn in FISH.items():
         out.add(f"fish_{kind}", up_version(fn), 0.5, 0.5, outline=0.8)

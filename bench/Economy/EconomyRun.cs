@@ -1,0 +1,183 @@
+using System.Numerics;
+using FishGame.Game.Customers;
+using FishGame.Game.Data;
+using FishGame.Game.Fishing;
+using FishGame.Game.Hub;
+using FishGame.Game.Scaling;
+using FishGame.Game.Scenes;
+using FishGame.Game.Shop;
+using FishGame.Platform;
+using FishGame.Platform.Rendering;
+using FishGame.Platform.UI;
+
+namespace FishGame.Bench.Economy;
+
+/// <summary>
+/// The pacing of a run: the real game played headless by a steady, competent player who fishes
+/// until the bucket is full, scrapes every fish row by row under the knife's limit, feeds the dock
+/// and buys the cheapest next tier it can afford. Game minutes, not wall time.
+/// </summary>
+public static class EconomyRun
+{
+    public const string Name = "economy";
+
+    private const double GiveUpMinutes = 120;
+
+    public static string Run()
+    {
+        using var world = new World(new WorldOptions { Seed = 1 });
+        if (!GameBootstrap.Configure(world))
+        {
+            throw new InvalidOperationException("game content failed to load");
+        }
+
+        world.Scenes.LoadImmediately(HubWorldScene.Name);
+        var hands = new EconomyHands(world);
+        hands.Step(2);
+        hands.Tap(MainMenu.Instance!.StartGameBtn!);
+        hands.Step(2);
+
+        var tiers = new List<double>();
+        var shop = ShopManager.Instance!;
+        int ladderLength = shop.HookUpgrades.Count + shop.RodUpgrades.Count + shop.KnifeUpgrades.Count;
+        while (tiers.Count < ladderLength && hands.Minutes < GiveUpMinutes)
+        {
+            Fish(hands);
+            while (PlayerInventory.Instance!.unscaledFish.Count > 0)
+            {
+                Scale(hands);
+            }
+
+            Feed(hands);
+            Shop(hands, tiers);
+        }
+
+        return Report(tiers, ladderLength);
+    }
+
+    private static string Report(List<double> tiers, int ladderLength)
+    {
+        double first = tiers.Count > 0 ? tiers[0] : double.NaN;
+        double last = tiers.Count == ladderLength ? tiers[^1] : double.NaN;
+        double gap = 0;
+        for (int i = 0; i < tiers.Count; i++)
+        {
+            gap = Math.Max(gap, tiers[i] - (i == 0 ? 0 : tiers[i - 1]));
+        }
+
+        var line = FormattableString.Invariant(
+            $"bench: economy first_purchase_min={first:0.0} last_tier_min={last:0.0} goal_min={last:0.0} longest_gap_min={gap:0.0}");
+        for (int i = 0; i < tiers.Count; i++)
+        {
+            line += FormattableString.Invariant($" tier{i + 1}_min={tiers[i]:0.0}");
+        }
+
+        return line;
+    }
+
+    private static void Fish(EconomyHands hands)
+    {
+        var inventory = PlayerInventory.Instance!;
+        var spawner = hands.World.FindFirstActive<GameObjectSpawner>()!;
+        hands.WalkInto(InterationsHandler.FishingTrigger);
+        for (int cast = 0; cast < 12 && inventory.unscaledFish.Count < inventory.maxFishInInventory; cast++)
+        {
+            hands.Tap(hands.Input.InteractBtn!);
+            hands.SteerAtFish(spawner);
+            hands.StepUntil(() => hands.Launcher.launcherState == HookLauncher.HookLauncherState.Idle, 3600);
+            hands.Step(10);
+        }
+    }
+
+    private static void Scale(EconomyHands hands)
+    {
+        hands.WalkInto(InterationsHandler.ScalingTrigger);
+        hands.Tap(hands.Input.InteractBtn!);
+        hands.Step(80);
+        var world = hands.World;
+        var knife = world.FindFirstActive<KnifeMovement>();
+        float speed = knife != null ? knife.knifeMaxSpeed * 0.6f : 400f;
+        var scales = new List<ScaleHealth>();
+        world.FindAll(scales);
+        var camera = Camera.Main(world)!;
+        var whole = scales.Where(s => s.SceneObject.ActiveSelf).ToList();
+        if (whole.Count > 0)
+        {
+            float left = camera.WorldToScreen(whole.MinBy(s => s.Transform.Position.X)!.Transform.Position).X;
+            float right = camera.WorldToScreen(whole.MaxBy(s => s.Transform.Position.X)!.Transform.Position).X;
+            foreach (var row in whole.GroupBy(s => MathF.Round(s.Transform.Position.Y, 2)))
+            {
+                // Each row until it is clean: tougher scales take more than one pass.
+                for (int pass = 0; pass < 6 && row.Any(s => s.SceneObject.ActiveSelf); pass++)
+                {
+                    float y = camera.WorldToScreen(row.First().Transform.Position).Y;
+                    hands.Sweep(new Vector2(left - 60, y), new Vector2(right + 60, y), speed);
+                }
+            }
+        }
+
+        hands.Tap(world.FindFirstActive<DoneScalingButton>()!);
+        var dialog = world.FindFirstActive<ConfirmDoneUI>()!;
+        hands.Tap(dialog.returnToBoatButton!);
+        hands.Step(3);
+    }
+
+    private static void Feed(EconomyHands hands)
+    {
+        var inventory = PlayerInventory.Instance!;
+        var customers = CustomerManager.Instance!;
+        for (int serve = 0; serve < 10 && inventory.scaledFish.Count > 0; serve++)
+        {
+            hands.WalkInto(InterationsHandler.FeedingTrigger);
+            hands.StepUntil(() => customers.instantiatedCustomer != null && !customers.isFeeding, 1200);
+            hands.Tap(hands.Input.InteractBtn!);
+            hands.StepUntil(() => !customers.isFeeding, 1200);
+            hands.Step(30);
+        }
+    }
+
+    private static void Shop(EconomyHands hands, List<double> tiers)
+    {
+        var shop = ShopManager.Instance!;
+        var stats = PlayerStats.Instance!;
+        var hud = hands.World.FindFirstActive<InGameButton>()!;
+        var menus = new List<ShopMenu>();
+        hands.World.FindAll(menus, includeInactive: true);
+        var menu = menus[0];
+        hands.Tap(hud.shopButton!);
+        while (true)
+        {
+            var options = new List<(float Cost, Button Button)>();
+            if (shop.IsHookUpgradeAvailable())
+            {
+                options.Add((shop.GetCurrentHookUpgrade().cost, menu.hookUpgradeButton!));
+            }
+
+            if (shop.IsRodUpgradeAvailable())
+            {
+                options.Add((shop.GetCurrentRodUpgrade().cost, menu.rodUpgradeButton!));
+            }
+
+            if (shop.IsKnifeUpgradeAvailable())
+            {
+                options.Add((shop.GetCurrentKnifeUpgrade().cost, menu.knifeUpgradeButton!));
+            }
+
+            if (options.Count == 0)
+            {
+                break;
+            }
+
+            var cheapest = options.MinBy(o => o.Cost);
+            if (cheapest.Cost > stats.Money)
+            {
+                break;
+            }
+
+            hands.Tap(cheapest.Button);
+            tiers.Add(hands.Minutes);
+        }
+
+        hands.Tap(menu.exitButton!);
+    }
+}
