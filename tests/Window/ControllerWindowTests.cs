@@ -30,7 +30,7 @@ public sealed class ControllerWindowTests
             Assert.Contains("Instantiated knife: Rusty Knife", log, StringComparison.Ordinal);
 
             // The sardine's body: scales in the still run, bare skin after the stick's sweeps.
-            int changed = ChangedPixels(swept.Shot, still.Shot, 460, 300, 760, 420);
+            int changed = Screenshot.ChangedPixels(swept.Shot, still.Shot, 460, 300, 760, 420);
             Assert.True(changed > 2000, changed + " pixels of the body changed");
         }
         finally
@@ -152,35 +152,6 @@ public sealed class ControllerWindowTests
         finally
         {
             File.Delete(scriptPath);
-        }
-    }
-
-    private static int ChangedPixels(string a, string b, int x0, int y0, int x1, int y1)
-    {
-        var first = Raylib.LoadImage(a);
-        var second = Raylib.LoadImage(b);
-        try
-        {
-            int changed = 0;
-            for (int y = y0; y < y1; y += 2)
-            {
-                for (int x = x0; x < x1; x += 2)
-                {
-                    var p = Raylib.GetImageColor(first, x, y);
-                    var q = Raylib.GetImageColor(second, x, y);
-                    if (Math.Abs(p.R - q.R) + Math.Abs(p.G - q.G) + Math.Abs(p.B - q.B) > 40)
-                    {
-                        changed++;
-                    }
-                }
-            }
-
-            return changed;
-        }
-        finally
-        {
-            Raylib.UnloadImage(first);
-            Raylib.UnloadImage(second);
         }
     }
 }

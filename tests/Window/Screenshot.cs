@@ -43,6 +43,31 @@ public sealed class Screenshot
         }
     }
 
+    /// <summary>
+    /// How many pixels of the rectangle, sampled every second pixel each way, differ between two
+    /// screenshots by more than 40 levels summed over R, G and B.
+    /// </summary>
+    public static int ChangedPixels(string a, string b, int x0, int y0, int x1, int y1)
+    {
+        var first = Load(a);
+        var second = Load(b);
+        int changed = 0;
+        for (int y = y0; y < y1; y += 2)
+        {
+            for (int x = x0; x < x1; x += 2)
+            {
+                var p = first.At(x, y);
+                var q = second.At(x, y);
+                if (Math.Abs(p.R - q.R) + Math.Abs(p.G - q.G) + Math.Abs(p.B - q.B) > 40)
+                {
+                    changed++;
+                }
+            }
+        }
+
+        return changed;
+    }
+
     /// <summary>The share (0..1) of the pixels of the rectangle that pass <paramref name="test"/>.</summary>
     public double Share(int x, int y, int width, int height, Func<Color, bool> test)
     {
