@@ -126,7 +126,7 @@ public sealed partial class GameHost(DesktopOptions options) : IDisposable
         OpenAudio();
         font = GameFont.Load(Path.Combine(ContentRoot, "fonts", "GameFont.otf"), Path.Combine(ContentRoot, "fonts", "charset.txt"), log);
         RegisterTextServices(font);
-        renderer = new FrameRenderer(world, font, shown, log);
+        renderer = new FrameRenderer(world, font, shown, log) { DrawEveryLayer = options.NoBackdropCopy };
         input = new WindowInput(world.Input) { ScriptDriven = scriptPlayer != null };
 
         StartWarmup();
