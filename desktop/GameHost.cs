@@ -201,6 +201,8 @@ public sealed partial class GameHost(DesktopOptions options) : IDisposable
             world.Dispose();
         }
 
+        // The saves of quitting land before the log closes, with any failure in it.
+        world?.GetService<FileWrites>()?.Drain();
         renderer?.Dispose();
         font?.Dispose();
         CloseAudio();
