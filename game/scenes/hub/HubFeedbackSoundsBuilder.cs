@@ -1,5 +1,6 @@
 using FishGame.Game.Fishing;
 using FishGame.Game.Hub;
+using FishGame.Game.Journal;
 using FishGame.Game.Presentation;
 using FishGame.Game.Shop;
 using FishGame.Platform;
@@ -32,6 +33,11 @@ internal static class HubFeedbackSoundsBuilder
         foreach (var notice in notices)
         {
             notice.source = source;
+        }
+
+        if (world.FindFirstActive<FirstCatchBanner>() is { } banner)
+        {
+            banner.source = source;
         }
 
         var chime = feedback.AddComponent<CatchChime>();

@@ -14,7 +14,7 @@ internal static class HubUIBuilder
 {
     /// <summary>
     /// One screen canvas named "Canvas", children back to front: the on-screen controls, the HUD
-    /// with the inventory panel, the shop, the title overlay and the tips panel (inactive).
+    /// with the inventory panel, the shop, the journal, the title overlay and the tips panel (inactive).
     /// </summary>
     internal static void Build(World world, HubBoatParts boat)
     {
@@ -28,11 +28,12 @@ internal static class HubUIBuilder
         boat.Launcher.inGameButton = hud;
         HubCastFeedbackBuilder.Build(world, hud, boat);
         hud.shopMenu = HubShopBuilder.Build(world, canvas, hud);
+        var journal = HubJournalBuilder.Build(world, canvas, hud, world.GetService<GameDatabase>()!);
         BuildTitle(world, canvas, boat, hud);
         BuildTips(world, canvas);
         // Just under the water line by the boat, where the player looks when a zone refuses.
         NoticeBanner.Build(world, canvas, UiKit.Center, new Vector2(0, 90), null);
-        HubPauseBuilder.Build(world, canvas, hud.shopMenu!);
+        HubPauseBuilder.Build(world, canvas, hud.shopMenu!).closeDialog = journal.CloseIfOpen;
     }
 
     /// <summary>The input manager with its round move buttons (bottom left) and interact button (bottom right).</summary>
