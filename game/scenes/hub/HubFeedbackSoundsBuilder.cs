@@ -35,7 +35,9 @@ internal static class HubFeedbackSoundsBuilder
             notice.source = source;
         }
 
-        if (world.FindFirstActive<FirstCatchBanner>() is { } banner)
+        var banners = new List<FirstCatchBanner>();
+        world.FindAll(banners, includeInactive: true);
+        foreach (var banner in banners)
         {
             banner.source = source;
         }
