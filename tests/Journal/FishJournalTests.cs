@@ -70,6 +70,23 @@ public sealed class FishJournalTests
         Assert.Equal(2, banner.Shown);
     }
 
+    [Fact]
+    public void The_banner_built_while_the_health_notice_shows_has_its_sound_too()
+    {
+        using var test = new FishGame.Tests.Support.TestWorld();
+        Assert.True(FishGame.Game.Scenes.GameBootstrap.Configure(test.World));
+        var preferences = new FishGame.Platform.Preferences.MemoryPreferenceStore();
+        preferences.SetInt(FishGame.Shell.AgreementHealth.key_agre, 1);
+        test.World.SetService<FishGame.Platform.Preferences.IPreferenceStore>(preferences);
+        test.World.Scenes.LoadImmediately(FishGame.Game.Scenes.AgreementScene.Name);
+        test.StepUntil(() => test.World.Scenes.ActiveSceneName == FishGame.Game.Scenes.HubWorldScene.Name, maxFrames: 600);
+        test.Step(2);
+
+        var banner = test.World.FindFirstActive<FirstCatchBanner>()!;
+        Assert.NotNull(banner.source);
+        Assert.NotNull(banner.clip);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
