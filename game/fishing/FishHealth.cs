@@ -1,4 +1,5 @@
 using FishGame.Game.Data;
+using FishGame.Game.Goal;
 using FishGame.Platform;
 using FishGame.Platform.Rendering;
 
@@ -63,7 +64,11 @@ public sealed class FishHealth : Health
             return;
         }
 
-        inventory.AddUnScaledFish(FishItem.Clone());
+        var caught = FishItem.Clone();
+        if (inventory.AddUnScaledFish(caught))
+        {
+            RunGoal.Instance?.NoteCatch(caught);
+        }
     }
 
     private IEnumerator<Wait> FlashDamage()

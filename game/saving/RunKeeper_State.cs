@@ -1,5 +1,6 @@
 using FishGame.Game.Customers;
 using FishGame.Game.Data;
+using FishGame.Game.Goal;
 using FishGame.Game.Hub;
 using FishGame.Game.Shop;
 
@@ -47,6 +48,11 @@ public sealed partial class RunKeeper
         }
 
         run.Casts = CastMemory()?.Casts ?? 0;
+        if (RunGoal.Instance is { } goal)
+        {
+            run.Record = goal.Record;
+        }
+
         return run;
     }
 
@@ -71,6 +77,7 @@ public sealed partial class RunKeeper
             Refill(data, run.Scaled, scaled: true, inventory);
         }
 
+        RunGoal.Instance?.Restore(run.Record);
         CustomerManager.Instance?.Restore(run.CustomerIndex, data?.FindCustomer(run.Customer), run.CustomerHunger);
         if (CastMemory() is { } casts)
         {

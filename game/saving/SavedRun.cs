@@ -1,6 +1,8 @@
+using FishGame.Game.Goal;
+
 namespace FishGame.Game.Saving;
 
-/// <summary>What a kept run holds: money, gear and tiers, both fish lists, the customer queue and the casts counted.</summary>
+/// <summary>What a kept run holds: money, gear and tiers, both fish lists, the customer queue, the casts counted, the goal and the statistics.</summary>
 public sealed class SavedRun
 {
     public float Money;
@@ -28,4 +30,7 @@ public sealed class SavedRun
     public int CustomerHunger;
 
     public int Casts;
+
+    /// <summary>The goal and the run's statistics; a save from before the goal brings an empty record.</summary>
+    public RunRecord Record = new();
 }

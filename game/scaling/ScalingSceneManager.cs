@@ -1,5 +1,6 @@
 using System.Numerics;
 using FishGame.Game.Data;
+using FishGame.Game.Goal;
 using FishGame.Platform;
 using FishGame.Platform.Rendering;
 
@@ -105,6 +106,7 @@ public sealed class ScalingSceneManager : Component
 
         if (playerInventory.AddScaledFish(fish))
         {
+            RunGoal.Instance?.NoteFinished(fish);
             return true;
         }
 

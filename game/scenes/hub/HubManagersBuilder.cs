@@ -1,4 +1,5 @@
 using FishGame.Game.Data;
+using FishGame.Game.Goal;
 using FishGame.Game.Saving;
 using FishGame.Game.Shop;
 using FishGame.Platform;
@@ -20,6 +21,7 @@ internal static class HubManagersBuilder
         database.AuthorShop(shop);
 
         HubCustomersBuilder.BuildManager(world, database);
+        world.CreateObject("RunGoal").AddComponent<RunGoal>();
         world.CreateObject("RunKeeper").AddComponent<RunKeeper>();
     }
 }

@@ -32,7 +32,8 @@ internal static class HubUIBuilder
         BuildTips(world, canvas);
         // Just under the water line by the boat, where the player looks when a zone refuses.
         NoticeBanner.Build(world, canvas, UiKit.Center, new Vector2(0, 90), null);
-        HubPauseBuilder.Build(world, canvas, hud.shopMenu!);
+        var summary = HubSummaryBuilder.Build(world, canvas);
+        HubPauseBuilder.Build(world, canvas, hud.shopMenu!).closeDialog = summary.CloseByBack;
     }
 
     /// <summary>The input manager with its round move buttons (bottom left) and interact button (bottom right).</summary>
