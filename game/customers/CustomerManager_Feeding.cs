@@ -53,7 +53,7 @@ public sealed partial class CustomerManager
         }
 
         isFeeding = true;
-        currentCustomerHunger -= fish.value;
+        currentCustomerHunger -= HungerFilledBy(customer, fish);
         if (customer != null)
         {
             TipForOrder(customer, fish);

@@ -8,9 +8,10 @@ namespace FishGame.Game.Customers;
 
 /// <summary>
 /// Orders: a customer with an order is served the first scaled fish of its kind when the boat has
-/// one (and tips for it), otherwise the oldest as every customer is. The final customer eats only
-/// its order; it comes once the player owns every top tier and the goal is not met yet, and
-/// serving it meets the goal.
+/// one (and tips for it), otherwise the oldest as every customer is. The final customer counts only
+/// its order: another kind it refuses while the boat has room for more scaled fish, and once the
+/// scaled list is full of other kinds it eats the oldest for nothing, so the boat never jams. It
+/// comes once the player owns every top tier and the goal is not met yet; serving it meets the goal.
 /// </summary>
 public sealed partial class CustomerManager
 {
@@ -22,7 +23,7 @@ public sealed partial class CustomerManager
     {
         var customer = currentCustomer;
         if (customer == null || !customer.isFinal || playerInventory == null || playerInventory.scaledFish.Count == 0
-            || OrderedFishIndex(customer) >= 0)
+            || playerInventory.isScaledFishFull() || OrderedFishIndex(customer) >= 0)
         {
             return null;
         }
@@ -42,7 +43,7 @@ public sealed partial class CustomerManager
         int index = customer != null && customer.HasOrder ? OrderedFishIndex(customer) : -1;
         if (index < 0)
         {
-            return customer is { isFinal: true } ? null : playerInventory.getNextScaledFish();
+            return playerInventory.getNextScaledFish();
         }
 
         var fish = playerInventory.scaledFish[index];
@@ -75,6 +76,20 @@ public sealed partial class CustomerManager
         Log.Info(customer.customer_name + " tipped $" + customer.orderTip + " for " + fish.fishName);
         CustomerPaid.Raise(customer.orderTip);
         Notice.Of(World)?.Show(GameDataLoader.Texts(World).Format(GoalTextKeys.OrderTip, customer.orderTip));
+    }
+
+    /// <summary>What a fish takes off the customer's hunger: its value, or nothing when the final customer did not order it.</summary>
+    private int HungerFilledBy(Customer? customer, FishItem fish)
+    {
+        if (customer is not { isFinal: true } || customer.Wants(fish))
+        {
+            return fish.value;
+        }
+
+        var texts = GameDataLoader.Texts(World);
+        Log.Info(customer.customer_name + " ate " + fish.fishName + " for nothing: it wants " + customer.order);
+        Notice.Of(World)?.Show(texts.Format(GoalTextKeys.OrderStillWanted, DataNames.Customer(texts, customer.customer_name), FishNameOne(texts, customer.order)));
+        return 0;
     }
 
     private bool FinalCustomerDue() =>

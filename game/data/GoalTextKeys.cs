@@ -12,6 +12,9 @@ public static class GoalTextKeys
     /// <summary>The final customer refuses another kind: {0} its name, {1} the kind's.</summary>
     public const string OrderOnly = "customer.orderOnly";
 
+    /// <summary>The final customer ate another kind for nothing: {0} its name, {1} the kind's.</summary>
+    public const string OrderStillWanted = "customer.orderStillWanted";
+
     /// <summary>The final customer has come to the dock: {0} its name, {1} the kind's.</summary>
     public const string FinalArrives = "customer.finalArrives";
 
@@ -43,6 +46,7 @@ public static class GoalTextKeys
         Order,
         OrderTip,
         OrderOnly,
+        OrderStillWanted,
         FinalArrives,
         SummaryTitle,
         SummaryServed,

@@ -72,6 +72,24 @@ public sealed class CustomerOrderTests
     }
 
     [Fact]
+    public void With_the_scaled_list_full_of_other_kinds_the_final_customer_eats_the_oldest_for_nothing_so_the_boat_never_jams()
+    {
+        using var scene = WithFinalDue();
+        scene.StockKinds(("Sardine", 40));
+        scene.FeedAndWait();
+        scene.Inventory.maxFishInInventory = 2;
+        scene.StockKinds(("Sardine", 40), ("Tuna", 300));
+        Assert.Null(scene.Manager.FeedingRefusal());
+
+        scene.FeedAndWait();
+
+        Assert.Equal(["Tuna"], scene.Inventory.scaledFish.Select(f => f.fishName));
+        Assert.Equal(300, scene.Manager.currentCustomerHunger);
+        Assert.Same(scene.Final, scene.Manager.currentCustomer);
+        Assert.Contains(scene.T.Capture.Entries, e => e.Message == "Captain ate Sardine for nothing: it wants Anglerfish");
+    }
+
+    [Fact]
     public void Serving_the_final_order_meets_the_goal_once_and_customers_go_on_from_the_queue()
     {
         using var scene = WithFinalDue();

@@ -53,7 +53,7 @@ public sealed class RunSummaryTests : IDisposable
         Assert.True(hub.World.Time.Paused);
         Assert.Equal("Captain Pearl has been served", Summary(hub).servedText!.Text);
         Assert.Equal("Money earned: $1060", Summary(hub).earnedText!.Text);
-        Assert.Equal("Best fish: Anglerfish, $400", Summary(hub).bestText!.Text);
+        Assert.Equal("Best fish: Anglerfish, worth 400", Summary(hub).bestText!.Text);
         Assert.Matches(@"^Time played: 0 min \d+ s$", Summary(hub).timeText!.Text);
         Assert.Equal("world/fish_anglerfish_side", Summary(hub).bestImage!.Sprite!.FullName);
         Assert.Equal(["Sardine"], hub.Inventory.scaledFish.Select(f => f.fishName));
