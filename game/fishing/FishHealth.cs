@@ -1,5 +1,6 @@
 using FishGame.Game.Data;
 using FishGame.Game.Goal;
+using FishGame.Game.Journal;
 using FishGame.Platform;
 using FishGame.Platform.Rendering;
 
@@ -7,7 +8,8 @@ namespace FishGame.Game.Fishing;
 
 /// <summary>
 /// A fish's health: flashes when hurt, and on death puts a clone of its <see cref="FishItem"/>
-/// into the unscaled list (lost when the list is full) as its object disappears.
+/// into the unscaled list (lost when the list is full) as its object disappears; a fish
+/// that reaches the list is noted in the journal.
 /// </summary>
 public sealed class FishHealth : Health
 {
@@ -68,6 +70,7 @@ public sealed class FishHealth : Health
         if (inventory.AddUnScaledFish(caught))
         {
             RunGoal.Instance?.NoteCatch(caught);
+            FishJournal.Instance?.NoteCaught(caught);
         }
     }
 

@@ -2,6 +2,7 @@ using FishGame.Game.Customers;
 using FishGame.Game.Data;
 using FishGame.Game.Goal;
 using FishGame.Game.Hub;
+using FishGame.Game.Journal;
 using FishGame.Game.Shop;
 
 namespace FishGame.Game.Saving;
@@ -53,6 +54,14 @@ public sealed partial class RunKeeper
             run.Record = goal.Record;
         }
 
+        if (FishJournal.Instance is { } journal)
+        {
+            foreach (var entry in journal.Entries)
+            {
+                run.Journal.Add(new SavedJournalEntry(entry.Kind, entry.Caught, entry.BestValue));
+            }
+        }
+
         return run;
     }
 
@@ -78,6 +87,15 @@ public sealed partial class RunKeeper
         }
 
         RunGoal.Instance?.Restore(run.Record);
+        if (FishJournal.Instance is { } journal)
+        {
+            journal.Clear();
+            foreach (var entry in run.Journal)
+            {
+                journal.Put(entry.Kind, entry.Caught, entry.BestValue);
+            }
+        }
+
         CustomerManager.Instance?.Restore(run.CustomerIndex, data?.FindCustomer(run.Customer), run.CustomerHunger);
         if (CastMemory() is { } casts)
         {

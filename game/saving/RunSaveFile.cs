@@ -9,7 +9,8 @@ namespace FishGame.Game.Saving;
 /// The kept run: versioned JSON ("run.json" beside the preferences), written whole or not at all
 /// through <see cref="AtomicFile"/>. A file that cannot be read, or one from a newer version of
 /// the game, is moved aside (".corrupt" or ".newer") with one warning, and the title then offers
-/// only Start. Read by hand, field by field, so a native build needs no reflection.
+/// only Start. Read by hand, field by field, so a native build needs no reflection. A field added
+/// since (the casts, the journal) is optional, so a file kept before it still reads.
 /// </summary>
 public sealed class RunSaveFile(string path, Log log)
 {
@@ -86,6 +87,7 @@ public sealed class RunSaveFile(string path, Log log)
         writer.WriteString("customer", run.Customer);
         writer.WriteNumber("customerHunger", run.CustomerHunger);
         writer.WriteNumber("casts", run.Casts);
+        WriteJournal(writer, run.Journal);
         WriteRecord(writer, run.Record);
         writer.WriteEndObject();
     }
@@ -145,6 +147,21 @@ public sealed class RunSaveFile(string path, Log log)
         writer.WriteEndArray();
     }
 
+    private static void WriteJournal(Utf8JsonWriter writer, List<SavedJournalEntry> journal)
+    {
+        writer.WriteStartArray("journal");
+        foreach (var one in journal)
+        {
+            writer.WriteStartObject();
+            writer.WriteString("kind", one.Kind);
+            writer.WriteNumber("caught", one.Caught);
+            writer.WriteNumber("best", one.BestValue);
+            writer.WriteEndObject();
+        }
+
+        writer.WriteEndArray();
+    }
+
     private static SavedRun Parse(JsonElement root)
     {
         var run = new SavedRun
@@ -164,6 +181,13 @@ public sealed class RunSaveFile(string path, Log log)
         };
         ReadFish(root.GetProperty("unscaled"), run.Unscaled);
         ReadFish(root.GetProperty("scaled"), run.Scaled);
+
+        // Runs kept before the journal have none: they start with an empty one.
+        if (root.TryGetProperty("journal", out var journal))
+        {
+            ReadJournal(journal, run.Journal);
+        }
+
         if (!float.IsFinite(run.Money) || run.Money < 0)
         {
             throw new FormatException("money is " + run.Money.ToString(CultureInfo.InvariantCulture));
@@ -177,6 +201,21 @@ public sealed class RunSaveFile(string path, Log log)
         foreach (var one in list.EnumerateArray())
         {
             into.Add(new SavedFish(one.GetProperty("kind").GetString() ?? string.Empty, one.GetProperty("value").GetInt32()));
+        }
+    }
+
+    private static void ReadJournal(JsonElement list, List<SavedJournalEntry> into)
+    {
+        foreach (var one in list.EnumerateArray())
+        {
+            int caught = one.GetProperty("caught").GetInt32();
+            int best = one.GetProperty("best").GetInt32();
+            if (caught < 0 || best < 0)
+            {
+                throw new FormatException("a journal entry counts below 0");
+            }
+
+            into.Add(new SavedJournalEntry(one.GetProperty("kind").GetString() ?? string.Empty, caught, best));
         }
     }
 

@@ -2,7 +2,7 @@ using FishGame.Game.Goal;
 
 namespace FishGame.Game.Saving;
 
-/// <summary>What a kept run holds: money, gear and tiers, both fish lists, the customer queue, the casts counted, the goal and the statistics.</summary>
+/// <summary>What a kept run holds: money, gear and tiers, both fish lists, the customer queue, the casts counted, the catch journal, the goal and the statistics.</summary>
 public sealed class SavedRun
 {
     public float Money;
@@ -30,6 +30,9 @@ public sealed class SavedRun
     public int CustomerHunger;
 
     public int Casts;
+
+    /// <summary>Empty in a file kept before the journal existed.</summary>
+    public List<SavedJournalEntry> Journal = [];
 
     /// <summary>The goal and the run's statistics; a save from before the goal brings an empty record.</summary>
     public RunRecord Record = new();

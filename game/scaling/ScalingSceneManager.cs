@@ -1,6 +1,7 @@
 using System.Numerics;
 using FishGame.Game.Data;
 using FishGame.Game.Goal;
+using FishGame.Game.Journal;
 using FishGame.Platform;
 using FishGame.Platform.Rendering;
 
@@ -106,7 +107,13 @@ public sealed class ScalingSceneManager : Component
 
         if (playerInventory.AddScaledFish(fish))
         {
-            RunGoal.Instance?.NoteFinished(fish);
+            // The stand-in fish of an empty bucket was never caught.
+            if (FishFromInventory)
+            {
+                FishJournal.Instance?.NoteFinished(fish, fish.value);
+                RunGoal.Instance?.NoteFinished(fish);
+            }
+
             return true;
         }
 

@@ -37,25 +37,26 @@ public sealed class RunSaveFileTests : IDisposable
         var (kept, read) = (run.Record, back.Record);
         Assert.Equal((kept.GoalMet, kept.SummaryClosed, kept.PlaySeconds, kept.FishCaught, kept.PerfectFish), (read.GoalMet, read.SummaryClosed, read.PlaySeconds, read.FishCaught, read.PerfectFish));
         Assert.Equal((kept.MoneyEarned, kept.BestFish, kept.BestValue), (read.MoneyEarned, read.BestFish, read.BestValue));
+        Assert.Equal(run.Journal, back.Journal);
         Assert.Contains("\"version\": " + RunSaveFile.Version, File.ReadAllText(Path0), StringComparison.Ordinal);
         Assert.DoesNotContain(capture.Entries, e => e.Level != LogLevel.Information);
     }
 
     [Fact]
-    public void A_run_saved_before_the_goal_existed_loads_with_the_goal_ahead()
+    public void A_run_kept_before_the_journal_and_the_goal_still_reads_with_both_ahead()
     {
-        File.WriteAllText(Path0, "{ \"version\": 1, \"money\": 75, \"hook\": \"Golden Hook\", \"rod\": \"Bamboo Rod\", \"knife\": \"Rusty Knife\", \"hookTier\": 1, \"rodTier\": 0, \"knifeTier\": 0, \"unscaled\": [], \"scaled\": [{ \"kind\": \"Sardine\", \"value\": 30 }], \"customerIndex\": 2, \"customer\": \"Hungry Seal\", \"customerHunger\": 100, \"casts\": 4 }");
-
+        File.WriteAllText(Path0, OldRun);
         var back = new RunSaveFile(Path0, log).Read()!;
-
-        Assert.Equal((75f, "Golden Hook", 2, 4), (back.Money, back.Hook, back.CustomerIndex, back.Casts));
+        Assert.Equal((12f, "Iron Hook", 1), (back.Money, back.Hook, back.Scaled.Count));
+        Assert.Empty(back.Journal);
         Assert.Equal((false, false, 0.0, 0, ""), (back.Record.GoalMet, back.Record.SummaryClosed, back.Record.PlaySeconds, back.Record.FishCaught, back.Record.BestFish));
-        Assert.True(File.Exists(Path0));
-        Assert.DoesNotContain(capture.Entries, e => e.Level == LogLevel.Warning);
+        Assert.DoesNotContain(capture.Entries, e => e.Level != LogLevel.Information);
     }
 
     [Theory]
     [InlineData("{ \"version\": 1, \"money\": 12,, broken", ".corrupt")]
+    [InlineData(OldRunStart + ", \"journal\": [{ \"kind\": \"Sardine\", \"caught\": -1, \"best\": 5 }] }", ".corrupt")]
+    [InlineData(OldRunStart + ", \"journal\": [{ \"kind\": \"Sardine\" }] }", ".corrupt")]
     [InlineData("{ \"version\": 1 }", ".corrupt")]
     [InlineData("{ \"version\": 1, \"money\": -5, \"hook\": \"\", \"rod\": \"\", \"knife\": \"\", \"hookTier\": 0, \"rodTier\": 0, \"knifeTier\": 0, \"unscaled\": [], \"scaled\": [], \"customerIndex\": 0, \"customer\": \"\", \"customerHunger\": 1 }", ".corrupt")]
     [InlineData("{ \"version\": 2, \"money\": 5, \"hook\": \"\", \"rod\": \"\", \"knife\": \"\", \"hookTier\": 0, \"rodTier\": 0, \"knifeTier\": 0, \"unscaled\": [], \"scaled\": [], \"customerIndex\": 0, \"customer\": \"\", \"customerHunger\": 1, \"goal\": { \"met\": false, \"summaryClosed\": false, \"playSeconds\": -3, \"fishCaught\": 0, \"perfectFish\": 0, \"moneyEarned\": 0, \"bestFish\": \"\", \"bestValue\": 0 } }", ".corrupt")]
@@ -93,6 +94,11 @@ public sealed class RunSaveFileTests : IDisposable
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
+    // What a run.json of the version before the journal held.
+    private const string OldRunStart = "{ \"version\": 1, \"money\": 12, \"hook\": \"Iron Hook\", \"rod\": \"Bamboo Rod\", \"knife\": \"Plain Knife\", \"hookTier\": 0, \"rodTier\": 0, \"knifeTier\": 0, \"unscaled\": [], \"scaled\": [{ \"kind\": \"Tuna\", \"value\": 30 }], \"customerIndex\": 0, \"customer\": \"Old Sailor\", \"customerHunger\": 120, \"casts\": 2";
+
+    private const string OldRun = OldRunStart + " }";
+
     private static SavedRun Sample() => new()
     {
         Money = 123.5f,
@@ -118,5 +124,6 @@ public sealed class RunSaveFileTests : IDisposable
             BestFish = "Anglerfish",
             BestValue = 714,
         },
+        Journal = [new SavedJournalEntry("Sardine", 3, 41), new SavedJournalEntry("Tuna", 1, 0)],
     };
 }

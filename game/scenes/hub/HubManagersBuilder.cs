@@ -1,5 +1,6 @@
 using FishGame.Game.Data;
 using FishGame.Game.Goal;
+using FishGame.Game.Journal;
 using FishGame.Game.Saving;
 using FishGame.Game.Shop;
 using FishGame.Platform;
@@ -20,6 +21,7 @@ internal static class HubManagersBuilder
         var shop = world.CreateObject("ShopManager").AddComponent<ShopManager>();
         database.AuthorShop(shop);
 
+        world.CreateObject("FishJournal").AddComponent<FishJournal>();
         HubCustomersBuilder.BuildManager(world, database);
         world.CreateObject("RunGoal").AddComponent<RunGoal>();
         world.CreateObject("RunKeeper").AddComponent<RunKeeper>();
