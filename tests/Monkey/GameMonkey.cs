@@ -416,10 +416,10 @@ internal sealed class GameMonkey : IDisposable
         return null;
     }
 
-    private static string? OutOfTheSea(SceneObject hook)
+    private string? OutOfTheSea(SceneObject hook)
     {
         var p = hook.Transform.Position;
-        return MathF.Abs(p.X) > SeaHalfWidth || p.Y < HubWorldScene.SeaFloor || p.Y > SeaTop ? p.ToString() : null;
+        return MathF.Abs(p.X) > SeaHalfWidth || p.Y < HubWorldScene.SeaFloor(World.GetService<GameDatabase>()!) || p.Y > SeaTop ? p.ToString() : null;
     }
 
     private string DescribeHooks()
