@@ -10,7 +10,9 @@ public static class Program
         "\n" +
         "Test host only:\n" +
         "  --test-fish N        start with N caught fish (0..1000)\n" +
-        "  --test-scaled-fish N start with N scaled fish (0..1000)\n";
+        "  --test-scaled-fish N start with N scaled fish (0..1000)\n" +
+        "  --test-fish-kind NAME the caught fish of --test-fish are all of this kind (default: the kinds in turn)\n" +
+        "  --test-gear N        start with hook, rod and knife of tier N (1 the first; past the last: the last)\n";
 
     public static int Main(string[] args)
     {
@@ -27,8 +29,6 @@ public static class Program
             return 0;
         }
 
-        int fish = flags.Fish;
-        int scaledFish = flags.ScaledFish;
-        return Desktop.Program.Run([.. flags.Rest], fish + scaledFish > 0 ? world => TestStock.Apply(world, fish, scaledFish) : null);
+        return Desktop.Program.Run([.. flags.Rest], flags.StocksAnything ? world => TestStock.Apply(world, flags) : null);
     }
 }

@@ -23,6 +23,10 @@ public static class EconomyRun
 
     private const double GiveUpMinutes = 120;
 
+    // A band is worth fishing when its top lies within this share of the rod's straight reach,
+    // leaving the rest of the cast to hunt in it.
+    private const float HuntShare = 0.85f;
+
     public static string Run()
     {
         using var world = new World(new WorldOptions { Seed = 1 });
@@ -38,11 +42,12 @@ public static class EconomyRun
         hands.Step(2);
 
         var tiers = new List<double>();
+        var firstCatches = new Dictionary<string, double>(StringComparer.Ordinal);
         var shop = ShopManager.Instance!;
         int ladderLength = shop.HookUpgrades.Count + shop.RodUpgrades.Count + shop.KnifeUpgrades.Count;
         while (tiers.Count < ladderLength && hands.Minutes < GiveUpMinutes)
         {
-            Fish(hands);
+            Fish(hands, firstCatches);
             while (PlayerInventory.Instance!.unscaledFish.Count > 0)
             {
                 Scale(hands);
@@ -52,10 +57,10 @@ public static class EconomyRun
             Shop(hands, tiers);
         }
 
-        return Report(tiers, ladderLength);
+        return Report(tiers, ladderLength, firstCatches, world.GetService<GameDatabase>()!);
     }
 
-    private static string Report(List<double> tiers, int ladderLength)
+    private static string Report(List<double> tiers, int ladderLength, Dictionary<string, double> firstCatches, GameDatabase database)
     {
         double first = tiers.Count > 0 ? tiers[0] : double.NaN;
         double last = tiers.Count == ladderLength ? tiers[^1] : double.NaN;
@@ -72,13 +77,23 @@ public static class EconomyRun
             line += FormattableString.Invariant($" tier{i + 1}_min={tiers[i]:0.0}");
         }
 
+        // When each kind below the shallows was first caught ("none": never).
+        for (int band = 1; band < database.DepthBands.Count; band++)
+        {
+            foreach (var kind in database.DepthBands[band].Kinds)
+            {
+                string name = kind.Fish.fishName;
+                line += firstCatches.TryGetValue(name, out double minute) ? FormattableString.Invariant($" {name}_min={minute:0.0}") : " " + name + "_min=none";
+            }
+        }
+
         return line;
     }
 
-    private static void Fish(EconomyHands hands)
+    private static void Fish(EconomyHands hands, Dictionary<string, double> firstCatches)
     {
         var inventory = PlayerInventory.Instance!;
-        var spawner = hands.World.FindFirstActive<GameObjectSpawner>()!;
+        var spawner = TargetSpawner(hands.World);
         hands.WalkInto(InterationsHandler.FishingTrigger);
         for (int cast = 0; cast < 12 && inventory.unscaledFish.Count < inventory.maxFishInInventory; cast++)
         {
@@ -86,7 +101,38 @@ public static class EconomyRun
             hands.SteerAtFish(spawner);
             hands.StepUntil(() => hands.Launcher.launcherState == HookLauncher.HookLauncherState.Idle, 3600);
             hands.Step(10);
+            foreach (var fish in inventory.unscaledFish)
+            {
+                firstCatches.TryAdd(fish.fishName, hands.Minutes);
+            }
         }
+    }
+
+    /// <summary>The spawner of the deepest band the equipped rod reaches with time to hunt in it: its fish are worth the most.</summary>
+    private static GameObjectSpawner TargetSpawner(World world)
+    {
+        var database = world.GetService<GameDatabase>()!;
+        var rod = PlayerStats.Instance!.currentRod!;
+        float reach = rod.speed * rod.maxDepthTime;
+        var target = database.DepthBands[0];
+        foreach (var band in database.DepthBands)
+        {
+            if (band.Top < reach * HuntShare)
+            {
+                target = band;
+            }
+        }
+
+        var name = HubWorldScene.SpawnerName(target);
+        foreach (var obj in world.Objects)
+        {
+            if (!obj.IsDestroyed && obj.Name == name && obj.GetComponent<GameObjectSpawner>() is { } spawner)
+            {
+                return spawner;
+            }
+        }
+
+        throw new InvalidOperationException("the hub has no spawner " + name);
     }
 
     private static void Scale(EconomyHands hands)
@@ -108,7 +154,7 @@ public static class EconomyRun
             foreach (var row in whole.GroupBy(s => MathF.Round(s.Transform.Position.Y, 2)))
             {
                 // Each row until it is clean: tougher scales take more than one pass.
-                for (int pass = 0; pass < 6 && row.Any(s => s.SceneObject.ActiveSelf); pass++)
+                for (int pass = 0; pass < 10 && row.Any(s => s.SceneObject.ActiveSelf); pass++)
                 {
                     float y = camera.WorldToScreen(row.First().Transform.Position).Y;
                     hands.Sweep(new Vector2(left - 60, y), new Vector2(right + 60, y), speed);

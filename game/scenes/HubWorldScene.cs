@@ -42,6 +42,9 @@ public static class HubWorldScene
     public const float CustomerStartX = -24.5f;
     public const float CustomerEndX = -25f;
 
+    /// <summary>The scene object of a depth band's fish spawner.</summary>
+    public static string SpawnerName(DepthBand band) => "Fish Spawner " + band.Name;
+
     /// <summary>The sea floor, half a unit under the deepest band of the fish data.</summary>
     public static float SeaFloor(GameDatabase database) => WaterLine - database.SeaDepth;
 

@@ -39,11 +39,11 @@ public class GameDataLoaderTests
         Assert.Equal(database.Rods.Select(r => r.maxDepthTime).Order(), database.Rods.Select(r => r.maxDepthTime));
         Assert.All(database.DepthBands[0].Kinds, k => Assert.InRange(k.MaxHealth, 1, 6));
 
-        // A deeper kind is tougher, but the hook of the rod tier that reaches its band lands it in a few hits.
+        // A deeper kind is tougher, but the hook of the rod tier that reaches its band lands it in two hits.
         for (int band = 1; band < database.DepthBands.Count; band++)
         {
             int hookDamage = database.Hooks[Math.Min(band, database.Hooks.Count - 1)].damage;
-            Assert.All(database.DepthBands[band].Kinds, k => Assert.InRange(k.MaxHealth, database.DepthBands[band - 1].Kinds.Max(a => a.MaxHealth) + 1, hookDamage * 4));
+            Assert.All(database.DepthBands[band].Kinds, k => Assert.InRange(k.MaxHealth, hookDamage + 1, hookDamage * 2));
         }
 
         Assert.All(database.Fish, k => Assert.NotNull(k.Fish.scalingPrefab));
@@ -190,7 +190,7 @@ public class GameDataLoaderTests
         { "fish.json", "\"depthBand\": \"Trench\"", "\"depthBand\": \"Trenchh\"", "content/data/fish.json: depthBands[4] 'Trench': no fish kind lives in it" },
         { "fish.json", "\"top\": 64,", "\"top\": 50.5,", "content/data/fish.json: depthBands[2] 'Midnight': top must not be above the bottom of depthBands[1] 'Twilight' (56): bands go shallowest first without overlapping" },
         { "fish.json", "\"bottom\": 136,", "\"bottom\": 103,", "content/data/fish.json: depthBands[3] 'Abyss': bottom must be at least 4 below top (102)" },
-        { "fish.json", "\"bottom\": 56, \"fishInBand\": 10", "\"bottom\": 56, \"fishInBand\": 0", "content/data/fish.json: depthBands[1] 'Twilight': fishInBand must be at least 1" },
+        { "fish.json", "\"bottom\": 56, \"fishInBand\": 12", "\"bottom\": 56, \"fishInBand\": 0", "content/data/fish.json: depthBands[1] 'Twilight': fishInBand must be at least 1" },
         { "fish.json", "\"name\": \"Abyss\",", "\"name\": \"Abyss\", \"colour\": 3,", "content/data/fish.json: depthBands[3] 'Abyss': unknown field 'colour'" },
         { "fish.json", "\"name\": \"Midnight\"", "\"name\": \"Twilight\"", "content/data/fish.json: depthBands[2] 'Twilight': name 'Twilight' is already used by depthBands[1] 'Twilight'" },
     };

@@ -101,7 +101,7 @@ public sealed class HubWorldSceneTests : IDisposable
     public void EachDepthBandHasItsOwnSpawnerWhoseKindsStayInTheBand()
     {
         var bands = hub.Data.DepthBands;
-        var spawners = bands.Select(band => hub.Object("Fish Spawner " + band.Name).GetComponent<GameObjectSpawner>()!).ToList();
+        var spawners = bands.Select(band => hub.Object(HubWorldScene.SpawnerName(band)).GetComponent<GameObjectSpawner>()!).ToList();
         for (int i = 0; i < bands.Count; i++)
         {
             Assert.Equal(bands[i].Kinds.Select(FishingTemplates.FishTemplateName), spawners[i].gameObjectsToSpawn.Select(t => t.Name));

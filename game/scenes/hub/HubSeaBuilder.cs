@@ -139,7 +139,7 @@ internal static class HubSeaBuilder
     {
         float top = WaterLine - band.Top;
         float bottom = WaterLine - band.Bottom;
-        var obj = world.CreateObject("Fish Spawner " + band.Name, sea);
+        var obj = world.CreateObject(SpawnerName(band), sea);
         obj.Transform.LocalPosition = new Vector3(0, (top + bottom) / 2, 0);
 
         // Only its bounds are read: kept out of the simulation so the fish are not pushed out of it.
