@@ -54,27 +54,40 @@ public static class HubWorldScene
     /// <summary>Highest water the fish swim in: half a unit above the shallowest band, close enough that a cast meets them soon after it goes in.</summary>
     public static float FishCeiling(GameDatabase database) => WaterLine - database.DepthBands[0].Top + 0.5f;
 
+    public static void Register(World world) => world.Scenes.RegisterInSteps(Name, BuildIndex, Build);
 
-    public static void Register(World world) => world.Scenes.Register(Name, BuildIndex, Build);
-
-    private static void Build(World world)
+    /// <summary>
+    /// The hub in steps of a few milliseconds each at their first run, so the health notice can
+    /// build it a step a frame without a long frame; a load at once runs them all together.
+    /// </summary>
+    private static IEnumerable<string> Build(World world)
     {
         var database = world.GetService<GameDatabase>();
         if (database == null)
         {
             world.Log.Error("Hub World needs the game data: call GameBootstrap.Configure first");
-            return;
+            yield break;
         }
 
         HubManagersBuilder.Build(world, database);
+        yield return "managers";
         HubShellBuilder.Build(world);
         HubBackdropBuilder.Build(world);
         HubCustomersBuilder.BuildDock(world);
+        yield return "backdrop";
         HubSeaBuilder.Build(world, database);
+        yield return "sea";
         var boat = HubBoatBuilder.Build(world);
+        yield return "boat";
         HubCameraBuilder.Build(world, database);
         HubAudioBuilder.Build(world, boat);
-        HubUIBuilder.Build(world, boat);
+        yield return "camera and sounds";
+        foreach (string step in HubUIBuilder.Build(world, boat))
+        {
+            yield return step;
+        }
+
         HubFeedbackSoundsBuilder.Build(world);
+        yield return "feedback sounds";
     }
 }

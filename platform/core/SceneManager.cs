@@ -4,6 +4,10 @@ namespace FishGame.Platform;
 /// The registry of scenes and the one place they switch: a load asked for during a frame
 /// replaces the current scene at the end of that frame, after end-of-frame removal. Objects
 /// kept alive stay; everything else of the old scene is destroyed first.
+/// <para>A background load builds its scene at that same point, one step a frame, into dormant
+/// objects: they are inactive, so lookups, drawing and physics pass them by, and none of their
+/// components is created. Activating destroys the old scene and wakes them: their creation and
+/// enabling steps run then, in execution order, as if the scene had been built at once.</para>
 /// </summary>
 public sealed class SceneManager
 {
@@ -35,8 +39,13 @@ public sealed class SceneManager
     /// </summary>
     public int BackgroundLoadFrames { get; set; }
 
+    /// <summary>A scene built in one step.</summary>
     public void Register(string name, int buildIndex, Action<World> build) =>
-        scenes.Add(new SceneDefinition(name, buildIndex, build));
+        scenes.Add(new SceneDefinition(name, buildIndex, world => OneStep(world, build)));
+
+    /// <summary>A scene built in named steps, so a background load can spread its cost over frames.</summary>
+    public void RegisterInSteps(string name, int buildIndex, Func<World, IEnumerable<string>> steps) =>
+        scenes.Add(new SceneDefinition(name, buildIndex, steps));
 
     public SceneDefinition? Get(string name)
     {
@@ -88,7 +97,7 @@ public sealed class SceneManager
             return;
         }
 
-        Switch(scene);
+        Switch(scene, woken: false);
     }
 
     internal void ApplyPending()
@@ -97,31 +106,61 @@ public sealed class SceneManager
         {
             var scene = pending;
             pending = null;
-            Switch(scene);
+            Switch(scene, woken: false);
             return;
         }
 
         if (pendingBackground != null)
         {
-            var operation = pendingBackground;
-            if (operation.FramesLoaded < BackgroundLoadFrames)
-            {
-                operation.FramesLoaded++;
-                operation.Progress = 0.9f * operation.FramesLoaded / (BackgroundLoadFrames + 1);
-                return;
-            }
-
-            operation.Progress = 0.9f;
-            if (!operation.AllowSceneActivation)
-            {
-                return;
-            }
-
-            pendingBackground = null;
-            Switch(operation.Scene);
-            operation.Progress = 1f;
-            operation.IsDone = true;
+            Advance(pendingBackground);
         }
+    }
+
+    private void Advance(SceneLoadOperation operation)
+    {
+        if (!operation.IsBuilt && BuildStep(operation))
+        {
+            operation.FramesLoaded++;
+            operation.Progress = 0.9f * operation.FramesLoaded / (Math.Max(operation.FramesLoaded, BackgroundLoadFrames) + 1);
+            return;
+        }
+
+        if (operation.FramesLoaded < BackgroundLoadFrames)
+        {
+            operation.FramesLoaded++;
+            operation.Progress = 0.9f * operation.FramesLoaded / (BackgroundLoadFrames + 1);
+            return;
+        }
+
+        operation.Progress = 0.9f;
+        if (!operation.AllowSceneActivation)
+        {
+            return;
+        }
+
+        pendingBackground = null;
+        Switch(operation.Scene, woken: true);
+        operation.Progress = 1f;
+        operation.IsDone = true;
+    }
+
+    /// <summary>Runs the next step of the load's build, dormant; false when none was left.</summary>
+    private bool BuildStep(SceneLoadOperation operation)
+    {
+        var steps = operation.Steps ??= operation.Scene.Steps(world).GetEnumerator();
+        bool built = false;
+        world.BuildDormant(operation.Scene.Name, () => built = steps.MoveNext());
+        if (built)
+        {
+            operation.StepsBuilt++;
+            operation.LastStep = steps.Current;
+            return true;
+        }
+
+        steps.Dispose();
+        operation.Steps = null;
+        operation.IsBuilt = true;
+        return false;
     }
 
     private void Request(SceneDefinition? scene, string asked)
@@ -143,26 +182,55 @@ public sealed class SceneManager
             return null;
         }
 
+        if (pendingBackground != null)
+        {
+            // A newer background load replaces the one under way, and what it had built.
+            pendingBackground.Restart();
+            world.DestroyDormant();
+        }
+
         pendingBackground = new SceneLoadOperation(scene);
         return pendingBackground;
     }
 
-    private void Switch(SceneDefinition scene)
+    /// <param name="woken">True when the scene was built dormant by a background load: its objects are woken instead of built.</param>
+    private void Switch(SceneDefinition scene, bool woken)
     {
         var roots = world.Roots.ToArray();
         foreach (var root in roots)
         {
-            if (root.SceneObject.SceneName != KeptAliveSceneName)
+            var obj = root.SceneObject;
+            if (obj.SceneName != KeptAliveSceneName && !(woken && obj.IsDormant))
             {
-                world.Destroy(root.SceneObject);
+                world.Destroy(obj);
             }
+        }
+
+        if (!woken && pendingBackground != null)
+        {
+            // The dormant objects went with the old scene: a load still under way builds again.
+            pendingBackground.Restart();
         }
 
         world.FlushDestroyed();
         ActiveSceneName = scene.Name;
         ActiveSceneBuildIndex = scene.BuildIndex;
         LoadCount++;
-        world.Build(() => scene.Build(world));
+        if (woken)
+        {
+            world.Build(world.WakeDormant);
+        }
+        else
+        {
+            world.Build(() => scene.BuildAll(world));
+        }
+
         world.NotifySceneLoaded(scene.Name);
+    }
+
+    private static IEnumerable<string> OneStep(World world, Action<World> build)
+    {
+        build(world);
+        yield return "scene";
     }
 }

@@ -55,6 +55,9 @@ public sealed partial class SceneObject
 
     internal long Sequence { get; }
 
+    /// <summary>A root that a background load built and has not woken yet: inactive with all below it.</summary>
+    public bool IsDormant { get; internal set; }
+
     internal List<Component> Components => components;
 
     /// <summary>True when <paramref name="obj"/> is set and not destroyed.</summary>

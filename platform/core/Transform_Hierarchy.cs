@@ -41,6 +41,8 @@ public sealed partial class Transform
 
         var position = Position;
         float rotation = Rotation;
+        // A part of a dormant tree stays dormant as a root of its own; a child follows its parent.
+        SceneObject.IsDormant = newParent == null && World.InDormantTree(this);
         if (parent == null)
         {
             SceneObject.World.RemoveRoot(this);

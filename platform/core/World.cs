@@ -116,12 +116,13 @@ public sealed partial class World : IDisposable
     public void SetExecutionOrder<T>(int order)
         where T : Component => executionOrder[typeof(T)] = order;
 
-    /// <summary>Creates an empty object in the active scene; active unless said otherwise.</summary>
+    /// <summary>Creates an empty object in the active scene (or dormant, in the scene a background load builds); active unless said otherwise.</summary>
     public SceneObject CreateObject(string name, Transform? parent = null)
     {
         AssertNotDrawing("create an object");
         var obj = new SceneObject(this, name, nextSequence++);
-        obj.SceneName = parent?.SceneObject.SceneName ?? Scenes.ActiveSceneName;
+        obj.SceneName = parent?.SceneObject.SceneName ?? dormantScene ?? Scenes.ActiveSceneName;
+        obj.IsDormant = parent == null && dormantScene != null;
         objects.Add(obj);
         if (parent == null)
         {
@@ -132,7 +133,7 @@ public sealed partial class World : IDisposable
             obj.Transform.SetParent(parent, keepWorldPosition: false);
         }
 
-        obj.SetActiveInHierarchy(parent == null || parent.SceneObject.ActiveInHierarchy);
+        obj.SetActiveInHierarchy(parent == null ? !obj.IsDormant : parent.SceneObject.ActiveInHierarchy);
         return obj;
     }
 

@@ -86,7 +86,7 @@ public sealed partial class World
     internal void RefreshActivation(SceneObject obj)
     {
         var parent = obj.Transform.Parent;
-        bool parentActive = parent == null || parent.SceneObject.ActiveInHierarchy;
+        bool parentActive = parent == null ? !obj.IsDormant : parent.SceneObject.ActiveInHierarchy;
         ApplyActivation(obj, parentActive && obj.ActiveSelf);
     }
 

@@ -15,8 +15,9 @@ internal static class HubUIBuilder
     /// <summary>
     /// One screen canvas named "Canvas", children back to front: the on-screen controls, the HUD
     /// with the inventory panel, the shop, the title overlay and the tips panel (inactive).
+    /// Built in named steps, the hub's costliest part to build the first time.
     /// </summary>
-    internal static void Build(World world, HubBoatParts boat)
+    internal static IEnumerable<string> Build(World world, HubBoatParts boat)
     {
         var canvasObject = world.CreateObject("Canvas");
         canvasObject.AddComponent<Canvas>();
@@ -24,15 +25,20 @@ internal static class HubUIBuilder
         var canvas = canvasObject.Transform;
 
         BuildControls(world, canvas);
+        yield return "controls";
         var hud = BuildHud(world, canvas);
         boat.Launcher.inGameButton = hud;
         HubCastFeedbackBuilder.Build(world, hud, boat);
+        yield return "HUD";
         hud.shopMenu = HubShopBuilder.Build(world, canvas, hud);
+        yield return "shop";
         BuildTitle(world, canvas, boat, hud);
+        yield return "title";
         BuildTips(world, canvas);
         // Just under the water line by the boat, where the player looks when a zone refuses.
         NoticeBanner.Build(world, canvas, UiKit.Center, new Vector2(0, 90), null);
         HubPauseBuilder.Build(world, canvas, hud.shopMenu!);
+        yield return "tips and pause";
     }
 
     /// <summary>The input manager with its round move buttons (bottom left) and interact button (bottom right).</summary>
