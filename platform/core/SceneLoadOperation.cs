@@ -34,6 +34,11 @@ public sealed class SceneLoadOperation
 
     internal int FramesLoaded { get; set; }
 
+    /// <summary>The frame whose work asked for the load, or -1 when asked between frames.</summary>
+    internal int AskedInFrame { get; init; } = -1;
+
+    internal bool WarmedUp { get; set; }
+
     /// <summary>Starts the build over: a load at once removed what was built so far.</summary>
     internal void Restart()
     {

@@ -118,7 +118,7 @@ public sealed class SceneManager
 
     private void Advance(SceneLoadOperation operation)
     {
-        if (!operation.IsBuilt && BuildStep(operation))
+        if (!operation.IsBuilt && Load(operation))
         {
             operation.FramesLoaded++;
             operation.Progress = 0.9f * operation.FramesLoaded / (Math.Max(operation.FramesLoaded, BackgroundLoadFrames) + 1);
@@ -142,6 +142,27 @@ public sealed class SceneManager
         Switch(operation.Scene, woken: true);
         operation.Progress = 1f;
         operation.IsDone = true;
+    }
+
+    /// <summary>
+    /// One frame's loading: nothing in the frame that asked (it did its own work), then the
+    /// systems' warm-up, then a step of the build a frame; false once every step has run.
+    /// </summary>
+    private bool Load(SceneLoadOperation operation)
+    {
+        if (operation.AskedInFrame == world.Time.FrameCount)
+        {
+            return true;
+        }
+
+        if (!operation.WarmedUp)
+        {
+            operation.WarmedUp = true;
+            world.WarmUpSystems();
+            return true;
+        }
+
+        return BuildStep(operation);
     }
 
     /// <summary>Runs the next step of the load's build, dormant; false when none was left.</summary>
@@ -189,7 +210,10 @@ public sealed class SceneManager
             world.DestroyDormant();
         }
 
-        pendingBackground = new SceneLoadOperation(scene);
+        pendingBackground = new SceneLoadOperation(scene)
+        {
+            AskedInFrame = world.IsInFrame ? world.Time.FrameCount : -1,
+        };
         return pendingBackground;
     }
 

@@ -23,6 +23,14 @@ public abstract class WorldSystem
     {
     }
 
+    /// <summary>
+    /// Once a background load begins, in a frame of its own before its first step: pay the
+    /// first-use costs of what the scene's activation will ask for, so that frame stays short.
+    /// </summary>
+    public virtual void WarmUp()
+    {
+    }
+
     /// <summary>After a scene switch, once the new scene's objects exist.</summary>
     public virtual void SceneLoaded(string sceneName)
     {

@@ -124,6 +124,14 @@ public sealed partial class World
         }
     }
 
+    internal void WarmUpSystems()
+    {
+        for (int i = 0; i < systems.Count; i++)
+        {
+            systems[i].WarmUp();
+        }
+    }
+
     internal void NotifySceneLoaded(string sceneName)
     {
         for (int i = 0; i < systems.Count; i++)

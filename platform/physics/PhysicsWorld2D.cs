@@ -40,6 +40,8 @@ public sealed partial class PhysicsWorld2D : WorldSystem
     /// </summary>
     internal void PoseMayHaveMoved() => poseVersion++;
 
+    public override void WarmUp() => PhysicsWarmUp.Run();
+
     public override void PhysicsStep(float step)
     {
         PoseMayHaveMoved();

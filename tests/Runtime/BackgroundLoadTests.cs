@@ -55,6 +55,10 @@ public sealed class BackgroundLoadTests
         var load = t.World.Scenes.LoadSceneAsync(1)!;
         load.AllowSceneActivation = false;
 
+        // The first frame warms the systems up; the steps follow.
+        t.Step();
+        Assert.Empty(journal);
+        Assert.Equal(0, load.StepsBuilt);
         t.Step();
         Assert.Equal(["step:root"], journal);
         Assert.Equal("root", load.LastStep);
@@ -77,6 +81,21 @@ public sealed class BackgroundLoadTests
         Assert.Equal(["step:root", "step:hidden", "step:early"], journal);
         Assert.Equal("Intro", t.World.Scenes.ActiveSceneName);
         Assert.NotNull(t.World.Find("intro"));
+    }
+
+    [Fact]
+    public void A_load_asked_during_a_frame_builds_nothing_in_that_frame()
+    {
+        using var t = Started();
+        SceneLoadOperation? load = null;
+        var asker = t.World.CreateObject("asker").AddComponent<Recorder>();
+        asker.OnUpdateAction = self => load ??= self.World.Scenes.LoadSceneAsync(1);
+        t.Step();
+        Assert.NotNull(load);
+        Assert.Empty(journal);
+
+        t.Step(2);
+        Assert.Equal(1, load!.StepsBuilt);
     }
 
     [Fact]
@@ -132,7 +151,7 @@ public sealed class BackgroundLoadTests
         Assert.DoesNotContain(t.World.Objects, o => o.Name is "root" or "hidden");
         Assert.Equal(0, load.StepsBuilt);
         journal.Clear();
-        t.Step(4);
+        t.Step(3);
         Assert.Equal(["step:root", "step:hidden", "step:early"], journal);
         load.AllowSceneActivation = true;
         t.Step();
@@ -146,7 +165,7 @@ public sealed class BackgroundLoadTests
         using var t = Started();
         var load = t.World.Scenes.LoadSceneAsync(1)!;
         load.AllowSceneActivation = false;
-        t.Step(4);
+        t.Step(5);
         var hidden = t.World.Objects.Single(o => o.Name == "hidden");
         hidden.SetActive(true);
         Assert.False(hidden.ActiveInHierarchy);
