@@ -22,6 +22,7 @@ public sealed partial class GameHost(DesktopOptions options) : IDisposable
     public const int WindowHeight = 720;
     public const string Title = "Hook & Scale";
 
+    private readonly StartupClock clock = new();
     private readonly Log log = new();
     private readonly ShownCharacters shown = new() { Enabled = options.GlyphCheck };
     private FileLogSink? fileLog;
@@ -35,6 +36,7 @@ public sealed partial class GameHost(DesktopOptions options) : IDisposable
     private bool afterStartPending;
     private bool audioOpen;
     private RaylibAudioDevice? audioDevice;
+    private AtlasTextures? textures;
 
     /// <summary>
     /// Runs once the first scene is loaded, before the first frame, and again each time a scene
@@ -76,14 +78,17 @@ public sealed partial class GameHost(DesktopOptions options) : IDisposable
             }
         }
 
-        return PrepareInputScript();
+        int script = PrepareInputScript();
+        clock.Mark("flags");
+        return script;
     }
 
     /// <summary>Builds the world and picks the first scene; 0, or the exit code of broken content or a bad scene name.</summary>
-    public int PrepareWorld()
+    private int PrepareWorld()
     {
         world = new World(new WorldOptions { Seed = options.Seed ?? Environment.TickCount, Log = log, ContentRoot = ContentRoot });
         PrepareShell();
+        clock.Mark("world");
         bool contentLoaded = SceneSetup.Register(world);
         if (!contentLoaded && (options.SceneName == null || world.Scenes.Get(options.SceneName) == null))
         {
@@ -108,63 +113,8 @@ public sealed partial class GameHost(DesktopOptions options) : IDisposable
         }
 
         startScene = scene.Name;
+        clock.Mark("content");
         return 0;
-    }
-
-    public int Run()
-    {
-        Raylib.SetTraceLogLevel(options.Verbose ? TraceLogLevel.Info : TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(WindowWidth, WindowHeight, Title);
-        windowOpen = true;
-        SetWindowIcon();
-        Raylib.SetWindowMinSize(WindowWidth / 4, WindowHeight / 4);
-        Raylib.SetExitKey(KeyboardKey.Null);
-        // The loop paces itself (FramePacer), so it can say whether any frame waited for the clock.
-        Raylib.SetTargetFPS(0);
-
-        OpenAudio();
-        font = GameFont.Load(Path.Combine(ContentRoot, "fonts", "GameFont.otf"), Path.Combine(ContentRoot, "fonts", "charset.txt"), log);
-        RegisterTextServices(font);
-        renderer = new FrameRenderer(world, font, shown, log);
-        input = new WindowInput(world.Input) { ScriptDriven = scriptPlayer != null };
-
-        StartWarmup();
-
-        PreloadAtlases();
-
-        log.Info("Starting scene " + startScene);
-        world.Scenes.LoadImmediately(startScene);
-        SeaFill.Apply(world, options);
-        afterStartPending = AfterStart != null && !AfterStart(world);
-        return Loop();
-    }
-
-    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "Trimmed and native builds set CodeWarmup.IsSupported to false, which removes the call.")]
-    private void StartWarmup()
-    {
-        if (CodeWarmup.IsSupported && !options.NoWarmup)
-        {
-            CodeWarmup.Start(typeof(GameBootstrap).Assembly, typeof(World).Assembly);
-        }
-    }
-
-    /// <summary>
-    /// Reads every atlas now: their pictures decode in the background and reach the graphics card
-    /// when first drawn, or one a frame during the first screens, not on a scene switch.
-    /// </summary>
-    private void PreloadAtlases()
-    {
-        var folder = Path.Combine(ContentRoot, "atlas");
-        if (!Directory.Exists(folder))
-        {
-            return;
-        }
-
-        foreach (var file in Directory.EnumerateFiles(folder, "*.json"))
-        {
-            world.Sprites.GetAtlas(Path.GetFileNameWithoutExtension(file));
-        }
     }
 
     /// <summary>Why nothing can be written at <paramref name="path"/>; none when a file there can be made. Leftovers of killed runs are removed.</summary>
@@ -201,7 +151,15 @@ public sealed partial class GameHost(DesktopOptions options) : IDisposable
             world.Dispose();
         }
 
-        renderer?.Dispose();
+        if (renderer != null)
+        {
+            renderer.Dispose();
+        }
+        else
+        {
+            textures?.Dispose();
+        }
+
         font?.Dispose();
         CloseAudio();
         if (windowOpen)

@@ -72,6 +72,11 @@ public sealed partial class GameHost
             long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
             renderer.Draw(last ? options.ScreenshotPath : null);
             long drawEnd = Stopwatch.GetTimestamp();
+            if (frame == 1)
+            {
+                clock.Mark("drawn");
+            }
+
             if (settling > 0)
             {
                 settling--;
@@ -87,7 +92,9 @@ public sealed partial class GameHost
             pacer.EndFrame();
             if (frame == 1)
             {
-                log.Info("First frame presented " + (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds.ToString("F0", System.Globalization.CultureInfo.InvariantCulture) + " ms after start, scene " + world.Scenes.ActiveSceneName);
+                clock.Mark("presented");
+                log.Info("First frame presented " + clock.Now.ToString("F0", System.Globalization.CultureInfo.InvariantCulture) + " ms after start, scene " + world.Scenes.ActiveSceneName);
+                log.Info("Start-up steps, ms after start: " + clock.Line());
             }
 
             long frameEnd = Stopwatch.GetTimestamp();

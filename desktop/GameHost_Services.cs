@@ -9,11 +9,17 @@ namespace FishGame.Desktop;
 
 public sealed partial class GameHost
 {
-    /// <summary>Sound through Raylib, or silence that still times clips when the machine has no audio device.</summary>
-    private void OpenAudio()
+    /// <summary>Opens the sound device; any thread, while nothing else of Raylib's sound is in use. True when there is one.</summary>
+    private static bool OpenAudioDevice()
     {
         Raylib.InitAudioDevice();
-        audioOpen = Raylib.IsAudioDeviceReady();
+        return Raylib.IsAudioDeviceReady();
+    }
+
+    /// <summary>Sound through Raylib, or silence that still times clips when the machine has no audio device.</summary>
+    private void RegisterAudio(bool deviceReady)
+    {
+        audioOpen = deviceReady;
         if (audioOpen)
         {
             audioDevice = new RaylibAudioDevice(log);
@@ -25,7 +31,6 @@ public sealed partial class GameHost
             var time = world.Time;
             world.SetService<IAudioDevice>(new SilentAudioDevice(() => time.RealTime));
         }
-
     }
 
     private void CloseAudio()

@@ -31,6 +31,7 @@ public static class Program
             return UsageExit;
         }
 
+        NativeHeap.Apply();
         var host = new GameHost(options) { AfterStart = afterStart };
         // A thread of our own that fails (the background compilation never does) ends the process after this.
         AppDomain.CurrentDomain.UnhandledException += (_, e) =>
@@ -76,7 +77,6 @@ public static class Program
             return 1;
         }
 
-        int world = host.PrepareWorld();
-        return world != 0 ? world : host.Run();
+        return host.Run();
     }
 }

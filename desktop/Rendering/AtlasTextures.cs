@@ -5,33 +5,52 @@ using Raylib_cs;
 namespace FishGame.Desktop.Rendering;
 
 /// <summary>
-/// One texture per atlas of the sprite library. An atlas's picture is decoded off the main thread
-/// as soon as the atlas is read, and uploaded when a frame first draws from it, or earlier, one
-/// finished picture a frame; the decoded picture is freed once it is on the graphics card. The
-/// decoding also notes which regions are wholly opaque, so they can be drawn without blending.
+/// One texture per atlas of the sprite library. The atlases the game names for preloading
+/// (<see cref="SpriteLibrary.Preloaded"/>) are decoded off the main thread two at a time, in that
+/// order, from before the window opens; each finished picture is uploaded on the next frame and
+/// freed, and only then does the next one start, so few decoded pictures are held at once. Any other atlas is decoded when a frame first draws from it. The decoding also notes
+/// which regions are wholly opaque, so they can be drawn without blending.
 /// </summary>
 public sealed class AtlasTextures(SpriteLibrary library, Log log) : IDisposable
 {
+    // Two: the first screen draws from two atlases, and the biggest picture, last, then decodes alone.
+    private const int DecodingAtOnce = 2;
+
     private readonly List<Entry> entries = [];
+    private readonly List<Entry> decoding = new(DecodingAtOnce);
 
-    /// <summary>Starts decoding atlases read since the last call and uploads at most one finished picture; cheap otherwise.</summary>
-    public void Refresh()
+    /// <summary>Starts decoding the next preloaded pictures while fewer than two are under way; touches no graphics state, so it may run before the window opens.</summary>
+    public void StartPreloading()
     {
-        var atlases = library.LoadedAtlases;
-        while (entries.Count < atlases.Count)
+        Track();
+        var preloaded = library.Preloaded;
+        for (int i = 0; i < preloaded.Count && decoding.Count < DecodingAtOnce; i++)
         {
-            entries.Add(Start(atlases[entries.Count]));
-        }
-
-        for (int i = 0; i < entries.Count; i++)
-        {
-            var entry = entries[i];
-            if (entry.Decoding is { IsCompleted: true })
+            var entry = entries[preloaded[i].Index];
+            if (!entry.Started)
             {
-                Upload(entry);
-                return;
+                Start(entry);
+                decoding.Add(entry);
             }
         }
+    }
+
+    /// <summary>Uploads one preloaded picture whose decoding has finished and starts the next; cheap otherwise.</summary>
+    public void Refresh()
+    {
+        Track();
+        for (int i = 0; i < decoding.Count; i++)
+        {
+            var entry = decoding[i];
+            if (entry.Decoding is { IsCompleted: true })
+            {
+                decoding.RemoveAt(i);
+                Upload(entry);
+                break;
+            }
+        }
+
+        StartPreloading();
     }
 
     /// <summary>The atlas's texture, uploaded now if it is not yet (waiting for its picture); an empty one (id 0) when it failed to load.</summary>
@@ -40,7 +59,7 @@ public sealed class AtlasTextures(SpriteLibrary library, Log log) : IDisposable
         int index = atlas.Index;
         if (index >= entries.Count)
         {
-            Refresh();
+            Track();
         }
 
         if (index >= entries.Count)
@@ -49,8 +68,14 @@ public sealed class AtlasTextures(SpriteLibrary library, Log log) : IDisposable
         }
 
         var entry = entries[index];
+        if (!entry.Started)
+        {
+            Start(entry);
+        }
+
         if (entry.Decoding != null)
         {
+            decoding.Remove(entry);
             Upload(entry);
         }
 
@@ -83,10 +108,23 @@ public sealed class AtlasTextures(SpriteLibrary library, Log log) : IDisposable
         entries.Clear();
     }
 
-    private static Entry Start(Atlas atlas)
+    /// <summary>An entry for every atlas read since the last call; none is decoded yet.</summary>
+    private void Track()
     {
+        var atlases = library.LoadedAtlases;
+        while (entries.Count < atlases.Count)
+        {
+            entries.Add(new Entry(atlases[entries.Count]));
+        }
+    }
+
+    private static void Start(Entry entry)
+    {
+        var atlas = entry.Atlas;
         // The native loader would wait for ever on a pipe in the picture's place.
         var problem = ContentFile.Problem(atlas.TexturePath);
+        entry.Problem = problem;
+        entry.Started = true;
         string path = atlas.TexturePath;
         var regions = new Rectangle[atlas.Regions.Count];
         for (int i = 0; i < regions.Length; i++)
@@ -95,9 +133,7 @@ public sealed class AtlasTextures(SpriteLibrary library, Log log) : IDisposable
             regions[i] = new Rectangle(region.X, region.Y, region.Width, region.Height);
         }
 
-        var entry = new Entry(atlas, problem);
         entry.Decoding = problem == null ? Task.Run(() => Decode(path, regions, entry)) : Task.FromResult(default(Image));
-        return entry;
     }
 
     // Runs off the main thread: decoding touches no graphics state.
@@ -189,11 +225,14 @@ public sealed class AtlasTextures(SpriteLibrary library, Log log) : IDisposable
         }
     }
 
-    private sealed class Entry(Atlas atlas, string? problem)
+    private sealed class Entry(Atlas atlas)
     {
         public Atlas Atlas { get; } = atlas;
 
-        public string? Problem { get; } = problem;
+        public string? Problem { get; set; }
+
+        /// <summary>Set once decoding began (it may have finished and been uploaded since).</summary>
+        public bool Started { get; set; }
 
         /// <summary>The picture being decoded; null once it was uploaded (or given up).</summary>
         public Task<Image>? Decoding { get; set; }

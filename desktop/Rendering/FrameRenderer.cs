@@ -24,11 +24,12 @@ public sealed class FrameRenderer : IDisposable
     private readonly WindowViewport viewport = new(VirtualWidth, VirtualHeight);
     private int failures;
 
-    public FrameRenderer(World world, GameFont font, ShownCharacters shown, Log log)
+    /// <summary>The renderer; it owns <paramref name="textures"/> from now on.</summary>
+    public FrameRenderer(World world, GameFont font, AtlasTextures textures, ShownCharacters shown, Log log)
     {
         this.world = world;
         this.log = log;
-        scene = new SceneDrawer(world, font, shown, viewport, log);
+        scene = new SceneDrawer(world, font, textures, shown, viewport);
     }
 
     public Letterbox Letterbox { get; } = new(VirtualWidth, VirtualHeight);

@@ -15,10 +15,10 @@ public sealed class SceneDrawer : IDisposable
     private readonly UIDrawer ui;
     private readonly ToastDrawer toasts;
 
-    public SceneDrawer(World world, GameFont font, ShownCharacters shown, WindowViewport viewport, Log log)
+    public SceneDrawer(World world, GameFont font, AtlasTextures textures, ShownCharacters shown, WindowViewport viewport)
     {
         this.world = world;
-        textures = new AtlasTextures(world.Sprites, log);
+        this.textures = textures;
         worldDrawer = new WorldDrawer(textures);
         ui = new UIDrawer(new TextDrawer(font, shown), new ImageDrawer(textures), viewport);
         toasts = new ToastDrawer(font, shown);

@@ -47,42 +47,46 @@ public sealed unsafe class GameFont : IDisposable
     /// <summary>Loads <paramref name="fontPath"/> with the characters of <paramref name="charsetPath"/>; logs and falls back on failure.</summary>
     public static GameFont Load(string fontPath, string charsetPath, Log log)
     {
-        FontCharacterMap? characters = null;
-        try
+        using var prepared = PreparedFont.Rasterise(fontPath, charsetPath);
+        return Complete(prepared, log);
+    }
+
+    /// <summary>
+    /// The font from glyphs rasterised beforehand (off the main thread, while the window opened):
+    /// only the texture is made here, so the window must be open. Logs and falls back on failure.
+    /// </summary>
+    public static GameFont Complete(PreparedFont prepared, Log log)
+    {
+        foreach (var problem in prepared.Problems)
         {
-            characters = FontCharacterMap.Load(fontPath);
-        }
-        catch (Exception ex) when (ex is IOException or InvalidDataException or UnauthorizedAccessException or ArgumentOutOfRangeException)
-        {
-            log.Error("Could not read the character map of " + fontPath + ": " + ex.Message);
+            log.Error(problem);
         }
 
         var builtIn = Raylib.GetFontDefault();
-        if (characters == null)
+        if (prepared.Characters == null)
         {
             // The native loader trusts the file's tables; one the reader rejected can crash it.
-            log.Error("Font " + fontPath + " is not used; text falls back to the built-in font and Chinese will not show");
+            log.Error("Font " + prepared.FontPath + " is not used; text falls back to the built-in font and Chinese will not show");
             return new GameFont(builtIn, ownsFont: false, null);
         }
 
-        int[] codepoints = ReadCharset(charsetPath, log);
-        var loaded = Raylib.LoadFontEx(fontPath, LoadSize, codepoints, codepoints.Length);
-        bool fellBack = loaded.Texture.Id == builtIn.Texture.Id || loaded.GlyphCount < codepoints.Length;
+        var loaded = prepared.TakeFont();
+        bool fellBack = loaded.Texture.Id == 0 || loaded.GlyphCount < prepared.CodepointCount;
         if (fellBack)
         {
-            log.Error("Font " + fontPath + " did not load (" + loaded.GlyphCount + " glyphs for " + codepoints.Length +
+            log.Error("Font " + prepared.FontPath + " did not load (" + loaded.GlyphCount + " glyphs for " + prepared.CodepointCount +
                 " characters); text falls back to the built-in font and Chinese will not show");
-            if (loaded.Texture.Id != builtIn.Texture.Id)
+            if (loaded.GlyphCount > 0 || loaded.Texture.Id != 0)
             {
                 Raylib.UnloadFont(loaded);
             }
 
-            return new GameFont(builtIn, ownsFont: false, characters);
+            return new GameFont(builtIn, ownsFont: false, prepared.Characters);
         }
 
         Raylib.SetTextureFilter(loaded.Texture, TextureFilter.Bilinear);
-        log.Info("Font " + Path.GetFileName(fontPath) + " loaded with " + loaded.GlyphCount + " glyphs at " + LoadSize + " px");
-        return new GameFont(loaded, ownsFont: true, characters);
+        log.Info("Font " + Path.GetFileName(prepared.FontPath) + " loaded with " + loaded.GlyphCount + " glyphs at " + LoadSize + " px");
+        return new GameFont(loaded, ownsFont: true, prepared.Characters);
     }
 
     /// <summary>True when the loaded font has a real glyph for <paramref name="codepoint"/>.</summary>
@@ -152,7 +156,9 @@ public sealed unsafe class GameFont : IDisposable
 
     private int IndexOf(int codepoint) => glyphIndex.TryGetValue(codepoint, out int index) ? index : fallbackIndex;
 
-    internal static int[] ReadCharset(string path, Log log)
+    internal static int[] ReadCharset(string path, Log log) => ReadCharset(path, log.Error);
+
+    internal static int[] ReadCharset(string path, Action<string> error)
     {
         var codepoints = new SortedSet<int>();
         for (int c = 32; c < 127; c++)
@@ -173,7 +179,7 @@ public sealed unsafe class GameFont : IDisposable
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or InvalidDataException)
         {
-            log.Error("Could not read the charset " + path + ": " + ex.Message);
+            error("Could not read the charset " + path + ": " + ex.Message);
         }
 
         var result = new int[codepoints.Count];

@@ -59,12 +59,26 @@ public static class GameBootstrap
             return false;
         }
 
+        PreloadAtlases(world);
         AgreementScene.Register(world);
         HubWorldScene.Register(world);
         ScalingScene.Register(world);
         AnimationTestScene.Register(world);
         PlatformerTestScene.Register(world);
         return true;
+    }
+
+    /// <summary>
+    /// The atlases the game's scenes draw from, in the order a player meets them: the first
+    /// screens draw from "ui" and "world", the hub adds "customers", the scaling scene "scaling".
+    /// The test scenes' atlases come in when those scenes first draw.
+    /// </summary>
+    private static void PreloadAtlases(World world)
+    {
+        world.Sprites.Preload("ui");
+        world.Sprites.Preload("world");
+        world.Sprites.Preload("customers");
+        world.Sprites.Preload("scaling");
     }
 
     private static void SetExecutionOrders(World world)

@@ -12,6 +12,7 @@ public sealed class SpriteLibrary(ResourceStore resources, Log log)
     private readonly Dictionary<string, Atlas?> atlases = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Sprite?> sprites = new(StringComparer.Ordinal);
     private readonly List<Atlas> loaded = [];
+    private readonly List<Atlas> preloaded = [];
 
     public ResourceStore Resources { get; } = resources;
 
@@ -19,6 +20,22 @@ public sealed class SpriteLibrary(ResourceStore resources, Log log)
 
     /// <summary>Atlases read so far, in load order (<see cref="Atlas.Index"/>); the backend loads a texture for each new entry.</summary>
     public IReadOnlyList<Atlas> LoadedAtlases => loaded;
+
+    /// <summary>
+    /// Atlases the backend brings in ahead of their first draw, in this order (the first screen's
+    /// first); any other atlas comes in when first drawn.
+    /// </summary>
+    public IReadOnlyList<Atlas> Preloaded => preloaded;
+
+    /// <summary>Reads the atlas now and puts it next in <see cref="Preloaded"/>; logged once and skipped when missing.</summary>
+    public void Preload(string atlasName)
+    {
+        var atlas = GetAtlas(atlasName);
+        if (atlas != null && !preloaded.Contains(atlas))
+        {
+            preloaded.Add(atlas);
+        }
+    }
 
     /// <summary>The sprite named "atlas/region"; none (logged once) when it does not exist.</summary>
     public Sprite? Get(string fullName)

@@ -57,6 +57,25 @@ public class SpriteLibraryTests
     }
 
     [Fact]
+    public void Preloaded_atlases_keep_the_order_they_were_named_in_once_each_and_a_missing_one_is_logged_once_and_left_out()
+    {
+        using var content = new TempContent().WithAtlas("first", TempContent.TinyAtlas).WithAtlas("second", TempContent.TinyAtlas);
+        using var t = new TestWorld(contentRoot: content.Root);
+        var sprites = t.World.Sprites;
+        sprites.Get("second/boat");
+
+        sprites.Preload("first");
+        sprites.Preload("gone");
+        sprites.Preload("second");
+        sprites.Preload("first");
+        sprites.Get("gone/boat");
+
+        Assert.Equal(["first", "second"], sprites.Preloaded.Select(a => a.Name));
+        Assert.Equal(["second", "first"], sprites.LoadedAtlases.Select(a => a.Name));
+        Assert.Single(t.Capture.Entries, e => e.Message.Contains("\"gone\"", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_missing_region_or_atlas_gives_none_and_is_logged_once()
     {
         using var content = new TempContent().WithAtlas("tiny", TempContent.TinyAtlas);

@@ -30,6 +30,10 @@ public sealed class AgreementWindowTests : IDisposable
         var waiting = DesktopProgram.Run(["--frames", "60", "--screenshot", first, "--verbose"], configHome: config);
         Assert.True(waiting.ExitCode == 0, waiting.ToString());
         Assert.Contains("Starting scene Agreement", waiting.Errors, StringComparison.Ordinal);
+        // Where a slow start spent its time: each step's end after the process started, in the order they ended.
+        // The content is read while the window opens, so the two may end in either order.
+        Assert.Matches(@"Start-up steps, ms after start: runtime \d+, .*window \d+, .*font \d+, scene \d+, drawn \d+, presented \d+\n", waiting.Errors);
+        Assert.Matches(@"Start-up steps, ms after start: .*content \d+", waiting.Errors);
         Assert.DoesNotContain("activating build index 1", waiting.Errors, StringComparison.Ordinal);
         Assert.True(LooksLikeAgreement(first), "no agreement panel in the first run's frame");
         Assert.False(File.Exists(PreferencesFile));

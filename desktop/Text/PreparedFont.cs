@@ -1,0 +1,137 @@
+using Raylib_cs;
+
+namespace FishGame.Desktop.Text;
+
+/// <summary>
+/// The game font's glyphs rasterised and packed into one picture, on any thread and without a
+/// window (the slow part of loading a font); <see cref="TakeFont"/> then makes the texture on
+/// the main thread. Problems are kept, not logged, so the log is written from one thread only.
+/// </summary>
+public sealed unsafe class PreparedFont : IDisposable
+{
+    // Raylib's own padding around each packed glyph; drawing reads it back from the font.
+    private const int GlyphPadding = 4;
+
+    private readonly List<string> problems = [];
+    private GlyphInfo* glyphs;
+    private Rectangle* recs;
+    private Image atlas;
+    private int glyphCount;
+
+    private PreparedFont(string fontPath) => FontPath = fontPath;
+
+    public string FontPath { get; }
+
+    /// <summary>What the font file covers; none when its tables could not be read (the font is then not used).</summary>
+    public FontCharacterMap? Characters { get; private set; }
+
+    /// <summary>The characters asked for by the charset.</summary>
+    public int CodepointCount { get; private set; }
+
+    public IReadOnlyList<string> Problems => problems;
+
+    /// <summary>True while the glyphs and their packed picture are held, waiting for <see cref="TakeFont"/>.</summary>
+    public bool Rasterised => glyphs != null && atlas.Data != null;
+
+    /// <summary>Reads the font and rasterises the charset's glyphs at <see cref="GameFont.LoadSize"/>; touches no graphics state.</summary>
+    public static PreparedFont Rasterise(string fontPath, string charsetPath)
+    {
+        var prepared = new PreparedFont(fontPath);
+        try
+        {
+            prepared.Characters = FontCharacterMap.Load(fontPath);
+        }
+        catch (Exception ex) when (ex is IOException or InvalidDataException or UnauthorizedAccessException or ArgumentOutOfRangeException)
+        {
+            prepared.problems.Add("Could not read the character map of " + fontPath + ": " + ex.Message);
+            return prepared;
+        }
+
+        int[] codepoints = GameFont.ReadCharset(charsetPath, prepared.problems.Add);
+        prepared.CodepointCount = codepoints.Length;
+        byte[] file;
+        try
+        {
+            file = File.ReadAllBytes(fontPath);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            prepared.problems.Add("Could not read the font " + fontPath + ": " + ex.Message);
+            return prepared;
+        }
+
+        fixed (byte* data = file)
+        fixed (int* points = codepoints)
+        {
+            prepared.glyphs = Raylib.LoadFontData(data, file.Length, GameFont.LoadSize, points, codepoints.Length, FontType.Default);
+        }
+
+        if (prepared.glyphs == null)
+        {
+            return prepared;
+        }
+
+        prepared.glyphCount = codepoints.Length;
+        Rectangle* packed = null;
+        prepared.atlas = Raylib.GenImageFontAtlas(prepared.glyphs, &packed, prepared.glyphCount, GameFont.LoadSize, GlyphPadding, 0);
+        prepared.recs = packed;
+
+        // Each glyph's own picture is in the atlas now; drawing reads only the atlas.
+        for (int i = 0; i < prepared.glyphCount; i++)
+        {
+            Raylib.UnloadImage(prepared.glyphs[i].Image);
+            prepared.glyphs[i].Image = default;
+        }
+
+        return prepared;
+    }
+
+    /// <summary>
+    /// The font with its texture made from the packed picture (the window must be open), which is
+    /// then freed; a font with no texture when rasterising failed. Ownership passes to the caller.
+    /// </summary>
+    public Font TakeFont()
+    {
+        var font = new Font
+        {
+            BaseSize = GameFont.LoadSize,
+            GlyphCount = glyphCount,
+            GlyphPadding = GlyphPadding,
+            Glyphs = glyphs,
+            Recs = recs,
+        };
+        if (atlas.Data != null)
+        {
+            font.Texture = Raylib.LoadTextureFromImage(atlas);
+            Raylib.UnloadImage(atlas);
+            atlas = default;
+        }
+
+        glyphs = null;
+        recs = null;
+        glyphCount = 0;
+        return font;
+    }
+
+    /// <summary>Frees what was never taken.</summary>
+    public void Dispose()
+    {
+        if (atlas.Data != null)
+        {
+            Raylib.UnloadImage(atlas);
+            atlas = default;
+        }
+
+        if (glyphs != null)
+        {
+            Raylib.UnloadFontData(glyphs, glyphCount);
+            glyphs = null;
+        }
+
+        if (recs != null)
+        {
+            Raylib.MemFree(recs);
+            recs = null;
+        }
+    }
+}
