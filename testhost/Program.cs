@@ -12,7 +12,10 @@ public static class Program
         "  --test-fish N        start with N caught fish (0..1000)\n" +
         "  --test-scaled-fish N start with N scaled fish (0..1000)\n" +
         "  --test-fish-kind NAME the caught fish of --test-fish are all of this kind (default: the kinds in turn)\n" +
-        "  --test-gear N        start with hook, rod and knife of tier N (1 the first; past the last: the last)\n";
+        "  --test-gear N        start with hook, rod and knife of tier N (1 the first; past the last: the last)\n" +
+
+        "  --test-final-order   start owning every top tier, with the final customer at the dock\n" +
+        "                       and one caught fish of its order in the boat\n";
 
     public static int Main(string[] args)
     {
@@ -29,6 +32,8 @@ public static class Program
             return 0;
         }
 
-        return Desktop.Program.Run([.. flags.Rest], flags.StocksAnything ? world => TestStock.Apply(world, flags) : null);
+        return Desktop.Program.Run(
+            [.. flags.Rest],
+            flags.StocksAnything ? world => TestStock.Apply(world, flags) && (!flags.FinalOrder || TestStock.BringFinalOrder(world)) : null);
     }
 }

@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace FishGame.TestHost;
 
-/// <summary>The test host's own flags (--test-fish N, --test-scaled-fish N, --test-fish-kind NAME, --test-gear N), taken out of the program's arguments.</summary>
+/// <summary>The test host's own flags (--test-fish N, --test-scaled-fish N, --test-fish-kind NAME, --test-gear N, --test-final-order), taken out of the program's arguments.</summary>
 public sealed class StockFlags
 {
     public int Fish { get; private set; }
@@ -15,7 +15,10 @@ public sealed class StockFlags
     /// <summary>The gear tier (1 the first) of hook, rod and knife to start with; 0 leaves the authored start.</summary>
     public int Gear { get; private set; }
 
-    public bool StocksAnything => Fish + ScaledFish + Gear > 0;
+    public bool StocksAnything => Fish + ScaledFish + Gear > 0 || FinalOrder;
+
+    /// <summary>--test-final-order: every top tier owned, the final customer at the dock and one unscaled fish of its order.</summary>
+    public bool FinalOrder { get; private set; }
 
     /// <summary>The other arguments, in order, for the program itself.</summary>
     public List<string> Rest { get; } = [];
@@ -28,6 +31,12 @@ public sealed class StockFlags
         for (int i = 0; i < args.Count; i++)
         {
             string flag = args[i];
+            if (flag == "--test-final-order")
+            {
+                flags.FinalOrder = true;
+                continue;
+            }
+
             if (flag is not ("--test-fish" or "--test-scaled-fish" or "--test-fish-kind" or "--test-gear"))
             {
                 flags.Rest.Add(flag);

@@ -2,6 +2,7 @@ using System.Numerics;
 using FishGame.Game.Customers;
 using FishGame.Game.Data;
 using FishGame.Game.Fishing;
+using FishGame.Game.Goal;
 using FishGame.Game.Hub;
 using FishGame.Game.Scaling;
 using FishGame.Game.Scenes;
@@ -15,7 +16,8 @@ namespace FishGame.Bench.Economy;
 /// <summary>
 /// The pacing of a run: the real game played headless by a steady, competent player who fishes
 /// until the bucket is full, scrapes every fish row by row under the knife's limit, feeds the dock
-/// and buys the cheapest next tier it can afford. Game minutes, not wall time.
+/// and buys the cheapest next tier it can afford, until the final customer's order is served.
+/// Game minutes, not wall time.
 /// </summary>
 public static class EconomyRun
 {
@@ -41,86 +43,72 @@ public static class EconomyRun
         hands.Tap(MainMenu.Instance!.StartGameBtn!);
         hands.Step(2);
 
-        var tiers = new List<double>();
-        var firstCatches = new Dictionary<string, double>(StringComparer.Ordinal);
+        var seen = new EconomyMilestones();
         var shop = ShopManager.Instance!;
+        var goal = RunGoal.Instance!;
         int ladderLength = shop.HookUpgrades.Count + shop.RodUpgrades.Count + shop.KnifeUpgrades.Count;
-        while (tiers.Count < ladderLength && hands.Minutes < GiveUpMinutes)
+        seen.Customer(CustomerManager.Instance!.currentCustomer!.customer_name, hands.Minutes);
+        while (!goal.Met && hands.Minutes < GiveUpMinutes)
         {
-            Fish(hands, firstCatches);
-            while (PlayerInventory.Instance!.unscaledFish.Count > 0)
+            Fish(hands, seen);
+            // A full scaled list sends the next finished fish back: feed first.
+            while (PlayerInventory.Instance!.unscaledFish.Count > 0 && !PlayerInventory.Instance.isScaledFishFull())
             {
                 Scale(hands);
             }
 
-            Feed(hands);
-            Shop(hands, tiers);
-        }
-
-        return Report(tiers, ladderLength, firstCatches, world.GetService<GameDatabase>()!);
-    }
-
-    private static string Report(List<double> tiers, int ladderLength, Dictionary<string, double> firstCatches, GameDatabase database)
-    {
-        double first = tiers.Count > 0 ? tiers[0] : double.NaN;
-        double last = tiers.Count == ladderLength ? tiers[^1] : double.NaN;
-        double gap = 0;
-        for (int i = 0; i < tiers.Count; i++)
-        {
-            gap = Math.Max(gap, tiers[i] - (i == 0 ? 0 : tiers[i - 1]));
-        }
-
-        var line = FormattableString.Invariant(
-            $"bench: economy first_purchase_min={first:0.0} last_tier_min={last:0.0} goal_min={last:0.0} longest_gap_min={gap:0.0}");
-        for (int i = 0; i < tiers.Count; i++)
-        {
-            line += FormattableString.Invariant($" tier{i + 1}_min={tiers[i]:0.0}");
-        }
-
-        // When each kind below the shallows was first caught ("none": never).
-        for (int band = 1; band < database.DepthBands.Count; band++)
-        {
-            foreach (var kind in database.DepthBands[band].Kinds)
+            Feed(hands, seen);
+            if (goal.Met)
             {
-                string name = kind.Fish.fishName;
-                line += firstCatches.TryGetValue(name, out double minute) ? FormattableString.Invariant($" {name}_min={minute:0.0}") : " " + name + "_min=none";
+                seen.Goal = hands.Minutes;
             }
+
+            Shop(hands, seen);
         }
 
-        return line;
+        return seen.Report(ladderLength);
     }
 
-    private static void Fish(EconomyHands hands, Dictionary<string, double> firstCatches)
+    // Steers at the kind the waiting customer ordered, when there is one within the rod's reach;
+    // otherwise at the deepest band's fish the rod reaches, which are worth the most.
+    private static void Fish(EconomyHands hands, EconomyMilestones seen)
     {
         var inventory = PlayerInventory.Instance!;
-        var spawner = TargetSpawner(hands.World);
+        var order = CustomerManager.Instance!.currentCustomer?.order;
+        var spawner = TargetSpawner(hands.World, order);
         hands.WalkInto(InterationsHandler.FishingTrigger);
         for (int cast = 0; cast < 12 && inventory.unscaledFish.Count < inventory.maxFishInInventory; cast++)
         {
             hands.Tap(hands.Input.InteractBtn!);
-            hands.SteerAtFish(spawner);
+            hands.SteerAtFish(spawner, order);
             hands.StepUntil(() => hands.Launcher.launcherState == HookLauncher.HookLauncherState.Idle, 3600);
             hands.Step(10);
             foreach (var fish in inventory.unscaledFish)
             {
-                firstCatches.TryAdd(fish.fishName, hands.Minutes);
+                seen.Kind(fish.fishName, hands.Minutes);
             }
         }
     }
 
-    /// <summary>The spawner of the deepest band the equipped rod reaches with time to hunt in it: its fish are worth the most.</summary>
-    private static GameObjectSpawner TargetSpawner(World world)
+    /// <summary>The spawner of the ordered kind's band when the rod reaches it, else of the deepest band the rod reaches with time to hunt in it.</summary>
+    private static GameObjectSpawner TargetSpawner(World world, string? order)
     {
         var database = world.GetService<GameDatabase>()!;
         var rod = PlayerStats.Instance!.currentRod!;
-        float reach = rod.speed * rod.maxDepthTime;
+        float reach = rod.speed * rod.maxDepthTime * HuntShare;
         var target = database.DepthBands[0];
         foreach (var band in database.DepthBands)
         {
-            if (band.Top < reach * HuntShare)
+            if (band.Top < reach)
             {
                 target = band;
             }
+        }
+
+        var ordered = order == null ? null : database.FindFish(order);
+        if (ordered != null && ordered.Band.Top < reach)
+        {
+            target = ordered.Band;
         }
 
         var name = HubWorldScene.SpawnerName(target);
@@ -168,21 +156,27 @@ public static class EconomyRun
         hands.Step(3);
     }
 
-    private static void Feed(EconomyHands hands)
+    // A customer that will not eat what the boat holds (the final one, before its order is caught) ends the round.
+    private static void Feed(EconomyHands hands, EconomyMilestones seen)
     {
         var inventory = PlayerInventory.Instance!;
         var customers = CustomerManager.Instance!;
-        for (int serve = 0; serve < 10 && inventory.scaledFish.Count > 0; serve++)
+        for (int serve = 0; serve < 10 && inventory.scaledFish.Count > 0 && customers.FeedingRefusal() == null; serve++)
         {
             hands.WalkInto(InterationsHandler.FeedingTrigger);
             hands.StepUntil(() => customers.instantiatedCustomer != null && !customers.isFeeding, 1200);
             hands.Tap(hands.Input.InteractBtn!);
             hands.StepUntil(() => !customers.isFeeding, 1200);
             hands.Step(30);
+            seen.Customer(customers.currentCustomer!.customer_name, hands.Minutes);
+            if (RunGoal.Instance!.Met)
+            {
+                return;
+            }
         }
     }
 
-    private static void Shop(EconomyHands hands, List<double> tiers)
+    private static void Shop(EconomyHands hands, EconomyMilestones seen)
     {
         var shop = ShopManager.Instance!;
         var stats = PlayerStats.Instance!;
@@ -221,7 +215,7 @@ public static class EconomyRun
             }
 
             hands.Tap(cheapest.Button);
-            tiers.Add(hands.Minutes);
+            seen.Tier(hands.Minutes);
         }
 
         hands.Tap(menu.exitButton!);

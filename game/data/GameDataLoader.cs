@@ -40,7 +40,7 @@ public static partial class GameDataLoader
         var depthBands = ReadDepthBands(fishFile);
         var fish = ReadFish(context, fishFile, depthBands);
         var defaultFish = ReadDefaultFish(fishFile, fish);
-        var customers = ReadCustomers(context, context.Open(CustomersFile));
+        var customers = ReadCustomers(context, context.Open(CustomersFile), fish, out var finalCustomer);
         var texts = ReadTexts(context.Open(TextsFile), RequiredTextKeys(fish));
 
         var shop = context.Open(ShopFile);
@@ -59,6 +59,7 @@ public static partial class GameDataLoader
         {
             DefaultFish = defaultFish,
             DepthBands = depthBands,
+            FinalCustomer = finalCustomer,
         };
         ResolveSprites(world, database);
         if (resolveTemplates)
