@@ -75,7 +75,7 @@ public static class EconomyRun
     {
         var inventory = PlayerInventory.Instance!;
         var order = CustomerManager.Instance!.currentCustomer?.order;
-        var spawner = TargetSpawner(hands.World, order);
+        var spawner = TargetSpawner(hands.World, Holds(inventory, order) ? null : order);
         hands.WalkInto(InterationsHandler.FishingTrigger);
         for (int cast = 0; cast < 12 && inventory.unscaledFish.Count < inventory.maxFishInInventory; cast++)
         {
@@ -88,6 +88,33 @@ public static class EconomyRun
                 seen.Kind(fish.fishName, hands.Minutes);
             }
         }
+    }
+
+    // One fish of the order in the boat is enough to look for; the rest of the bucket goes deep.
+    private static bool Holds(PlayerInventory inventory, string? kind)
+    {
+        if (kind == null)
+        {
+            return false;
+        }
+
+        foreach (var fish in inventory.unscaledFish)
+        {
+            if (fish.fishName == kind)
+            {
+                return true;
+            }
+        }
+
+        foreach (var fish in inventory.scaledFish)
+        {
+            if (fish.fishName == kind)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     /// <summary>The spawner of the ordered kind's band when the rod reaches it, else of the deepest band the rod reaches with time to hunt in it.</summary>
