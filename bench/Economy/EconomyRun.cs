@@ -69,16 +69,20 @@ public static class EconomyRun
         return seen.Report(ladderLength);
     }
 
-    // Steers at the kind the waiting customer ordered, when there is one within the rod's reach;
+    // Steers at the kind the final customer ordered, when there is one within the rod's reach;
     // otherwise at the deepest band's fish the rod reaches, which are worth the most.
     private static void Fish(EconomyHands hands, EconomyMilestones seen)
     {
         var inventory = PlayerInventory.Instance!;
-        var order = CustomerManager.Instance!.currentCustomer?.order;
-        var spawner = TargetSpawner(hands.World, Holds(inventory, order) ? null : order);
+        // Any fish fills a customer's hunger and an order only tips, so only the final customer's order
+        // (which counts nothing else) is fished for; otherwise the deepest band pays the most.
+        var customer = CustomerManager.Instance!.currentCustomer;
+        var final = hands.World.GetService<GameDatabase>()!.FinalCustomer;
+        var order = customer != null && final != null && customer.customer_name == final.customer_name ? customer.order : null;
         hands.WalkInto(InterationsHandler.FishingTrigger);
         for (int cast = 0; cast < 12 && inventory.unscaledFish.Count < inventory.maxFishInInventory; cast++)
         {
+            var spawner = TargetSpawner(hands.World, Holds(inventory, order) ? null : order);
             hands.Tap(hands.Input.InteractBtn!);
             hands.SteerAtFish(spawner, order);
             hands.StepUntil(() => hands.Launcher.launcherState == HookLauncher.HookLauncherState.Idle, 3600);
