@@ -58,6 +58,32 @@ public static class TextKeys
 
     public const string HudHunger = "hud.hunger";
 
+    public const string JournalButton = "journal.button";
+
+    public const string JournalTitle = "journal.title";
+
+    public const string JournalFound = "journal.found";
+
+    public const string JournalCaught = "journal.caught";
+
+    public const string JournalBest = "journal.best";
+
+    public const string JournalBestNone = "journal.bestNone";
+
+    public const string JournalUnknown = "journal.unknown";
+
+    public const string JournalClose = "journal.close";
+
+    public const string JournalPrevious = "journal.previous";
+
+    public const string JournalNext = "journal.next";
+
+    public const string JournalPage = "journal.page";
+
+    public const string JournalFirstCatch = "journal.firstCatch";
+
+    public const string JournalFirstCatchNote = "journal.firstCatchNote";
+
     public const string CatchToast = "catch.toast";
 
     public const string HaulEmpty = "haul.empty";
@@ -211,6 +237,19 @@ public static class TextKeys
         HudDepthCaption,
         HudDepthSeconds,
         HudHunger,
+        JournalButton,
+        JournalTitle,
+        JournalFound,
+        JournalCaught,
+        JournalBest,
+        JournalBestNone,
+        JournalUnknown,
+        JournalClose,
+        JournalPrevious,
+        JournalNext,
+        JournalPage,
+        JournalFirstCatch,
+        JournalFirstCatchNote,
         CatchToast,
         HaulEmpty,
         HaulCountOne,

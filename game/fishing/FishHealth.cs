@@ -1,4 +1,5 @@
 using FishGame.Game.Data;
+using FishGame.Game.Journal;
 using FishGame.Platform;
 using FishGame.Platform.Rendering;
 
@@ -6,7 +7,8 @@ namespace FishGame.Game.Fishing;
 
 /// <summary>
 /// A fish's health: flashes when hurt, and on death puts a clone of its <see cref="FishItem"/>
-/// into the unscaled list (lost when the list is full) as its object disappears.
+/// into the unscaled list (lost when the list is full) as its object disappears; a fish
+/// that reaches the list is noted in the journal.
 /// </summary>
 public sealed class FishHealth : Health
 {
@@ -63,7 +65,11 @@ public sealed class FishHealth : Health
             return;
         }
 
-        inventory.AddUnScaledFish(FishItem.Clone());
+        var caught = FishItem.Clone();
+        if (inventory.AddUnScaledFish(caught))
+        {
+            FishJournal.Instance?.NoteCaught(caught);
+        }
     }
 
     private IEnumerator<Wait> FlashDamage()

@@ -24,4 +24,7 @@ public enum GameAction
     BuyHook,
     BuyRod,
     BuyKnife,
+
+    /// <summary>The HUD's journal button; opens the catch journal, or closes it when open.</summary>
+    OpenJournal,
 }

@@ -26,6 +26,7 @@ public static class InputBindings
     private static readonly PadChord[] PadBack = [new(PadButton.B)];
     private static readonly PadChord[] PadOpenShop = [new(PadButton.Y)];
     private static readonly PadChord[] PadExitToTitle = [new(PadButton.Back)];
+    private static readonly PadChord[] PadOpenJournal = [new(PadButton.X)];
 
     public static ReadOnlySpan<KeyChord> ChordsFor(GameAction action) => action switch
     {
@@ -50,6 +51,7 @@ public static class InputBindings
         GameAction.Back => PadBack,
         GameAction.OpenShop => PadOpenShop,
         GameAction.ExitToTitle => PadExitToTitle,
+        GameAction.OpenJournal => PadOpenJournal,
         _ => [],
     };
 

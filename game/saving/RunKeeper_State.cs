@@ -1,6 +1,7 @@
 using FishGame.Game.Customers;
 using FishGame.Game.Data;
 using FishGame.Game.Hub;
+using FishGame.Game.Journal;
 using FishGame.Game.Shop;
 
 namespace FishGame.Game.Saving;
@@ -47,6 +48,14 @@ public sealed partial class RunKeeper
         }
 
         run.Casts = CastMemory()?.Casts ?? 0;
+        if (FishJournal.Instance is { } journal)
+        {
+            foreach (var entry in journal.Entries)
+            {
+                run.Journal.Add(new SavedJournalEntry(entry.Kind, entry.Caught, entry.BestValue));
+            }
+        }
+
         return run;
     }
 
@@ -69,6 +78,15 @@ public sealed partial class RunKeeper
             inventory.scaledFish.Clear();
             Refill(data, run.Unscaled, scaled: false, inventory);
             Refill(data, run.Scaled, scaled: true, inventory);
+        }
+
+        if (FishJournal.Instance is { } journal)
+        {
+            journal.Clear();
+            foreach (var entry in run.Journal)
+            {
+                journal.Put(entry.Kind, entry.Caught, entry.BestValue);
+            }
         }
 
         CustomerManager.Instance?.Restore(run.CustomerIndex, data?.FindCustomer(run.Customer), run.CustomerHunger);

@@ -8,9 +8,11 @@ namespace FishGame.Game.Saving;
 /// The kept run: versioned JSON ("run.json" beside the preferences), written whole or not at all
 /// through <see cref="AtomicFile"/>. A file that cannot be read, or one from a newer version of
 /// the game, is moved aside (".corrupt" or ".newer") with one warning, and the title then offers
-/// only Start. Read by hand, field by field, so a native build needs no reflection.
+/// only Start. Read by hand, field by field, so a native build needs no reflection. A field added
+/// since (the casts, the journal) is optional, so a file kept before it still reads.
 /// </summary>
-public sealed class RunSaveFile(string path, Log log)
+/// <param name="writes">Where runs are written off the main thread; without it each is written before <see cref="Write"/> returns.</param>
+public sealed class RunSaveFile(string path, Log log, FileWrites? writes = null)
 {
     public const string FileName = "run.json";
     public const int Version = 1;
@@ -18,8 +20,8 @@ public sealed class RunSaveFile(string path, Log log)
     public string FilePath { get; } = Path.GetFullPath(path);
 
     /// <summary>"run.json" in the folder of <paramref name="preferencesPath"/>.</summary>
-    public static RunSaveFile Beside(string preferencesPath, Log log) =>
-        new(Path.Combine(Path.GetDirectoryName(Path.GetFullPath(preferencesPath))!, FileName), log);
+    public static RunSaveFile Beside(string preferencesPath, Log log, FileWrites? writes = null) =>
+        new(Path.Combine(Path.GetDirectoryName(Path.GetFullPath(preferencesPath))!, FileName), log, writes);
 
     public bool Exists => File.Exists(FilePath);
 
@@ -51,9 +53,17 @@ public sealed class RunSaveFile(string path, Log log)
         }
     }
 
-    /// <summary>Writes the run; a failure is one warning and the old file stays.</summary>
+    /// <summary>Writes the run (or hands it to the writes off the main thread); a failure is one warning and the old file stays.</summary>
     public bool Write(SavedRun run)
     {
+        if (writes != null)
+        {
+            var bytes = new MemoryStream();
+            WriteJson(bytes, run);
+            writes.Write(FilePath, bytes.ToArray(), "Could not save the run to " + FilePath + ": ");
+            return true;
+        }
+
         try
         {
             AtomicFile.Write(FilePath, stream => WriteJson(stream, run));
@@ -84,6 +94,7 @@ public sealed class RunSaveFile(string path, Log log)
         writer.WriteString("customer", run.Customer);
         writer.WriteNumber("customerHunger", run.CustomerHunger);
         writer.WriteNumber("casts", run.Casts);
+        WriteJournal(writer, run.Journal);
         writer.WriteEndObject();
     }
 
@@ -95,6 +106,21 @@ public sealed class RunSaveFile(string path, Log log)
             writer.WriteStartObject();
             writer.WriteString("kind", one.Kind);
             writer.WriteNumber("value", one.Value);
+            writer.WriteEndObject();
+        }
+
+        writer.WriteEndArray();
+    }
+
+    private static void WriteJournal(Utf8JsonWriter writer, List<SavedJournalEntry> journal)
+    {
+        writer.WriteStartArray("journal");
+        foreach (var one in journal)
+        {
+            writer.WriteStartObject();
+            writer.WriteString("kind", one.Kind);
+            writer.WriteNumber("caught", one.Caught);
+            writer.WriteNumber("best", one.BestValue);
             writer.WriteEndObject();
         }
 
@@ -119,6 +145,13 @@ public sealed class RunSaveFile(string path, Log log)
         };
         ReadFish(root.GetProperty("unscaled"), run.Unscaled);
         ReadFish(root.GetProperty("scaled"), run.Scaled);
+
+        // Runs kept before the journal have none: they start with an empty one.
+        if (root.TryGetProperty("journal", out var journal))
+        {
+            ReadJournal(journal, run.Journal);
+        }
+
         if (!float.IsFinite(run.Money) || run.Money < 0)
         {
             throw new FormatException("money is " + run.Money.ToString(CultureInfo.InvariantCulture));
@@ -132,6 +165,21 @@ public sealed class RunSaveFile(string path, Log log)
         foreach (var one in list.EnumerateArray())
         {
             into.Add(new SavedFish(one.GetProperty("kind").GetString() ?? string.Empty, one.GetProperty("value").GetInt32()));
+        }
+    }
+
+    private static void ReadJournal(JsonElement list, List<SavedJournalEntry> into)
+    {
+        foreach (var one in list.EnumerateArray())
+        {
+            int caught = one.GetProperty("caught").GetInt32();
+            int best = one.GetProperty("best").GetInt32();
+            if (caught < 0 || best < 0)
+            {
+                throw new FormatException("a journal entry counts below 0");
+            }
+
+            into.Add(new SavedJournalEntry(one.GetProperty("kind").GetString() ?? string.Empty, caught, best));
         }
     }
 

@@ -1,6 +1,6 @@
 namespace FishGame.Game.Saving;
 
-/// <summary>What a kept run holds: money, gear and tiers, both fish lists, the customer queue and the casts counted.</summary>
+/// <summary>What a kept run holds: money, gear and tiers, both fish lists, the customer queue, the casts counted and the catch journal.</summary>
 public sealed class SavedRun
 {
     public float Money;
@@ -28,4 +28,7 @@ public sealed class SavedRun
     public int CustomerHunger;
 
     public int Casts;
+
+    /// <summary>Empty in a file kept before the journal existed.</summary>
+    public List<SavedJournalEntry> Journal = [];
 }

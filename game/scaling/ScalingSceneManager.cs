@@ -1,5 +1,6 @@
 using System.Numerics;
 using FishGame.Game.Data;
+using FishGame.Game.Journal;
 using FishGame.Platform;
 using FishGame.Platform.Rendering;
 
@@ -105,6 +106,12 @@ public sealed class ScalingSceneManager : Component
 
         if (playerInventory.AddScaledFish(fish))
         {
+            // The stand-in fish of an empty bucket was never caught.
+            if (FishFromInventory)
+            {
+                FishJournal.Instance?.NoteFinished(fish, fish.value);
+            }
+
             return true;
         }
 

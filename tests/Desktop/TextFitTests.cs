@@ -7,6 +7,7 @@ using FishGame.Platform.UI;
 using FishGame.Tests.Scaling;
 using FishGame.Tests.Scenes;
 using FishGame.Tests.Shell;
+using FishGame.Tests.Journal;
 using FishGame.Tests.Support;
 using Xunit;
 
@@ -42,7 +43,7 @@ public sealed class TextFitTests
 
     [Theory]
     [MemberData(nameof(Languages))]
-    public void The_title_the_HUD_the_shop_the_tips_and_the_pause_panel_fit(string language)
+    public void The_title_the_HUD_the_journal_the_shop_the_tips_and_the_pause_panel_fit(string language)
     {
         using var hub = new HubFixture();
         var world = Prepare(hub.World, language, hub.T);
@@ -52,6 +53,15 @@ public sealed class TextFitTests
         hub.StartGame();
         hub.T.Step(2);
         Check(world, "HUD", problems);
+
+        hub.Catch("Anglerfish");
+        Assert.NotNull(hub.Banner().Showing);
+        Check(world, "first-catch banner", problems);
+        FishGame.Game.Journal.FishJournal.Instance!.NoteFinished(hub.Data.FindFish("Anglerfish")!.Fish, 99999);
+        hub.Tap(hub.JournalButton());
+        hub.T.Step(2);
+        Check(world, "journal", problems);
+        hub.PressKey(Key.Escape);
 
         hub.Tap(hub.Hud.shopButton!);
         hub.PressKey(Key.L);

@@ -19,6 +19,7 @@ public class PadBindingTests
         { GameAction.Back, PadButton.B, PadAxis.LeftX, 0 },
         { GameAction.OpenShop, PadButton.Y, PadAxis.LeftX, 0 },
         { GameAction.ExitToTitle, PadButton.Back, PadAxis.LeftX, 0 },
+        { GameAction.OpenJournal, PadButton.X, PadAxis.LeftX, 0 },
     };
 
     [Theory]

@@ -1,11 +1,12 @@
 using System.Reflection;
+using FishGame.Game.Fishing;
 using FishGame.Platform;
 
 namespace FishGame.Tests.Monkey;
 
 /// <summary>
 /// What the world holds at the start of each cast in the hub, where one cast's start looks like
-/// another's: objects, kept-alive objects, timed routines, physics bodies, event listeners (event
+/// another's: objects (but the sea's fish), kept-alive objects, timed routines, physics bodies, event listeners (event
 /// lists and events of every live component) and, when asked, managed memory after a collection.
 /// A leak of something each cast shows as the median growth from one cast to the next: within one
 /// hub load for the counts (a hub object's leak goes with the hub; the sea refills after a load),
@@ -38,6 +39,8 @@ internal sealed class CastSamples(bool measureMemory)
 
     private readonly List<double[]> rows = [];
     private readonly List<Component> components = [];
+    private readonly HashSet<SceneObject> sea = [];
+    private readonly List<GameObjectSpawner> spawners = [];
 
     public static readonly string[] Names = ["objects", "kept-alive objects", "timed routines", "physics bodies", "event listeners", "memory bytes"];
 
@@ -49,6 +52,7 @@ internal sealed class CastSamples(bool measureMemory)
         int keptAlive = 0;
         int listeners = 0;
         int keptListeners = 0;
+        SeaFish(world);
         var all = world.Objects;
         for (int i = 0; i < all.Count; i++)
         {
@@ -58,7 +62,14 @@ internal sealed class CastSamples(bool measureMemory)
                 continue;
             }
 
-            objects++;
+            // The sea refills one fish a second after each load, up to the spawner's ceiling: the fish it
+            // holds are not counted, so a cast soon after a load is not read as growth. A fish it has let
+            // go of but that lives on is still counted.
+            if (!InTheSea(obj))
+            {
+                objects++;
+            }
+
             bool kept = obj.SceneName == SceneManager.KeptAliveSceneName;
             keptAlive += kept ? 1 : 0;
             components.Clear();
@@ -112,6 +123,33 @@ internal sealed class CastSamples(bool measureMemory)
         }
 
         return null;
+    }
+
+    private void SeaFish(World world)
+    {
+        sea.Clear();
+        spawners.Clear();
+        world.FindAll(spawners);
+        foreach (var spawner in spawners)
+        {
+            foreach (var fish in spawner.currentGameObjects)
+            {
+                sea.Add(fish);
+            }
+        }
+    }
+
+    private bool InTheSea(SceneObject obj)
+    {
+        for (var at = obj.Transform; at != null; at = at.Parent)
+        {
+            if (sea.Contains(at.SceneObject))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     public string Describe()

@@ -1,4 +1,5 @@
 using FishGame.Game.Saving;
+using FishGame.Tests.Journal;
 using FishGame.Platform;
 using FishGame.Tests.Scenes;
 using Xunit;
@@ -75,6 +76,35 @@ public sealed class RunKeeperTests : IDisposable
         Assert.Equal(HubFixture.TestStartingMoney, second.Stats.Money);
         Assert.Same(second.Data.Player.currentHook, second.Stats.currentHook);
         Assert.Equal(0, FishGame.Game.Shop.ShopManager.Instance!.currentHookUpgradeIndex);
+    }
+
+    [Fact]
+    public void The_journal_is_kept_continued_without_celebrating_a_kind_again_and_Start_begins_an_empty_one()
+    {
+        using (var first = Launch())
+        {
+            first.StartGame();
+            first.Catch("Sardine", "Sardine", "Tuna");
+            JournalFixture.Journal.NoteFinished(first.Data.FindFish("Sardine")!.Fish, 37);
+        }
+
+        using (var second = Launch())
+        {
+            second.Tap(second.Title.ContinueBtn!);
+            Assert.Equal(["Sardine 2 37", "Tuna 1 0"], JournalFixture.Journal.Entries.Select(e => e.Kind + " " + e.Caught + " " + e.BestValue));
+            second.Tap(second.JournalButton());
+            Assert.Equal("Kinds found: 2 / " + second.Data.Fish.Count, second.Panel().foundText!.Text);
+            second.PressKey(Key.Escape);
+
+            second.Catch("Sardine");
+            Assert.Equal(0, second.Banner().Shown);
+            second.Catch("Clownfish");
+            Assert.Equal(1, second.Banner().Shown);
+        }
+
+        using var third = Launch();
+        third.StartGame();
+        Assert.Empty(JournalFixture.Journal.Entries);
     }
 
     [Fact]

@@ -33,12 +33,25 @@ public sealed class RunSaveFileTests : IDisposable
         Assert.Equal(run.Unscaled, back.Unscaled);
         Assert.Equal(run.Scaled, back.Scaled);
         Assert.Equal((run.CustomerIndex, run.Customer, run.CustomerHunger, run.Casts), (back.CustomerIndex, back.Customer, back.CustomerHunger, back.Casts));
+        Assert.Equal(run.Journal, back.Journal);
         Assert.Contains("\"version\": 1", File.ReadAllText(Path0), StringComparison.Ordinal);
+        Assert.DoesNotContain(capture.Entries, e => e.Level != LogLevel.Information);
+    }
+
+    [Fact]
+    public void A_run_kept_before_the_journal_still_reads_with_an_empty_journal()
+    {
+        File.WriteAllText(Path0, OldRun);
+        var back = new RunSaveFile(Path0, log).Read()!;
+        Assert.Equal((12f, "Iron Hook", 1), (back.Money, back.Hook, back.Scaled.Count));
+        Assert.Empty(back.Journal);
         Assert.DoesNotContain(capture.Entries, e => e.Level != LogLevel.Information);
     }
 
     [Theory]
     [InlineData("{ \"version\": 1, \"money\": 12,, broken", ".corrupt")]
+    [InlineData(OldRunStart + ", \"journal\": [{ \"kind\": \"Sardine\", \"caught\": -1, \"best\": 5 }] }", ".corrupt")]
+    [InlineData(OldRunStart + ", \"journal\": [{ \"kind\": \"Sardine\" }] }", ".corrupt")]
     [InlineData("{ \"version\": 1 }", ".corrupt")]
     [InlineData("{ \"version\": 1, \"money\": -5, \"hook\": \"\", \"rod\": \"\", \"knife\": \"\", \"hookTier\": 0, \"rodTier\": 0, \"knifeTier\": 0, \"unscaled\": [], \"scaled\": [], \"customerIndex\": 0, \"customer\": \"\", \"customerHunger\": 1 }", ".corrupt")]
     [InlineData("{ \"version\": 99, \"money\": 12 }", ".newer")]
@@ -75,6 +88,11 @@ public sealed class RunSaveFileTests : IDisposable
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
+    // What a run.json of the version before the journal held.
+    private const string OldRunStart = "{ \"version\": 1, \"money\": 12, \"hook\": \"Iron Hook\", \"rod\": \"Bamboo Rod\", \"knife\": \"Plain Knife\", \"hookTier\": 0, \"rodTier\": 0, \"knifeTier\": 0, \"unscaled\": [], \"scaled\": [{ \"kind\": \"Tuna\", \"value\": 30 }], \"customerIndex\": 0, \"customer\": \"Old Sailor\", \"customerHunger\": 120, \"casts\": 2";
+
+    private const string OldRun = OldRunStart + " }";
+
     private static SavedRun Sample() => new()
     {
         Money = 123.5f,
@@ -89,5 +107,6 @@ public sealed class RunSaveFileTests : IDisposable
         Customer = "Harbour Cat",
         CustomerHunger = 40,
         Casts = 7,
+        Journal = [new SavedJournalEntry("Sardine", 3, 41), new SavedJournalEntry("Tuna", 1, 0)],
     };
 }

@@ -49,7 +49,7 @@ public sealed class FocusOrderTests
     {
         using var hub = new HubFixture();
         hub.StartGame();
-        Assert.Equal(["Shop Button", "Exit Button"], Order(hub.World));
+        Assert.Equal(["Shop Button", "Exit Button", "Journal Button"], Order(hub.World));
         Assert.False(Ui(hub.World).KeysCaptured);
         Assert.False(Ui(hub.World).FocusRingShown);
 

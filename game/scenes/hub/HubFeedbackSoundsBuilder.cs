@@ -1,5 +1,6 @@
 using FishGame.Game.Fishing;
 using FishGame.Game.Hub;
+using FishGame.Game.Journal;
 using FishGame.Game.Presentation;
 using FishGame.Game.Shop;
 using FishGame.Platform;
@@ -32,6 +33,13 @@ internal static class HubFeedbackSoundsBuilder
         foreach (var notice in notices)
         {
             notice.source = source;
+        }
+
+        var banners = new List<FirstCatchBanner>();
+        world.FindAll(banners, includeInactive: true);
+        foreach (var banner in banners)
+        {
+            banner.source = source;
         }
 
         var chime = feedback.AddComponent<CatchChime>();

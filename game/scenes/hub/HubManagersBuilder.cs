@@ -1,4 +1,5 @@
 using FishGame.Game.Data;
+using FishGame.Game.Journal;
 using FishGame.Game.Saving;
 using FishGame.Game.Shop;
 using FishGame.Platform;
@@ -19,6 +20,7 @@ internal static class HubManagersBuilder
         var shop = world.CreateObject("ShopManager").AddComponent<ShopManager>();
         database.AuthorShop(shop);
 
+        world.CreateObject("FishJournal").AddComponent<FishJournal>();
         HubCustomersBuilder.BuildManager(world, database);
         world.CreateObject("RunKeeper").AddComponent<RunKeeper>();
     }

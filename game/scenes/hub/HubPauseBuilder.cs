@@ -11,8 +11,12 @@ namespace FishGame.Game.Scenes.Hub;
 internal static class HubPauseBuilder
 {
     /// <summary>The pause panel over everything: a dark veil that takes the pointer, the settings and the controls.</summary>
-    internal static void Build(World world, Transform canvas, ShopMenu shop) =>
-        BuildPausePanel(world, canvas, TextKeys.PauseControls, [KeyHints.Move(), KeyHints.Interact(" / "), KeyHints.Buy(" / "), KeyHints.Pause(), KeyHints.Fullscreen()], TextKeys.PauseControlsPad).shopMenu = shop;
+    internal static PauseMenu Build(World world, Transform canvas, ShopMenu shop)
+    {
+        var pause = BuildPausePanel(world, canvas, TextKeys.PauseControls, [KeyHints.Move(), KeyHints.Interact(" / "), KeyHints.Buy(" / "), KeyHints.Pause(), KeyHints.Fullscreen()], TextKeys.PauseControlsPad);
+        pause.shopMenu = shop;
+        return pause;
+    }
 
     /// <summary>The pause panel of any scene; Esc opens it when nothing else on screen takes Esc. Its controls table is the text of <paramref name="controlsKey"/> with the key names <paramref name="keys"/>, or of <paramref name="padControlsKey"/> after the controller.</summary>
     internal static PauseMenu BuildPausePanel(World world, Transform canvas, string controlsKey, object?[] keys, string padControlsKey)

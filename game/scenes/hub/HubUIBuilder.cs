@@ -14,7 +14,7 @@ internal static class HubUIBuilder
 {
     /// <summary>
     /// One screen canvas named "Canvas", children back to front: the on-screen controls, the HUD
-    /// with the inventory panel, the shop, the title overlay and the tips panel (inactive).
+    /// with the inventory panel, the shop, the journal, the title overlay and the tips panel (inactive).
     /// Built in named steps, the hub's costliest part to build the first time.
     /// </summary>
     internal static IEnumerable<string> Build(World world, HubBoatParts boat)
@@ -32,12 +32,14 @@ internal static class HubUIBuilder
         yield return "HUD";
         hud.shopMenu = HubShopBuilder.Build(world, canvas, hud);
         yield return "shop";
+        var journal = HubJournalBuilder.Build(world, canvas, hud, world.GetService<GameDatabase>()!);
+        yield return "journal";
         BuildTitle(world, canvas, boat, hud);
         yield return "title";
         BuildTips(world, canvas);
         // Just under the water line by the boat, where the player looks when a zone refuses.
         NoticeBanner.Build(world, canvas, UiKit.Center, new Vector2(0, 90), null);
-        HubPauseBuilder.Build(world, canvas, hud.shopMenu!);
+        HubPauseBuilder.Build(world, canvas, hud.shopMenu!).closeDialog = journal.CloseIfOpen;
         yield return "tips and pause";
     }
 

@@ -5,7 +5,7 @@ import math
 from .canvas import Pen, new
 from .effects import glow, sparkle
 from .gear import GLOW, SHINE, draw_hook, draw_knife, draw_rod
-from .palette import C, GOLD, GOLD_D, INK, SKIN, WHITE, WOOD, WOOD_L, shade
+from .palette import C, GOLD, GOLD_D, GOLD_L, INK, SKIN, WHITE, WOOD, WOOD_L, shade
 
 
 def icon_arrow(direction):
@@ -121,6 +121,22 @@ def spr_icon_fish_scaled():
     p.circle(34.8, 24, 1.3, INK)
     sparkle(p, 38, 9, 7, C("fff3a0"))
     sparkle(p, 11, 13, 4.5, WHITE)
+    return im
+
+def spr_icon_journal():
+    im = new(64, 64)
+    p = Pen(im)
+    # A closed log book standing a little tilted: page edges, a cover with a fish on it and a ribbon.
+    p.poly([(16, 10), (52, 7), (55, 55), (19, 58)], C("fff3d6"), ol=2.4)
+    for y in (50.5, 53):
+        p.line([(20, y + 0.3), (53, y - 2.6)], C("d9c7a0"), 1.1)
+    cover = p.poly([(11, 8), (47, 5), (50, 51), (14, 54)], C("2f8fce"), ol=2.8)
+    p.poly([(11, 8), (18, 7.4), (21, 53.4), (14, 54)], C("1f6fa8"), clip=cover)
+    p.line([(23, 12), (42, 10.4)], C("ffffff", 120), 2.0, clip=cover)
+    m = fish_silhouette(p, 35, 30, 20, 13, GOLD, ol=1.8)
+    p.ellipse(35, 34, 9, 3, GOLD_L, clip=m)
+    p.circle(40.5, 28.5, 1.6, INK)
+    p.poly([(40, 50), (46, 49.5), (46.5, 62), (43.3, 58.5), (40.5, 62.5)], C("e0483c"), ol=1.8)
     return im
 
 

@@ -2,7 +2,7 @@
 
 from .canvas import Pen, new
 from .icons import (icon_arrow, spr_gear_hook, spr_gear_knife, spr_gear_rod, spr_icon_coin, spr_icon_exit, spr_icon_fish,
-                    spr_icon_fish_scaled, spr_icon_interact, spr_icon_shop)
+                    spr_icon_fish_scaled, spr_icon_interact, spr_icon_journal, spr_icon_shop)
 from .logo import spr_title_logo
 from .gear import TIERS
 from .palette import C, shade
@@ -129,4 +129,5 @@ def ui_sprites():
         out.add(f"gear_knife_{t + 1}", spr_gear_knife(t))
     out.add("toast_back", spr_toast_back, border=16)
     out.add("tips_back", spr_tips_back, border=20)
+    out.add("icon_journal", spr_icon_journal)
     return out
