@@ -89,7 +89,7 @@ public sealed partial class GameHost
     {
         font = gameFont;
         RegisterTextServices(gameFont);
-        renderer = new FrameRenderer(world, gameFont, textures!, shown, log);
+        renderer = new FrameRenderer(world, gameFont, textures!, shown, log) { DrawEveryLayer = options.NoBackdropCopy };
         log.Info("Starting scene " + startScene);
         world.Scenes.LoadImmediately(startScene);
         clock.Mark("scene");
