@@ -151,6 +151,8 @@ public sealed partial class GameHost(DesktopOptions options) : IDisposable
             world.Dispose();
         }
 
+        // The saves of quitting land before the log closes, with any failure in it.
+        world?.GetService<FileWrites>()?.Drain();
         if (renderer != null)
         {
             renderer.Dispose();

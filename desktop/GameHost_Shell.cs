@@ -9,9 +9,11 @@ public sealed partial class GameHost
     /// <summary>The preference store in the user's configuration folder and the build's store channel, before any scene is built.</summary>
     private void PrepareShell()
     {
-        var preferences = new PreferenceStore(log);
+        // Saves are flushed to the disk off the main thread: a flush can take a frame or more.
+        var writes = world.Service<FileWrites>();
+        var preferences = new PreferenceStore(log, writes: writes);
         world.SetService<IPreferenceStore>(preferences);
-        world.SetService(FishGame.Game.Saving.RunSaveFile.Beside(preferences.FilePath, log));
+        world.SetService(FishGame.Game.Saving.RunSaveFile.Beside(preferences.FilePath, log, writes));
         world.SetService(new StoreChannelSetting(options.StoreChannel ?? 0, options.Honor));
         world.SetService(new BuildInfo(GameVersion.Text));
     }

@@ -11,7 +11,8 @@ namespace FishGame.Game.Saving;
 /// only Start. Read by hand, field by field, so a native build needs no reflection. A field added
 /// since (the casts, the journal) is optional, so a file kept before it still reads.
 /// </summary>
-public sealed class RunSaveFile(string path, Log log)
+/// <param name="writes">Where runs are written off the main thread; without it each is written before <see cref="Write"/> returns.</param>
+public sealed class RunSaveFile(string path, Log log, FileWrites? writes = null)
 {
     public const string FileName = "run.json";
     public const int Version = 1;
@@ -19,8 +20,8 @@ public sealed class RunSaveFile(string path, Log log)
     public string FilePath { get; } = Path.GetFullPath(path);
 
     /// <summary>"run.json" in the folder of <paramref name="preferencesPath"/>.</summary>
-    public static RunSaveFile Beside(string preferencesPath, Log log) =>
-        new(Path.Combine(Path.GetDirectoryName(Path.GetFullPath(preferencesPath))!, FileName), log);
+    public static RunSaveFile Beside(string preferencesPath, Log log, FileWrites? writes = null) =>
+        new(Path.Combine(Path.GetDirectoryName(Path.GetFullPath(preferencesPath))!, FileName), log, writes);
 
     public bool Exists => File.Exists(FilePath);
 
@@ -52,9 +53,17 @@ public sealed class RunSaveFile(string path, Log log)
         }
     }
 
-    /// <summary>Writes the run; a failure is one warning and the old file stays.</summary>
+    /// <summary>Writes the run (or hands it to the writes off the main thread); a failure is one warning and the old file stays.</summary>
     public bool Write(SavedRun run)
     {
+        if (writes != null)
+        {
+            var bytes = new MemoryStream();
+            WriteJson(bytes, run);
+            writes.Write(FilePath, bytes.ToArray(), "Could not save the run to " + FilePath + ": ");
+            return true;
+        }
+
         try
         {
             AtomicFile.Write(FilePath, stream => WriteJson(stream, run));

@@ -4,8 +4,8 @@ namespace FishGame.Platform.Preferences;
 
 /// <summary>
 /// Preferences in a small JSON file of key to integer (by default "preferences.json" in the
-/// game's user folder, see <see cref="DefaultPath"/>). Each change is written at once,
-/// atomically: a temporary file in the same folder replaces the old one by rename, so a crash
+/// game's user folder, see <see cref="DefaultPath"/>). Each change is written at once (or handed
+/// to <see cref="FileWrites"/>, which writes it off the main thread), atomically: a temporary file in the same folder replaces the old one by rename, so a crash
 /// leaves the old or the new file, never half of one; temporary files that a killed run left
 /// behind are removed on start. An unreadable or corrupt file is kept beside the new one as
 /// "preferences.json.corrupt", with one warning, and the store starts empty; a leading byte-order
@@ -25,9 +25,13 @@ public sealed class PreferenceStore : IPreferenceStore
     // Set when a corrupt file could not be moved aside: saving would then destroy it.
     private bool keepOffDisk;
 
-    public PreferenceStore(Log log, string? path = null)
+    private readonly FileWrites? writes;
+
+    /// <param name="writes">Where saves are written off the main thread; without it each save is written before it returns.</param>
+    public PreferenceStore(Log log, string? path = null, FileWrites? writes = null)
     {
         this.log = log;
+        this.writes = writes;
         FilePath = Path.GetFullPath(path ?? DefaultPath());
         AtomicFile.RemoveLeftovers(FilePath);
         Read();
@@ -71,6 +75,15 @@ public sealed class PreferenceStore : IPreferenceStore
             return;
         }
 
+        if (writes != null)
+        {
+            var bytes = new MemoryStream();
+            WriteJson(bytes);
+            writes.Write(FilePath, bytes.ToArray(), "Could not save preferences to " + FilePath + ": ");
+            dirty = false;
+            return;
+        }
+
         string folder = Path.GetDirectoryName(FilePath)!;
         string temporary = TemporaryPath(Environment.ProcessId);
         try
@@ -78,17 +91,7 @@ public sealed class PreferenceStore : IPreferenceStore
             Directory.CreateDirectory(folder);
             using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
             {
-                using (var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
-                {
-                    writer.WriteStartObject();
-                    foreach (var pair in values)
-                    {
-                        writer.WriteNumber(pair.Key, pair.Value);
-                    }
-
-                    writer.WriteEndObject();
-                }
-
+                WriteJson(stream);
                 stream.Flush(flushToDisk: true);
             }
 
@@ -100,6 +103,18 @@ public sealed class PreferenceStore : IPreferenceStore
             log.Warning("Could not save preferences to " + FilePath + ": " + ex.Message);
             AtomicFile.TryDelete(temporary);
         }
+    }
+
+    private void WriteJson(Stream stream)
+    {
+        using var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
+        writer.WriteStartObject();
+        foreach (var pair in values)
+        {
+            writer.WriteNumber(pair.Key, pair.Value);
+        }
+
+        writer.WriteEndObject();
     }
 
     private void Changed()
