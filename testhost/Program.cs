@@ -10,7 +10,9 @@ public static class Program
         "\n" +
         "Test host only:\n" +
         "  --test-fish N        start with N caught fish (0..1000)\n" +
-        "  --test-scaled-fish N start with N scaled fish (0..1000)\n";
+        "  --test-scaled-fish N start with N scaled fish (0..1000)\n" +
+        "  --test-final-order   start owning every top tier, with the final customer at the dock\n" +
+        "                       and one caught fish of its order in the boat\n";
 
     public static int Main(string[] args)
     {
@@ -29,6 +31,9 @@ public static class Program
 
         int fish = flags.Fish;
         int scaledFish = flags.ScaledFish;
-        return Desktop.Program.Run([.. flags.Rest], fish + scaledFish > 0 ? world => TestStock.Apply(world, fish, scaledFish) : null);
+        bool finalOrder = flags.FinalOrder;
+        return Desktop.Program.Run(
+            [.. flags.Rest],
+            fish + scaledFish > 0 || finalOrder ? world => TestStock.Apply(world, fish, scaledFish) && (!finalOrder || TestStock.BringFinalOrder(world)) : null);
     }
 }

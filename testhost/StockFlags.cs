@@ -2,12 +2,15 @@ using System.Globalization;
 
 namespace FishGame.TestHost;
 
-/// <summary>The test host's own flags, --test-fish N and --test-scaled-fish N, taken out of the program's arguments.</summary>
+/// <summary>The test host's own flags (--test-fish N, --test-scaled-fish N, --test-final-order), taken out of the program's arguments.</summary>
 public sealed class StockFlags
 {
     public int Fish { get; private set; }
 
     public int ScaledFish { get; private set; }
+
+    /// <summary>--test-final-order: every top tier owned, the final customer at the dock and one unscaled fish of its order.</summary>
+    public bool FinalOrder { get; private set; }
 
     /// <summary>The other arguments, in order, for the program itself.</summary>
     public List<string> Rest { get; } = [];
@@ -20,6 +23,12 @@ public sealed class StockFlags
         for (int i = 0; i < args.Count; i++)
         {
             string flag = args[i];
+            if (flag == "--test-final-order")
+            {
+                flags.FinalOrder = true;
+                continue;
+            }
+
             if (flag is not ("--test-fish" or "--test-scaled-fish"))
             {
                 flags.Rest.Add(flag);

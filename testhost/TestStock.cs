@@ -51,4 +51,20 @@ public static class TestStock
         world.Log.Info("Test stock: " + inventory.unscaledFish.Count + " unscaled and " + inventory.scaledFish.Count + " scaled fish");
         return true;
     }
+
+    /// <summary>
+    /// Owns every top tier (equipped), brings the final customer to the dock and puts one caught fish
+    /// of its order in the boat, so a run reaches the goal in a minute; false while there is no boat yet.
+    /// The customer comes on the first frame, once the customer manager has brought its own first one.
+    /// </summary>
+    public static bool BringFinalOrder(World world)
+    {
+        if (PlayerInventory.Instance == null || world.GetService<GameDatabase>() == null)
+        {
+            return false;
+        }
+
+        world.CreateObject("Final Order Stock").AddComponent<FinalOrderStock>();
+        return true;
+    }
 }

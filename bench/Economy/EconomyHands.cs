@@ -66,14 +66,14 @@ public sealed class EconomyHands(World world)
         Step(3);
     }
 
-    /// <summary>Turns the hook toward the nearest fish with the direction buttons until the cast turns back.</summary>
-    public void SteerAtFish(GameObjectSpawner spawner)
+    /// <summary>Turns the hook toward the nearest fish (of <paramref name="wanted"/> kind when one swims) with the direction buttons until the cast turns back.</summary>
+    public void SteerAtFish(GameObjectSpawner spawner, string? wanted = null)
     {
         SimpleButton? held = null;
         for (int frame = 0; frame < 3600 && Launcher.launcherState == HookLauncher.HookLauncherState.Firing; frame++)
         {
             var hook = Launcher.currnetHook;
-            var fish = hook == null ? null : Nearest(spawner, hook.Transform.Position);
+            var fish = hook == null ? null : Nearest(spawner, hook.Transform.Position, wanted) ?? Nearest(spawner, hook.Transform.Position, null);
             if (hook == null || fish == null)
             {
                 Step();
@@ -83,8 +83,8 @@ public sealed class EconomyHands(World world)
             var toFish = fish.Transform.Position - hook.Transform.Position;
             var heading = -hook.Transform.Up;
             float cross = (heading.X * toFish.Y) - (heading.Y * toFish.X);
-            var wanted = cross > 0 ? Input.MoveRightBtn! : Input.MoveLeftBtn!;
-            if (wanted != held)
+            var turn = cross > 0 ? Input.MoveRightBtn! : Input.MoveLeftBtn!;
+            if (turn != held)
             {
                 if (held != null)
                 {
@@ -92,9 +92,9 @@ public sealed class EconomyHands(World world)
                     Step();
                 }
 
-                PointAt(wanted);
+                PointAt(turn);
                 World.Input.QueuePointerDown();
-                held = wanted;
+                held = turn;
             }
 
             Step();
@@ -118,13 +118,18 @@ public sealed class EconomyHands(World world)
         }
     }
 
-    private static SceneObject? Nearest(GameObjectSpawner spawner, Vector3 from)
+    private static SceneObject? Nearest(GameObjectSpawner spawner, Vector3 from, string? kind)
     {
+        if (kind is { Length: 0 })
+        {
+            kind = null;
+        }
+
         SceneObject? best = null;
         float bestDistance = float.MaxValue;
         foreach (var fish in spawner.currentGameObjects)
         {
-            if (!SceneObject.IsLive(fish))
+            if (!SceneObject.IsLive(fish) || (kind != null && fish.GetComponent<FishHealth>()?.FishItem?.fishName != kind))
             {
                 continue;
             }

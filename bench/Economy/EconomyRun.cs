@@ -2,6 +2,7 @@ using System.Numerics;
 using FishGame.Game.Customers;
 using FishGame.Game.Data;
 using FishGame.Game.Fishing;
+using FishGame.Game.Goal;
 using FishGame.Game.Hub;
 using FishGame.Game.Scaling;
 using FishGame.Game.Scenes;
@@ -15,7 +16,8 @@ namespace FishGame.Bench.Economy;
 /// <summary>
 /// The pacing of a run: the real game played headless by a steady, competent player who fishes
 /// until the bucket is full, scrapes every fish row by row under the knife's limit, feeds the dock
-/// and buys the cheapest next tier it can afford. Game minutes, not wall time.
+/// and buys the cheapest next tier it can afford, until the final customer's order is served.
+/// Game minutes, not wall time.
 /// </summary>
 public static class EconomyRun
 {
@@ -37,45 +39,34 @@ public static class EconomyRun
         hands.Tap(MainMenu.Instance!.StartGameBtn!);
         hands.Step(2);
 
-        var tiers = new List<double>();
+        var seen = new EconomyMilestones();
         var shop = ShopManager.Instance!;
+        var goal = RunGoal.Instance!;
         int ladderLength = shop.HookUpgrades.Count + shop.RodUpgrades.Count + shop.KnifeUpgrades.Count;
-        while (tiers.Count < ladderLength && hands.Minutes < GiveUpMinutes)
+        seen.Customer(CustomerManager.Instance!.currentCustomer!.customer_name, hands.Minutes);
+        while (!goal.Met && hands.Minutes < GiveUpMinutes)
         {
-            Fish(hands);
-            while (PlayerInventory.Instance!.unscaledFish.Count > 0)
+            Fish(hands, seen);
+            // A full scaled list sends the next finished fish back: feed first.
+            while (PlayerInventory.Instance!.unscaledFish.Count > 0 && !PlayerInventory.Instance.isScaledFishFull())
             {
                 Scale(hands);
             }
 
-            Feed(hands);
-            Shop(hands, tiers);
+            Feed(hands, seen);
+            if (goal.Met)
+            {
+                seen.Goal = hands.Minutes;
+            }
+
+            Shop(hands, seen);
         }
 
-        return Report(tiers, ladderLength);
+        return seen.Report(ladderLength);
     }
 
-    private static string Report(List<double> tiers, int ladderLength)
-    {
-        double first = tiers.Count > 0 ? tiers[0] : double.NaN;
-        double last = tiers.Count == ladderLength ? tiers[^1] : double.NaN;
-        double gap = 0;
-        for (int i = 0; i < tiers.Count; i++)
-        {
-            gap = Math.Max(gap, tiers[i] - (i == 0 ? 0 : tiers[i - 1]));
-        }
-
-        var line = FormattableString.Invariant(
-            $"bench: economy first_purchase_min={first:0.0} last_tier_min={last:0.0} goal_min={last:0.0} longest_gap_min={gap:0.0}");
-        for (int i = 0; i < tiers.Count; i++)
-        {
-            line += FormattableString.Invariant($" tier{i + 1}_min={tiers[i]:0.0}");
-        }
-
-        return line;
-    }
-
-    private static void Fish(EconomyHands hands)
+    // Steers at the kind the waiting customer ordered, when there is one in the sea.
+    private static void Fish(EconomyHands hands, EconomyMilestones seen)
     {
         var inventory = PlayerInventory.Instance!;
         var spawner = hands.World.FindFirstActive<GameObjectSpawner>()!;
@@ -83,9 +74,13 @@ public static class EconomyRun
         for (int cast = 0; cast < 12 && inventory.unscaledFish.Count < inventory.maxFishInInventory; cast++)
         {
             hands.Tap(hands.Input.InteractBtn!);
-            hands.SteerAtFish(spawner);
+            hands.SteerAtFish(spawner, CustomerManager.Instance!.currentCustomer?.order);
             hands.StepUntil(() => hands.Launcher.launcherState == HookLauncher.HookLauncherState.Idle, 3600);
             hands.Step(10);
+            foreach (var fish in inventory.unscaledFish)
+            {
+                seen.Kind(fish.fishName, hands.Minutes);
+            }
         }
     }
 
@@ -122,21 +117,27 @@ public static class EconomyRun
         hands.Step(3);
     }
 
-    private static void Feed(EconomyHands hands)
+    // A customer that will not eat what the boat holds (the final one, before its order is caught) ends the round.
+    private static void Feed(EconomyHands hands, EconomyMilestones seen)
     {
         var inventory = PlayerInventory.Instance!;
         var customers = CustomerManager.Instance!;
-        for (int serve = 0; serve < 10 && inventory.scaledFish.Count > 0; serve++)
+        for (int serve = 0; serve < 10 && inventory.scaledFish.Count > 0 && customers.FeedingRefusal() == null; serve++)
         {
             hands.WalkInto(InterationsHandler.FeedingTrigger);
             hands.StepUntil(() => customers.instantiatedCustomer != null && !customers.isFeeding, 1200);
             hands.Tap(hands.Input.InteractBtn!);
             hands.StepUntil(() => !customers.isFeeding, 1200);
             hands.Step(30);
+            seen.Customer(customers.currentCustomer!.customer_name, hands.Minutes);
+            if (RunGoal.Instance!.Met)
+            {
+                return;
+            }
         }
     }
 
-    private static void Shop(EconomyHands hands, List<double> tiers)
+    private static void Shop(EconomyHands hands, EconomyMilestones seen)
     {
         var shop = ShopManager.Instance!;
         var stats = PlayerStats.Instance!;
@@ -175,7 +176,7 @@ public static class EconomyRun
             }
 
             hands.Tap(cheapest.Button);
-            tiers.Add(hands.Minutes);
+            seen.Tier(hands.Minutes);
         }
 
         hands.Tap(menu.exitButton!);

@@ -1,6 +1,7 @@
 using FishGame.Common;
 using FishGame.Game.Core;
 using FishGame.Game.Data;
+using FishGame.Game.Goal;
 using FishGame.Platform;
 using FishGame.Platform.UI;
 
@@ -10,7 +11,7 @@ namespace FishGame.Game.Customers;
 /// Brings the customers of the authored queue to the dock one at a time, serves them scaled fish
 /// as meat chunks, shows each one's hunger on its bar, and when a customer is satisfied sends a
 /// money bag back, pays the player and brings the next one. After the authored queue every
-/// customer is a random pick from it. Kept alive and single; the customer objects, the four
+/// customer is a random pick from it, but for the final customer (see CustomerManager_Orders). Kept alive and single; the customer objects, the four
 /// markers and the two flight components live on with it across scene loads.
 /// </summary>
 public sealed partial class CustomerManager : Component
@@ -41,6 +42,9 @@ public sealed partial class CustomerManager : Component
     public MeatChunkManager? meatChunkManager;
 
     public BagOfMoneyManager? bagOfMoneyManager;
+
+    /// <summary>The run's goal, found by type when the manager starts; without one no final customer comes.</summary>
+    public RunGoal? goal;
 
     /// <summary>Small, medium and large chunk (indices 0, 1, 2).</summary>
     public Template?[] meatChunkPrefabs = [];
@@ -98,6 +102,7 @@ public sealed partial class CustomerManager : Component
         playerInventory = World.FindFirstActive<PlayerInventory>();
         meatChunkManager = World.FindFirstActive<MeatChunkManager>();
         bagOfMoneyManager = World.FindFirstActive<BagOfMoneyManager>();
+        goal = World.FindFirstActive<RunGoal>();
         BringCustomerIn();
     }
 
@@ -129,6 +134,7 @@ public sealed partial class CustomerManager : Component
         }
 
         ForgetShownHunger();
+        ShowOrder();
         var movement = instantiatedCustomer.GetComponent<CustomerMovement>();
         if (movement != null)
         {
@@ -144,9 +150,18 @@ public sealed partial class CustomerManager : Component
     private void BringNextCustomer()
     {
         currCustomerIndex++;
-        currentCustomer = currCustomerIndex < customers.Count
-            ? customers[currCustomerIndex]
-            : customers[Random.Range(0, customers.Count)];
+        if (FinalCustomerDue())
+        {
+            currentCustomer = finalCustomer!;
+            AnnounceFinal(currentCustomer);
+        }
+        else
+        {
+            currentCustomer = currCustomerIndex < customers.Count
+                ? customers[currCustomerIndex]
+                : customers[Random.Range(0, customers.Count)];
+        }
+
         currentCustomerHunger = currentCustomer.hunger;
         BringCustomerIn();
     }

@@ -1,4 +1,5 @@
 using FishGame.Game.Data;
+using FishGame.Platform.UI;
 using FishGame.Platform;
 
 namespace FishGame.Game.Customers;
@@ -9,6 +10,7 @@ public sealed partial class CustomerManager
     private string? shownName;
     private int shownHunger = -1;
     private int shownTexts = -1;
+    private TextLabel? orderText;
 
     /// <summary>The hunger shown on the current customer's bar, never below 0.</summary>
     public int ShownHunger => Math.Max(0, currentCustomerHunger);
@@ -39,10 +41,39 @@ public sealed partial class CustomerManager
             shownName = currentCustomer.customer_name;
             shownTexts = texts.Version;
             text.Text = texts.Format(TextKeys.HudHunger, DataNames.Customer(texts, shownName), hunger);
+            if (orderText != null && currentCustomer.HasOrder)
+            {
+                orderText.Text = texts.Format(GoalTextKeys.Order, DataNames.Fish(texts, currentCustomer.order));
+            }
         }
 
         slider.MaxValue = currentCustomer.hunger;
         slider.Value = hunger;
+    }
+
+    // The bubble's picture is set once a customer; its text follows the language with the label.
+    private void ShowOrder()
+    {
+        orderText = null;
+        var bubble = hungerCanvas?.Transform.Find(CustomerTemplate.OrderBubbleName)?.SceneObject;
+        if (bubble == null || currentCustomer == null)
+        {
+            return;
+        }
+
+        bool ordered = currentCustomer.HasOrder;
+        bubble.SetActive(ordered);
+        if (!ordered)
+        {
+            return;
+        }
+
+        orderText = bubble.Transform.Find("Order Text")?.SceneObject.GetComponent<TextLabel>();
+        if (bubble.Transform.Find("Order Fish")?.SceneObject.GetComponent<Image>() is { } picture
+            && World.GetService<GameDatabase>()?.FindFish(currentCustomer.order) is { } kind)
+        {
+            picture.Sprite = World.Sprites.Get(kind.SwimSpriteName);
+        }
     }
 
     private void ForgetShownHunger()

@@ -1,4 +1,5 @@
 using FishGame.Game.Data;
+using FishGame.Game.Hub;
 using FishGame.Platform;
 
 namespace FishGame.Game.Customers;
@@ -14,7 +15,7 @@ public sealed partial class CustomerManager
     public const int LargeBagHunger = 650;
 
     /// <summary>
-    /// Serves the next scaled fish to the current customer: the chunk flies, the fish's value
+    /// Serves the next scaled fish (a customer's order first) to the current customer: the chunk flies, the fish's value
     /// comes off the hunger at once and the customer eats for <see cref="feedingTime"/>. Ignored
     /// while a feeding runs, without a scaled fish, and without a customer at the dock.
     /// </summary>
@@ -32,7 +33,14 @@ public sealed partial class CustomerManager
             return;
         }
 
-        var fish = playerInventory != null ? playerInventory.getNextScaledFish() : null;
+        if (FeedingRefusal() is { } refusal)
+        {
+            Notice.Refuse(World, refusal);
+            return;
+        }
+
+        var customer = currentCustomer;
+        var fish = TakeFishFor(customer);
         if (fish == null)
         {
             return;
@@ -45,7 +53,11 @@ public sealed partial class CustomerManager
         }
 
         isFeeding = true;
-        currentCustomerHunger -= fish.value;
+        currentCustomerHunger -= HungerFilledBy(customer, fish);
+        if (customer != null)
+        {
+            TipForOrder(customer, fish);
+        }
 
         // One registration per customer: the end of each feeding is handled exactly once.
         movement.OnFeedingComplete -= onFeedingComplete;
@@ -113,8 +125,10 @@ public sealed partial class CustomerManager
             bagOfMoneyManager.InstantiateBagOfMoney(bag, meatStartPos.Transform.Position, feedingPos.Transform.Position);
         }
 
+        var served = currentCustomer;
         AddMoneyToPlayer();
         PlayCoinSound();
+        OnServed(served);
         RemoveCustomer();
         BringNextCustomer();
     }

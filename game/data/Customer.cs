@@ -25,5 +25,19 @@ public sealed class Customer
     /// <summary>Money paid to the player when the customer is satisfied.</summary>
     public int moneyToGive = 100;
 
+    /// <summary>The fish kind this customer asks for (customers.json's "order"); empty for none.</summary>
+    public string order = string.Empty;
+
+    /// <summary>Money tipped at once for each fish of the ordered kind served to this customer.</summary>
+    public int orderTip;
+
+    /// <summary>The run's final customer: it eats only its order, and serving it meets the run's goal.</summary>
+    public bool isFinal;
+
+    public bool HasOrder => order.Length > 0;
+
+    /// <summary>True when <paramref name="fish"/> is of the kind this customer ordered.</summary>
+    public bool Wants(FishItem fish) => HasOrder && fish.fishName == order;
+
     public override string ToString() => customer_name;
 }

@@ -39,7 +39,7 @@ public static partial class GameDataLoader
         var fishFile = context.Open(FishFile);
         var fish = ReadFish(context, fishFile);
         var defaultFish = ReadDefaultFish(fishFile, fish);
-        var customers = ReadCustomers(context, context.Open(CustomersFile));
+        var customers = ReadCustomers(context, context.Open(CustomersFile), fish, out var finalCustomer);
         var texts = ReadTexts(context.Open(TextsFile), RequiredTextKeys(fish));
 
         var shop = context.Open(ShopFile);
@@ -57,6 +57,7 @@ public static partial class GameDataLoader
         var database = new GameDatabase(hooks, rods, knives, fish, customers, hookUpgrades, rodUpgrades, knifeUpgrades, player, context.Bindings)
         {
             DefaultFish = defaultFish,
+            FinalCustomer = finalCustomer,
         };
         ResolveSprites(world, database);
         if (resolveTemplates)

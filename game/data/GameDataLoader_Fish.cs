@@ -144,42 +144,4 @@ public static partial class GameDataLoader
 
         return null;
     }
-
-    private static List<Customer> ReadCustomers(LoadContext context, DataFile file)
-    {
-        var customers = new List<Customer>();
-        if (file.Root == null)
-        {
-            return customers;
-        }
-
-        var seen = new Dictionary<string, string>(StringComparer.Ordinal);
-        var looks = new Dictionary<string, string>(StringComparer.Ordinal);
-        foreach (var entry in file.Root.List("customers"))
-        {
-            var name = entry.Text("customer_name", string.Empty, required: true);
-            entry.Named(name);
-            LoadContext.Unique(entry, "customer_name", name, seen);
-            var defaults = new Customer();
-            var customer = new Customer
-            {
-                customer_name = name,
-                hunger = entry.Int("hunger", defaults.hunger, 1),
-                moneyToGive = entry.Int("moneyToGive", defaults.moneyToGive, 0),
-            };
-            customer.customer_prefabName = context.Template(entry, "customer_prefab", t => customer.customer_prefab = t);
-            customer.look = entry.Text("look", customer.customer_prefabName);
-            customer.Where = entry.File.DisplayPath + ": " + entry.Where;
-            if (looks.TryGetValue(customer.customer_prefabName, out var drawn) && drawn != customer.look)
-            {
-                entry.Error("customer_prefab '" + customer.customer_prefabName + "' is already drawn as look '" + drawn + "'; one template has one look");
-            }
-
-            looks.TryAdd(customer.customer_prefabName, customer.look);
-            entry.RejectUnknownFields();
-            customers.Add(customer);
-        }
-
-        return customers;
-    }
 }

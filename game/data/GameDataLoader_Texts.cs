@@ -47,6 +47,7 @@ public static partial class GameDataLoader
     {
         var keys = new List<string>(TextKeys.All);
         keys.AddRange(ShellTexts.All);
+        keys.AddRange(GoalTextKeys.All);
         if (fish != null)
         {
             foreach (var kind in fish)

@@ -59,6 +59,26 @@ public sealed class GameDatabase
     /// <summary>The shared kind the scaling scene shows when no caught fish waits; none when not authored.</summary>
     public FishItem? DefaultFish { get; internal set; }
 
+    /// <summary>The customer whose order is the run's goal (customers.json's "finalCustomer"); none when not authored.</summary>
+    public Customer? FinalCustomer { get; internal set; }
+
+    /// <summary>The queue's customers, then the final one.</summary>
+    public IEnumerable<Customer> EveryCustomer
+    {
+        get
+        {
+            foreach (var customer in Customers)
+            {
+                yield return customer;
+            }
+
+            if (FinalCustomer != null)
+            {
+                yield return FinalCustomer;
+            }
+        }
+    }
+
     /// <summary>True once every template field has been filled from the registry.</summary>
     public bool TemplatesResolved { get; private set; }
 
@@ -103,7 +123,7 @@ public sealed class GameDatabase
             }
         }
 
-        return null;
+        return FinalCustomer?.customer_name == customerName ? FinalCustomer : null;
     }
 
     /// <summary>

@@ -1,4 +1,5 @@
 using FishGame.Game.Data;
+using FishGame.Game.Goal;
 using FishGame.Game.Journal;
 using FishGame.Platform;
 using FishGame.Platform.Rendering;
@@ -68,6 +69,7 @@ public sealed class FishHealth : Health
         var caught = FishItem.Clone();
         if (inventory.AddUnScaledFish(caught))
         {
+            RunGoal.Instance?.NoteCatch(caught);
             FishJournal.Instance?.NoteCaught(caught);
         }
     }

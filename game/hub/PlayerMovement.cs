@@ -68,6 +68,14 @@ public sealed partial class PlayerMovement : Component
             return;
         }
 
+        // A customer that will not eat what the boat holds says so before the feeding sound plays.
+        if (zone == InterationsHandler.FeedingTrigger && customerManager != null && IsLive(customerManager)
+            && customerManager.FeedingRefusal() is { } why)
+        {
+            Notice.Refuse(World, why);
+            return;
+        }
+
         switch (zone)
         {
             case InterationsHandler.FishingTrigger:

@@ -1,5 +1,6 @@
 using FishGame.Game.Customers;
 using FishGame.Game.Data;
+using FishGame.Game.Goal;
 using FishGame.Game.Hub;
 using FishGame.Game.Journal;
 using FishGame.Game.Shop;
@@ -48,6 +49,11 @@ public sealed partial class RunKeeper
         }
 
         run.Casts = CastMemory()?.Casts ?? 0;
+        if (RunGoal.Instance is { } goal)
+        {
+            run.Record = goal.Record;
+        }
+
         if (FishJournal.Instance is { } journal)
         {
             foreach (var entry in journal.Entries)
@@ -80,6 +86,7 @@ public sealed partial class RunKeeper
             Refill(data, run.Scaled, scaled: true, inventory);
         }
 
+        RunGoal.Instance?.Restore(run.Record);
         if (FishJournal.Instance is { } journal)
         {
             journal.Clear();

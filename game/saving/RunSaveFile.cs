@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
+using FishGame.Game.Goal;
 using FishGame.Platform;
 
 namespace FishGame.Game.Saving;
@@ -15,7 +16,8 @@ namespace FishGame.Game.Saving;
 public sealed class RunSaveFile(string path, Log log, FileWrites? writes = null)
 {
     public const string FileName = "run.json";
-    public const int Version = 1;
+    /// <summary>2 added the goal and the run's statistics ("goal"); a version 1 file still loads, without them.</summary>
+    public const int Version = 2;
 
     public string FilePath { get; } = Path.GetFullPath(path);
 
@@ -95,7 +97,49 @@ public sealed class RunSaveFile(string path, Log log, FileWrites? writes = null)
         writer.WriteNumber("customerHunger", run.CustomerHunger);
         writer.WriteNumber("casts", run.Casts);
         WriteJournal(writer, run.Journal);
+        WriteRecord(writer, run.Record);
         writer.WriteEndObject();
+    }
+
+    private static void WriteRecord(Utf8JsonWriter writer, RunRecord record)
+    {
+        writer.WriteStartObject("goal");
+        writer.WriteBoolean("met", record.GoalMet);
+        writer.WriteBoolean("summaryClosed", record.SummaryClosed);
+        writer.WriteNumber("playSeconds", record.PlaySeconds);
+        writer.WriteNumber("fishCaught", record.FishCaught);
+        writer.WriteNumber("perfectFish", record.PerfectFish);
+        writer.WriteNumber("moneyEarned", record.MoneyEarned);
+        writer.WriteString("bestFish", record.BestFish);
+        writer.WriteNumber("bestValue", record.BestValue);
+        writer.WriteEndObject();
+    }
+
+    private static RunRecord ReadRecord(JsonElement root)
+    {
+        if (!root.TryGetProperty("goal", out var goal))
+        {
+            return new RunRecord();
+        }
+
+        var record = new RunRecord
+        {
+            GoalMet = goal.GetProperty("met").GetBoolean(),
+            SummaryClosed = goal.GetProperty("summaryClosed").GetBoolean(),
+            PlaySeconds = goal.GetProperty("playSeconds").GetDouble(),
+            FishCaught = goal.GetProperty("fishCaught").GetInt32(),
+            PerfectFish = goal.GetProperty("perfectFish").GetInt32(),
+            MoneyEarned = goal.GetProperty("moneyEarned").GetSingle(),
+            BestFish = goal.GetProperty("bestFish").GetString() ?? string.Empty,
+            BestValue = goal.GetProperty("bestValue").GetInt32(),
+        };
+        if (!double.IsFinite(record.PlaySeconds) || record.PlaySeconds < 0 || !float.IsFinite(record.MoneyEarned) || record.MoneyEarned < 0
+            || record.FishCaught < 0 || record.PerfectFish < 0)
+        {
+            throw new FormatException("goal holds a negative or endless figure");
+        }
+
+        return record;
     }
 
     private static void WriteFish(Utf8JsonWriter writer, string name, List<SavedFish> fish)
@@ -142,6 +186,7 @@ public sealed class RunSaveFile(string path, Log log, FileWrites? writes = null)
             Customer = root.GetProperty("customer").GetString() ?? string.Empty,
             CustomerHunger = root.GetProperty("customerHunger").GetInt32(),
             Casts = root.TryGetProperty("casts", out var casts) ? casts.GetInt32() : 0,
+            Record = ReadRecord(root),
         };
         ReadFish(root.GetProperty("unscaled"), run.Unscaled);
         ReadFish(root.GetProperty("scaled"), run.Scaled);

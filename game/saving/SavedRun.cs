@@ -1,6 +1,8 @@
+using FishGame.Game.Goal;
+
 namespace FishGame.Game.Saving;
 
-/// <summary>What a kept run holds: money, gear and tiers, both fish lists, the customer queue, the casts counted and the catch journal.</summary>
+/// <summary>What a kept run holds: money, gear and tiers, both fish lists, the customer queue, the casts counted, the catch journal, the goal and the statistics.</summary>
 public sealed class SavedRun
 {
     public float Money;
@@ -31,4 +33,7 @@ public sealed class SavedRun
 
     /// <summary>Empty in a file kept before the journal existed.</summary>
     public List<SavedJournalEntry> Journal = [];
+
+    /// <summary>The goal and the run's statistics; a save from before the goal brings an empty record.</summary>
+    public RunRecord Record = new();
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using FishGame.Game.Data;
+using FishGame.Game.Goal;
 using FishGame.Game.Journal;
 using FishGame.Platform;
 using FishGame.Platform.Rendering;
@@ -110,6 +111,7 @@ public sealed class ScalingSceneManager : Component
             if (FishFromInventory)
             {
                 FishJournal.Instance?.NoteFinished(fish, fish.value);
+                RunGoal.Instance?.NoteFinished(fish);
             }
 
             return true;

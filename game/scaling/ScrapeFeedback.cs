@@ -1,5 +1,6 @@
 using System.Globalization;
 using FishGame.Game.Data;
+using FishGame.Game.Goal;
 using FishGame.Game.Hub;
 using FishGame.Platform;
 using FishGame.Platform.Audio;
@@ -116,6 +117,11 @@ public sealed class ScrapeFeedback : Component
         }
 
         Perfect = true;
+        if (manager.FishFromInventory)
+        {
+            RunGoal.Instance?.NotePerfect();
+        }
+
         source?.PlayOneShot(perfectClip);
         var texts = TextLibrary.Of(World);
         int bonus = manager.fish?.perfectBonus ?? 0;

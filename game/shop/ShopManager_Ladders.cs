@@ -16,6 +16,9 @@ public sealed partial class ShopManager
 
     public bool IsKnifeMaxUpgraded() => !IsKnifeUpgradeAvailable();
 
+    /// <summary>True once the player owns the top tier of every ladder.</summary>
+    public bool OwnsEveryTopTier() => IsHookMaxUpgraded() && IsRodMaxUpgraded() && IsKnifeMaxUpgraded();
+
     /// <summary>The tier for sale; an empty record (no gear) once the ladder is complete.</summary>
     public HookUpgrade GetCurrentHookUpgrade() => IsHookUpgradeAvailable() ? HookUpgrades[currentHookUpgradeIndex] : default;
 

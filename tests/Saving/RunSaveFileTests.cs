@@ -1,3 +1,4 @@
+using FishGame.Game.Goal;
 using FishGame.Game.Saving;
 using FishGame.Platform;
 using FishGame.Tests.Support;
@@ -33,18 +34,22 @@ public sealed class RunSaveFileTests : IDisposable
         Assert.Equal(run.Unscaled, back.Unscaled);
         Assert.Equal(run.Scaled, back.Scaled);
         Assert.Equal((run.CustomerIndex, run.Customer, run.CustomerHunger, run.Casts), (back.CustomerIndex, back.Customer, back.CustomerHunger, back.Casts));
+        var (kept, read) = (run.Record, back.Record);
+        Assert.Equal((kept.GoalMet, kept.SummaryClosed, kept.PlaySeconds, kept.FishCaught, kept.PerfectFish), (read.GoalMet, read.SummaryClosed, read.PlaySeconds, read.FishCaught, read.PerfectFish));
+        Assert.Equal((kept.MoneyEarned, kept.BestFish, kept.BestValue), (read.MoneyEarned, read.BestFish, read.BestValue));
         Assert.Equal(run.Journal, back.Journal);
-        Assert.Contains("\"version\": 1", File.ReadAllText(Path0), StringComparison.Ordinal);
+        Assert.Contains("\"version\": " + RunSaveFile.Version, File.ReadAllText(Path0), StringComparison.Ordinal);
         Assert.DoesNotContain(capture.Entries, e => e.Level != LogLevel.Information);
     }
 
     [Fact]
-    public void A_run_kept_before_the_journal_still_reads_with_an_empty_journal()
+    public void A_run_kept_before_the_journal_and_the_goal_still_reads_with_both_ahead()
     {
         File.WriteAllText(Path0, OldRun);
         var back = new RunSaveFile(Path0, log).Read()!;
         Assert.Equal((12f, "Iron Hook", 1), (back.Money, back.Hook, back.Scaled.Count));
         Assert.Empty(back.Journal);
+        Assert.Equal((false, false, 0.0, 0, ""), (back.Record.GoalMet, back.Record.SummaryClosed, back.Record.PlaySeconds, back.Record.FishCaught, back.Record.BestFish));
         Assert.DoesNotContain(capture.Entries, e => e.Level != LogLevel.Information);
     }
 
@@ -54,6 +59,7 @@ public sealed class RunSaveFileTests : IDisposable
     [InlineData(OldRunStart + ", \"journal\": [{ \"kind\": \"Sardine\" }] }", ".corrupt")]
     [InlineData("{ \"version\": 1 }", ".corrupt")]
     [InlineData("{ \"version\": 1, \"money\": -5, \"hook\": \"\", \"rod\": \"\", \"knife\": \"\", \"hookTier\": 0, \"rodTier\": 0, \"knifeTier\": 0, \"unscaled\": [], \"scaled\": [], \"customerIndex\": 0, \"customer\": \"\", \"customerHunger\": 1 }", ".corrupt")]
+    [InlineData("{ \"version\": 2, \"money\": 5, \"hook\": \"\", \"rod\": \"\", \"knife\": \"\", \"hookTier\": 0, \"rodTier\": 0, \"knifeTier\": 0, \"unscaled\": [], \"scaled\": [], \"customerIndex\": 0, \"customer\": \"\", \"customerHunger\": 1, \"goal\": { \"met\": false, \"summaryClosed\": false, \"playSeconds\": -3, \"fishCaught\": 0, \"perfectFish\": 0, \"moneyEarned\": 0, \"bestFish\": \"\", \"bestValue\": 0 } }", ".corrupt")]
     [InlineData("{ \"version\": 99, \"money\": 12 }", ".newer")]
     public void A_file_that_cannot_be_used_is_kept_aside_with_one_warning(string text, string suffix)
     {
@@ -107,6 +113,17 @@ public sealed class RunSaveFileTests : IDisposable
         Customer = "Harbour Cat",
         CustomerHunger = 40,
         Casts = 7,
+        Record = new RunRecord
+        {
+            GoalMet = true,
+            SummaryClosed = true,
+            PlaySeconds = 2875.25,
+            FishCaught = 140,
+            PerfectFish = 12,
+            MoneyEarned = 9050.5f,
+            BestFish = "Anglerfish",
+            BestValue = 714,
+        },
         Journal = [new SavedJournalEntry("Sardine", 3, 41), new SavedJournalEntry("Tuna", 1, 0)],
     };
 }

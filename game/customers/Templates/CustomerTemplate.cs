@@ -8,7 +8,7 @@ namespace FishGame.Game.Customers;
 
 /// <summary>
 /// A customer: its movement on the root, its drawn look on the child "Look" with its feet at the
-/// root, and its hunger bar on a world-space canvas above its head. The look is the animated
+/// root, and its hunger bar on a world-space canvas above its head, with the order bubble over it. The look is the animated
 /// character of the template's own name in content/data/animations.json: walk, eat and idle
 /// clips chosen by a <see cref="CustomerAnimationStateMaster"/> from the movement's state.
 /// </summary>
@@ -21,6 +21,9 @@ internal static class CustomerTemplate
     public static readonly Vector2 BarCanvasSize = new(190, 58);
     public const float BarUnitsPerPixel = 0.022f;
     public const float BarHeight = 2.5f;
+
+    /// <summary>The order bubble's object on the hunger canvas; its children are "Order Fish" and "Order Text".</summary>
+    public const string OrderBubbleName = "Order Bubble";
 
     public static void Build(SceneObject root, string characterName)
     {
@@ -68,6 +71,31 @@ internal static class CustomerTemplate
         slider.MinValue = 0;
         slider.Color = new Color(0.98f, 0.45f, 0.3f, 1);
         slider.BackgroundColor = new Color(0.08f, 0.1f, 0.16f, 0.95f);
+
+        BuildOrderBubble(world, canvasObject.Transform);
+    }
+
+    /// <summary>Above the bar, hidden until the manager shows a customer's order: the kind's picture and "Wants: ...".</summary>
+    private static void BuildOrderBubble(World world, Transform canvas)
+    {
+        var bubble = Element(world, OrderBubbleName, canvas, new Vector2(0, -58), new Vector2(210, 54));
+        var back = bubble.SceneObject.AddComponent<Image>();
+        back.Sprite = world.Sprites.Get("ui/panel");
+        back.SliceBySprite();
+        back.RaycastTarget = false;
+
+        var picture = Element(world, "Order Fish", bubble.Transform, new Vector2(-68, 0), new Vector2(64, 42));
+        var image = picture.SceneObject.AddComponent<Image>();
+        image.PreserveAspect = true;
+        image.RaycastTarget = false;
+
+        var text = Element(world, "Order Text", bubble.Transform, new Vector2(32, 0), new Vector2(136, 44));
+        var label = text.SceneObject.AddComponent<TextLabel>();
+        label.FontSize = 20;
+        label.Alignment = TextAlignment.MiddleLeft;
+        label.Color = new Color(0.12f, 0.16f, 0.24f, 1);
+        label.RaycastTarget = false;
+        bubble.SceneObject.SetActive(false);
     }
 
     private static UIRect Element(World world, string name, Transform parent, Vector2 position, Vector2 size)

@@ -21,7 +21,7 @@ public static class CustomerTemplates
 
     public static void Register(World world, GameDatabase db)
     {
-        foreach (var customer in db.Customers)
+        foreach (var customer in db.EveryCustomer)
         {
             if (customer.customer_prefabName.Length > 0)
             {
@@ -45,7 +45,7 @@ public static class CustomerTemplates
     public static void CheckLooks(GameDatabase db, AnimationLibrary animations)
     {
         var errors = new List<string>();
-        foreach (var customer in db.Customers)
+        foreach (var customer in db.EveryCustomer)
         {
             var character = animations.FindCharacter(customer.look);
             if (character == null)

@@ -22,6 +22,7 @@ internal static class HubCustomersBuilder
         var managerObject = world.CreateObject("CustomerManager");
         var manager = managerObject.AddComponent<CustomerManager>();
         manager.customers = [.. database.Customers];
+        manager.finalCustomer = database.FinalCustomer;
         manager.meatChunkPrefabs = CustomerTemplates.Resolve(world, CustomerTemplates.MeatChunkTemplates);
         manager.moneyBagPrefabs = CustomerTemplates.Resolve(world, CustomerTemplates.MoneyBagTemplates);
 

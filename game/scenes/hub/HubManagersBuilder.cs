@@ -1,4 +1,5 @@
 using FishGame.Game.Data;
+using FishGame.Game.Goal;
 using FishGame.Game.Journal;
 using FishGame.Game.Saving;
 using FishGame.Game.Shop;
@@ -22,6 +23,7 @@ internal static class HubManagersBuilder
 
         world.CreateObject("FishJournal").AddComponent<FishJournal>();
         HubCustomersBuilder.BuildManager(world, database);
+        world.CreateObject("RunGoal").AddComponent<RunGoal>();
         world.CreateObject("RunKeeper").AddComponent<RunKeeper>();
     }
 }

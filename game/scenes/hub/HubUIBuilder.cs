@@ -39,8 +39,9 @@ internal static class HubUIBuilder
         BuildTips(world, canvas);
         // Just under the water line by the boat, where the player looks when a zone refuses.
         NoticeBanner.Build(world, canvas, UiKit.Center, new Vector2(0, 90), null);
-        HubPauseBuilder.Build(world, canvas, hud.shopMenu!).closeDialog = journal.CloseIfOpen;
-        yield return "tips and pause";
+        var summary = HubSummaryBuilder.Build(world, canvas);
+        HubPauseBuilder.Build(world, canvas, hud.shopMenu!).closeDialog = () => summary.CloseByBack() || journal.CloseIfOpen();
+        yield return "tips, summary and pause";
     }
 
     /// <summary>The input manager with its round move buttons (bottom left) and interact button (bottom right).</summary>

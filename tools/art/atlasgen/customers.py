@@ -1,4 +1,4 @@
-"""The customers atlas: the customers at the dock, the flying meat chunks and money bags, and the
+"""The customers atlas: the customers at the dock (the captain is the run's final one), the flying meat chunks and money bags, and the
 pier they stand on. Each customer faces right with its feet on the pivot and has four frames
 each of walk, eat and idle."""
 
@@ -185,6 +185,37 @@ def draw_chef(p, f):
     return front_arm(p, f, cx + 6, sh_y + 4, jacket, SKIN, (hx + 7, hy + 9))
 
 
+def draw_captain(p, f):
+    """The run's final customer: a ship's captain in a long navy coat with gold trim and a white cap."""
+    dy, legs = f.get("dy", 0.0), f.get("legs", (2, -2))
+    cx, hip_y, sh_y = 38, 76 + dy, 48 + dy
+    coat, trim = C("1c2a5a"), GOLD
+    human_legs(p, cx, hip_y, legs, C("e8e4d8"), C("15151a"), dy)
+    arm(p, cx - 4, sh_y + 4, -f.get("arm", 6), shade(coat, 0.8), SKIN)
+    body = p.rrect(cx - 16 - f.get("breathe", 0), sh_y - 3, cx + 16, hip_y + 9, 10, coat, ol=1.4)
+    p.rrect(cx + 2, sh_y - 3, cx + 6, hip_y + 9, 0, shade(coat, 1.25), clip=body)   # the coat's opening
+    for y in (sh_y + 6, sh_y + 14, sh_y + 22):
+        p.circle(cx + 9, y, 1.8, trim, ol=0.7, clip=body)
+    p.rrect(cx - 16, hip_y - 2, cx + 16, hip_y + 2, 0, shade(trim, 0.8), clip=body)   # gold sash
+    p.rrect(cx - 17, sh_y - 4, cx - 5, sh_y + 1, 2, trim, ol=1.1)                        # epaulette
+    for i in range(3):
+        p.line([(cx - 15 + i * 4, sh_y + 1), (cx - 15 + i * 4, sh_y + 5)], trim, 1.2)
+    hx, hy = cx + 2, sh_y - 15
+    p.circle(hx, hy, 13, SKIN, ol=1.4)
+    p.poly([(hx - 11, hy + 2), (hx + 13, hy + 2), (hx + 10, hy + 12 + 2 * f.get("mouth", 0)),
+            (hx + 1, hy + 15), (hx - 7, hy + 10)], C("b5532a"), ol=1.2)                  # red beard
+    eye(p, hx + 6, hy - 2, 2.3, f.get("blink"))
+    p.line([(hx + 3, hy - 6.5), (hx + 9, hy - 7)], C("8a3a1a"), 1.8)
+    p.ellipse(hx + 12.5, hy + 1.5, 3, 2.6, shade(SKIN, 0.95), ol=1.1)
+    mouth(p, hx + 6, hy + 7, 6, f.get("mouth", 0))
+    # White peaked cap with a gold band, a black peak and a pearl on the badge.
+    p.poly([(hx - 13, hy - 7), (hx - 12, hy - 17), (hx + 10, hy - 19), (hx + 14, hy - 9)], WHITE, ol=1.4)
+    p.poly([(hx - 13, hy - 7), (hx + 14, hy - 9), (hx + 14, hy - 12), (hx - 13, hy - 10)], trim, ol=1.0)
+    p.poly([(hx + 6, hy - 8), (hx + 21, hy - 7), (hx + 13, hy - 11)], C("16161c"), ol=1.2)
+    p.circle(hx + 1, hy - 14, 2.6, C("f4f0ff"), ol=0.9)
+    return front_arm(p, f, cx + 6, sh_y + 4, coat, SKIN, (hx + 7, hy + 8))
+
+
 def front_arm(p, f, sx, sy, sleeve, hand, mouth_at, length=17, width=8):
     if "hand" in f:
         t = f["hand"]
@@ -195,7 +226,7 @@ def front_arm(p, f, sx, sy, sleeve, hand, mouth_at, length=17, width=8):
         arm(p, sx, sy, f.get("arm", -6), sleeve, hand, length=length, width=width)
 
 
-CUSTOMERS = {"sailor": draw_sailor, "cat": draw_cat, "seal": draw_seal, "chef": draw_chef}
+CUSTOMERS = {"sailor": draw_sailor, "cat": draw_cat, "seal": draw_seal, "chef": draw_chef, "captain": draw_captain}
 
 
 def frame(draw, f):
