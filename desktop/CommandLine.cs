@@ -34,6 +34,9 @@ public static partial class CommandLine
                 case "--no-warmup":
                     options.NoWarmup = true;
                     continue;
+                case "--no-backdrop-copy":
+                    options.NoBackdropCopy = true;
+                    continue;
             }
 
             if (!TakesValue(flag))

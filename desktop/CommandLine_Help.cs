@@ -22,7 +22,8 @@ public static partial class CommandLine
         "For tests and measurement, not for play:\n" +
         "  --test-crash-at N    fail on frame N as an unexpected error would (crash report)\n" +
         "  --sea-fish N         fill the sea with N fish at the start (0..5000), to measure\n" +
-        "  --no-warmup          no background compilation at start, as in a release build\n";
+        "  --no-warmup          no background compilation at start, as in a release build\n" +
+        "  --no-backdrop-copy   draw every layer every frame (still layers are otherwise copied back), to compare\n";
 
     /// <summary>True when the arguments ask for the version (anywhere among them; help comes first).</summary>
     public static bool WantsVersion(IReadOnlyList<string> args)

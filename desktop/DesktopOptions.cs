@@ -37,6 +37,9 @@ public sealed class DesktopOptions
     /// <summary>Measurement only: no background compilation at start (--no-warmup), as in a release build.</summary>
     public bool NoWarmup { get; set; }
 
+    /// <summary>Measurement only: every layer drawn every frame, no still backdrop copied back (--no-backdrop-copy).</summary>
+    public bool NoBackdropCopy { get; set; }
+
     /// <summary>With channel 100: the build is for the Honor store.</summary>
     public bool Honor { get; set; }
 }

@@ -150,6 +150,7 @@ public sealed partial class GameHost
                 var sprites = renderer!.Sprites;
                 Console.WriteLine(FormattableString.Invariant(
                     $"sprite_quads_per_frame={(double)sprites.IssuedQuads / Math.Max(frames, 1):0.0} culled_per_frame={(double)sprites.CulledQuads / Math.Max(frames, 1):0.0} issued_screens_per_frame={sprites.IssuedScreens / Math.Max(frames, 1):0.00}"));
+                Console.WriteLine("backdrop_kept_frames=" + renderer.Backdrop.KeptFrames + " backdrop_copies=" + renderer.Backdrop.Copies);
                 Console.WriteLine(PacingLine());
                 Console.WriteLine(stats.Summary());
             }

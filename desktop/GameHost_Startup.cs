@@ -52,7 +52,7 @@ public sealed partial class GameHost
         font = GameFont.Complete(preparedFont, log);
         clock.Mark("font");
         RegisterTextServices(font);
-        renderer = new FrameRenderer(world, font, textures!, shown, log);
+        renderer = new FrameRenderer(world, font, textures!, shown, log) { DrawEveryLayer = options.NoBackdropCopy };
         input = new WindowInput(world.Input) { ScriptDriven = scriptPlayer != null };
 
         log.Info("Starting scene " + startScene);

@@ -15,6 +15,9 @@ public sealed class FrameRenderer : IDisposable
     /// <summary>World sprite quads issued and culled so far.</summary>
     public SpriteDrawer Sprites => scene.Sprites;
 
+    /// <summary>Frames that copied still layers back instead of drawing them, and copies taken.</summary>
+    public StillBackdrop Backdrop => scene.Backdrop;
+
     public const int VirtualWidth = 1280;
     public const int VirtualHeight = 720;
 
@@ -29,10 +32,17 @@ public sealed class FrameRenderer : IDisposable
     {
         this.world = world;
         this.log = log;
-        scene = new SceneDrawer(world, font, textures, shown, viewport);
+        scene = new SceneDrawer(world, font, textures, shown, viewport, log);
     }
 
     public Letterbox Letterbox { get; } = new(VirtualWidth, VirtualHeight);
+
+    /// <summary>Measurement only (--no-backdrop-copy): every layer drawn every frame, none copied back.</summary>
+    public bool DrawEveryLayer
+    {
+        get => scene.DrawEveryLayer;
+        set => scene.DrawEveryLayer = value;
+    }
 
     /// <summary>Set when a screenshot was asked for and could not be written.</summary>
     public bool ScreenshotFailed { get; private set; }
@@ -52,7 +62,7 @@ public sealed class FrameRenderer : IDisposable
             Raylib.ClearBackground(RColor.Black);
         }
 
-        DrawScene(target, framebufferWidth, framebufferHeight);
+        DrawScene(target, framebufferWidth, framebufferHeight, intoWindow: true);
         if (screenshotPath != null)
         {
             ScreenshotFailed = !WriteScreenshot(screenshotPath, framebufferWidth, framebufferHeight);
@@ -77,14 +87,14 @@ public sealed class FrameRenderer : IDisposable
         return new Rectangle(target.X * sx, target.Y * sy, target.Width * sx, target.Height * sy);
     }
 
-    private void DrawScene(Rectangle target, int framebufferWidth, int framebufferHeight)
+    private void DrawScene(Rectangle target, int framebufferWidth, int framebufferHeight, bool intoWindow)
     {
         viewport.Begin(target, framebufferWidth, framebufferHeight);
         // While the world is read for drawing, creating, adding or destroying anything fails (debug builds).
         world.BeginDraw();
         try
         {
-            scene.Draw();
+            scene.Draw(intoWindow);
         }
         catch (Exception ex)
         {
@@ -116,7 +126,7 @@ public sealed class FrameRenderer : IDisposable
         {
             Raylib.BeginTextureMode(offscreen);
             Raylib.ClearBackground(RColor.Black);
-            DrawScene(new Rectangle(0, 0, VirtualWidth, VirtualHeight), VirtualWidth, VirtualHeight);
+            DrawScene(new Rectangle(0, 0, VirtualWidth, VirtualHeight), VirtualWidth, VirtualHeight, intoWindow: false);
             Raylib.EndTextureMode();
             var image = Raylib.LoadImageFromTexture(offscreen.Texture);
             // Render textures are stored bottom-up, and translucent sprites leave their alpha below 255.

@@ -15,26 +15,40 @@ public sealed class SceneDrawer : IDisposable
     private readonly UIDrawer ui;
     private readonly ToastDrawer toasts;
 
-    public SceneDrawer(World world, GameFont font, AtlasTextures textures, ShownCharacters shown, WindowViewport viewport)
+    public SceneDrawer(World world, GameFont font, AtlasTextures textures, ShownCharacters shown, WindowViewport viewport, Log log)
     {
         this.world = world;
         this.textures = textures;
-        worldDrawer = new WorldDrawer(textures);
+        worldDrawer = new WorldDrawer(textures, viewport, log);
         ui = new UIDrawer(new TextDrawer(font, shown), new ImageDrawer(textures), viewport);
         toasts = new ToastDrawer(font, shown);
     }
 
     public SpriteDrawer Sprites => worldDrawer.Sprites;
 
-    public void Draw()
+    public StillBackdrop Backdrop => worldDrawer.Backdrop;
+
+    /// <summary>Draws every layer every frame (measurement: --no-backdrop-copy).</summary>
+    public bool DrawEveryLayer
+    {
+        get => worldDrawer.DrawEveryLayer;
+        set => worldDrawer.DrawEveryLayer = value;
+    }
+
+    /// <summary>Draws the frame; <paramref name="intoWindow"/> false when it goes anywhere but the window's back buffer.</summary>
+    public void Draw(bool intoWindow = true)
     {
         textures.Refresh();
         var view = WorldDrawer.ViewOf(world);
-        worldDrawer.Draw(world, view);
+        worldDrawer.Draw(world, view, intoWindow);
         ui.DrawWorld(world, view);
         ui.DrawScreen(world);
         toasts.Draw(world, FrameRenderer.VirtualWidth, FrameRenderer.VirtualHeight);
     }
 
-    public void Dispose() => textures.Dispose();
+    public void Dispose()
+    {
+        worldDrawer.Dispose();
+        textures.Dispose();
+    }
 }

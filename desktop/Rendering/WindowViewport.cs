@@ -16,6 +16,9 @@ public sealed class WindowViewport(int virtualWidth, int virtualHeight)
     private int height;
     private int framebufferHeight;
 
+    /// <summary>The virtual screen's place in the framebuffer since <see cref="Begin"/>: pixels, rows from the bottom.</summary>
+    public (int X, int Y, int Width, int Height) Place => (x, y, width, height);
+
     /// <summary>Starts drawing in virtual pixels into <paramref name="target"/> (top-left origin) of a framebuffer of the given size.</summary>
     public void Begin(Rectangle target, int framebufferWidth, int framebufferHeight)
     {

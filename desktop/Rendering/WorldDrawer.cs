@@ -6,18 +6,28 @@ namespace FishGame.Desktop.Rendering;
 
 /// <summary>
 /// The world through the main camera: sprites in the registry's order (sorting order, atlas,
-/// creation), with trails and lines slotted in by their sorting order.
+/// creation), with trails and lines slotted in by their sorting order. Leading layers that stay
+/// still are copied back from the frame that last drew them (<see cref="StillBackdrop"/>).
 /// </summary>
-public sealed class WorldDrawer(AtlasTextures textures)
+public sealed class WorldDrawer(AtlasTextures textures, WindowViewport viewport, Log log) : IDisposable
 {
     private readonly SpriteDrawer sprites = new(textures);
     private readonly StripDrawer strips = new();
     private readonly List<Component> ribbons = new(32);
+    private readonly StillBackdrop still = new();
+    private readonly SpriteLook[] leading = new SpriteLook[StillBackdrop.Capacity];
+    private readonly BackdropCopy copy = new(log);
 
-    private static readonly Raylib_cs.Color Background = new(24, 32, 48, 255);
+    /// <summary>Draws every layer every frame (to measure, and for a frame drawn anywhere but the window).</summary>
+    public bool DrawEveryLayer { get; set; }
+
+    private static readonly FishGame.Platform.Color BackgroundColor = new(24 / 255f, 32 / 255f, 48 / 255f, 1);
 
     /// <summary>The sprite quads issued and culled so far.</summary>
     public SpriteDrawer Sprites => sprites;
+
+    /// <summary>How often the still backdrop was copied back and taken.</summary>
+    public StillBackdrop Backdrop => still;
 
     public static ViewTransform ViewOf(World world)
     {
@@ -31,21 +41,44 @@ public sealed class WorldDrawer(AtlasTextures textures)
         return new ViewTransform(new System.Numerics.Vector2(centre.X, centre.Y), camera.OrthographicSize, VirtualScreen.Width, VirtualScreen.Height);
     }
 
-    public void Draw(World world, in ViewTransform view)
+    /// <summary>Draws the world; <paramref name="intoWindow"/> false for a frame drawn elsewhere (an off-screen screenshot), which keeps no backdrop.</summary>
+    public void Draw(World world, in ViewTransform view, bool intoWindow = true)
     {
-        // One fill of the screen: the camera's colour, else the colour behind a scene without one.
         var camera = Camera.Main(world);
-        Raylib.ClearBackground(camera != null ? Colors.ToRaylib(camera.BackgroundColor) : Background);
-
+        var clear = camera != null ? camera.BackgroundColor : BackgroundColor;
         var registry = world.Service<RenderRegistry>();
         CollectRibbons(registry);
         var sorted = registry.GetSortedSprites();
+        bool keep = intoWindow && !DrawEveryLayer && !copy.Failed;
+        var place = viewport.Place;
+        if (keep)
+        {
+            Watch(sorted, view, clear, place);
+        }
+
+        int kept = keep ? still.Kept : 0;
+        int copyAt = keep ? still.CopyAt : 0;
+        if (kept > 0)
+        {
+            copy.Restore(place.X, place.Y, place.Width, place.Height);
+        }
+        else
+        {
+            // One fill of the screen: the camera's colour, else the colour behind a scene without one.
+            Raylib.ClearBackground(Colors.ToRaylib(clear));
+        }
+
         int ribbon = 0;
         // Sprites of wholly opaque pixels skip blending: reading back what lies under each pixel is a
         // large share of a software rasterizer's fill, and an opaque pixel replaces it anyway.
         bool blending = true;
-        for (int i = 0; i < sorted.Length; i++)
+        for (int i = kept; i < sorted.Length; i++)
         {
+            if (i == copyAt && copyAt > 0)
+            {
+                Take(place);
+            }
+
             HintAhead(sorted, i);
             var renderer = sorted[i];
             if (!blending && ribbon < ribbons.Count && OrderOf(ribbons[ribbon]) < renderer.SortingOrder)
@@ -63,7 +96,21 @@ public sealed class WorldDrawer(AtlasTextures textures)
                 blending = Blend(!blending);
             }
 
-            sprites.Draw(renderer, view);
+            if (i < StillBackdrop.Capacity && keep)
+            {
+                double before = sprites.IssuedScreens;
+                sprites.Draw(renderer, view);
+                still.Drawn(i, sprites.IssuedScreens - before);
+            }
+            else
+            {
+                sprites.Draw(renderer, view);
+            }
+        }
+
+        if (copyAt > 0 && copyAt == sorted.Length)
+        {
+            Take(place);
         }
 
         if (!blending)
@@ -74,6 +121,37 @@ public sealed class WorldDrawer(AtlasTextures textures)
         while (ribbon < ribbons.Count)
         {
             DrawRibbon(ribbons[ribbon++], view);
+        }
+    }
+
+    public void Dispose() => copy.Dispose();
+
+    /// <summary>Tells the backdrop what the leading sprites look like this frame.</summary>
+    private void Watch(ReadOnlySpan<SpriteRenderer> sorted, in ViewTransform view, FishGame.Platform.Color clear, (int X, int Y, int Width, int Height) place)
+    {
+        int n = Math.Min(sorted.Length, leading.Length);
+        for (int i = 0; i < n; i++)
+        {
+            var renderer = sorted[i];
+            leading[i] = SpriteLook.Of(renderer, renderer.Sprite is { } sprite ? textures.Of(sprite.Atlas).Id : 0);
+        }
+
+        bool goesOn = sorted.Length > n && sorted[n].SortingOrder == sorted[n - 1].SortingOrder;
+        int ribbonOrder = ribbons.Count > 0 ? OrderOf(ribbons[0]) : int.MaxValue;
+        still.Begin(new BackdropView(view.Center, view.Scale, clear, place.X, place.Y, place.Width, place.Height), leading.AsSpan(0, n), goesOn, ribbonOrder);
+        Array.Clear(leading, 0, n);
+    }
+
+    /// <summary>Copies what is drawn so far out of the back buffer.</summary>
+    private void Take((int X, int Y, int Width, int Height) place)
+    {
+        if (copy.Take(place.X, place.Y, place.Width, place.Height))
+        {
+            still.Copied();
+        }
+        else
+        {
+            still.Drop();
         }
     }
 

@@ -89,6 +89,12 @@ public sealed class RenderRegistry : WorldSystem, IWorldService<RenderRegistry>
 
         renderer.RegistryIndex = sprites.Count;
         sprites.Add(renderer);
+        // Grown here, in the step, so sorting for the draw never allocates.
+        if (sorted.Capacity < sprites.Capacity)
+        {
+            sorted.Capacity = sprites.Capacity;
+        }
+
         sortedDirty = true;
     }
 

@@ -58,6 +58,29 @@ public class RenderRegistryTests
     }
 
     [Fact]
+    public void Sorting_for_the_draw_allocates_nothing_when_the_crowd_grew_past_the_list()
+    {
+        // A catch in a busy hub once took the list past its first size in the middle of a draw.
+        using var t = new TestWorld();
+        var registry = t.World.Service<RenderRegistry>();
+        for (int i = 0; i < 200; i++)
+        {
+            Renderer(t, "r" + i, i % 3, OnFirst);
+        }
+
+        Assert.Equal(200, registry.GetSortedSprites().Length);
+        for (int i = 200; i < 700; i++)
+        {
+            Renderer(t, "r" + i, i % 3, OnSecond);
+        }
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        int count = registry.GetSortedSprites().Length;
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(700, count);
+    }
+
+    [Fact]
     public void Reading_the_draw_lists_each_frame_allocates_nothing_even_after_a_reorder()
     {
         using var t = new TestWorld();

@@ -13,7 +13,8 @@ public sealed class RenderCullingWindowTests
         var home = Directory.CreateTempSubdirectory("fishgame-cull-home");
         try
         {
-            var result = DesktopProgram.Run(["--scene", "Hub World", "--frames", "120", "--seed", "1", "--sea-fish", "500", "--stats", stats, "--verbose"], home: home.FullName);
+            // Every layer drawn each frame: the title's still sky and sea would otherwise be copied back, not issued.
+            var result = DesktopProgram.Run(["--scene", "Hub World", "--frames", "120", "--seed", "1", "--sea-fish", "500", "--stats", stats, "--verbose", "--no-backdrop-copy"], home: home.FullName);
             Assert.True(result.ExitCode == 0, result.ToString());
             Assert.Contains("Sea filled with 500 fish for measurement", result.Errors, StringComparison.Ordinal);
 

@@ -49,6 +49,39 @@ public sealed class ScalingWindowTests
         }
     }
 
+    [DisplayFact]
+    public void Still_layers_copied_back_give_the_frame_every_layer_drawn_gives()
+    {
+        // Mid-sweep: flakes in the air, the knife over the fish, the streak and gauge showing.
+        const int MidSweep = 420;
+        var copied = Run(WalkThere + "\n" + Sweeps(), MidSweep, "--stats");
+        var drawn = Run(WalkThere + "\n" + Sweeps(), MidSweep, "--stats", "--no-backdrop-copy");
+        try
+        {
+            Assert.True(copied.Result.ExitCode == 0, copied.Result.ToString());
+            Assert.True(drawn.Result.ExitCode == 0, drawn.Result.ToString());
+            Assert.Equal(0, Screenshot.ChangedPixels(copied.Shot, drawn.Shot, 0, 0, 1280, 720));
+
+            // The table, board and fish are copied back on nearly every frame of the scene (it opens at frame 131).
+            Assert.True(Counter(copied.Result.Output, "backdrop_kept_frames") > 250, copied.Result.Output);
+            Assert.True(Counter(copied.Result.Output, "backdrop_copies") < 10, copied.Result.Output);
+            Assert.Equal(0, Counter(drawn.Result.Output, "backdrop_kept_frames"));
+            Assert.Equal(0, Counter(copied.Result.Output, "draw_allocated_bytes"));
+        }
+        finally
+        {
+            File.Delete(copied.Shot);
+            File.Delete(drawn.Shot);
+        }
+    }
+
+    private static long Counter(string output, string name)
+    {
+        var match = System.Text.RegularExpressions.Regex.Match(output, @"\b" + name + @"=(\d+)");
+        Assert.True(match.Success, name + " not in: " + output);
+        return long.Parse(match.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture);
+    }
+
     /// <summary>Rows of slow left-to-right sweeps (360 px/s, well under the rusty knife's 900) once the fish has settled.</summary>
     private static string Sweeps()
     {
@@ -70,19 +103,28 @@ public sealed class ScalingWindowTests
         return script.ToString();
     }
 
-    private static (DesktopProgram.Result Result, string Shot) Run(string script)
+    private static (DesktopProgram.Result Result, string Shot) Run(string script, int frames = Frames, params string[] more)
     {
         var scriptPath = DesktopProgram.TempFile("scaling.script");
         var shot = DesktopProgram.TempFile("scaling.png");
+        var stats = DesktopProgram.TempFile("scaling.stats");
         File.WriteAllText(scriptPath, script);
         try
         {
-            var result = DesktopProgram.Run(["--scene", "Hub World", "--test-fish", "3", "--input-script", scriptPath, "--frames", Frames.ToString(), "--seed", "1", "--screenshot", shot, "--verbose"], dll: DesktopProgram.TestHostDll);
+            string[] args = ["--scene", "Hub World", "--test-fish", "3", "--input-script", scriptPath, "--frames", frames.ToString(), "--seed", "1", "--screenshot", shot, "--verbose"];
+            for (int i = 0; i < more.Length; i++)
+            {
+                // --stats takes the run's own file.
+                args = more[i] == "--stats" ? [.. args, "--stats", stats] : [.. args, more[i]];
+            }
+
+            var result = DesktopProgram.Run(args, dll: DesktopProgram.TestHostDll);
             return (result, shot);
         }
         finally
         {
             File.Delete(scriptPath);
+            File.Delete(stats);
         }
     }
 }

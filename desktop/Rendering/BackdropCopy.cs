@@ -1,0 +1,115 @@
+using System.Runtime.InteropServices;
+using FishGame.Platform;
+using Raylib_cs;
+
+namespace FishGame.Desktop.Rendering;
+
+/// <summary>
+/// A copy of the virtual screen's place in the window's back buffer, kept in a framebuffer of
+/// its own (colour only) and copied back pixel for pixel: a framebuffer blit, no filtering, no
+/// blending, so the frame is the same as if its layers had been drawn.
+/// </summary>
+public sealed class BackdropCopy(Log log) : IDisposable
+{
+    private const uint ReadFramebuffer = 0x8CA8;
+    private const uint DrawFramebuffer = 0x8CA9;
+    private const int ColorBufferBit = 0x4000;
+
+    private uint framebuffer;
+    private uint texture;
+    private int width;
+    private int height;
+
+    /// <summary>Set when no framebuffer could be made; the drawer then draws every layer.</summary>
+    public bool Failed { get; private set; }
+
+    /// <summary>Copies the place (framebuffer pixels, rows from the bottom) out of the back buffer; false when there is nowhere to keep it.</summary>
+    public bool Take(int x, int y, int w, int h)
+    {
+        if (!Fit(w, h))
+        {
+            return false;
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.BindFramebuffer(ReadFramebuffer, 0);
+        Rlgl.BindFramebuffer(DrawFramebuffer, framebuffer);
+        Blit(x, y, w, h, 0, 0, w, h, ColorBufferBit);
+        Rlgl.BindFramebuffer(DrawFramebuffer, 0);
+        return true;
+    }
+
+    /// <summary>Copies the kept pixels back into the same place of the back buffer.</summary>
+    public void Restore(int x, int y, int w, int h)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.BindFramebuffer(ReadFramebuffer, framebuffer);
+        Rlgl.BindFramebuffer(DrawFramebuffer, 0);
+        Blit(0, 0, w, h, x, y, w, h, ColorBufferBit);
+        Rlgl.BindFramebuffer(ReadFramebuffer, 0);
+    }
+
+    public void Dispose() => Release();
+
+    private bool Fit(int w, int h)
+    {
+        if (Failed || w <= 0 || h <= 0)
+        {
+            return false;
+        }
+
+        if (framebuffer != 0 && w == width && h == height)
+        {
+            return true;
+        }
+
+        Release();
+        unsafe
+        {
+            texture = Rlgl.LoadTexture(null, w, h, PixelFormat.UncompressedR8G8B8A8, 1);
+        }
+
+        framebuffer = Rlgl.LoadFramebuffer();
+        if (texture != 0 && framebuffer != 0)
+        {
+            Rlgl.FramebufferAttach(framebuffer, texture, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        }
+
+        if (texture == 0 || framebuffer == 0 || !Rlgl.FramebufferComplete(framebuffer))
+        {
+            Release();
+            Failed = true;
+            log.Warning("No framebuffer for the still backdrop: every layer is drawn each frame");
+            return false;
+        }
+
+        // Attaching binds the new framebuffer; drawing goes on into the window.
+        Rlgl.BindFramebuffer(DrawFramebuffer, 0);
+        Rlgl.BindFramebuffer(ReadFramebuffer, 0);
+        width = w;
+        height = h;
+        return true;
+    }
+
+    private void Release()
+    {
+        if (framebuffer != 0)
+        {
+            Rlgl.UnloadFramebuffer(framebuffer);
+            framebuffer = 0;
+        }
+
+        if (texture != 0)
+        {
+            Rlgl.UnloadTexture(texture);
+            texture = 0;
+        }
+
+        width = 0;
+        height = 0;
+    }
+
+    // The binding shipped with Raylib-cs declares this without its arguments; the native library takes nine.
+    [DllImport(Raylib.NativeLibName, EntryPoint = "rlBlitFramebuffer", CallingConvention = CallingConvention.Cdecl)]
+    private static extern void Blit(int srcX, int srcY, int srcWidth, int srcHeight, int dstX, int dstY, int dstWidth, int dstHeight, int bufferMask);
+}
