@@ -10,20 +10,23 @@ namespace FishGame.Desktop;
 
 public sealed partial class GameHost
 {
+    private Task<PreparedFont>? rasterising;
+    private Task<bool>? openingAudio;
+
     /// <summary>
     /// Opens the window at once and, while it opens (the longest step of a start), reads the
-    /// content and builds the world, rasterises the font, opens the sound device and starts
-    /// decoding the first screen's atlas on other threads. The window stays hidden until the
-    /// content has been found good, so broken content or a bad scene name ends the run before
-    /// any window shows.
+    /// content, builds the world and its first scene, rasterises the font, opens the sound device
+    /// and starts decoding the first screen's atlases, on other threads. The window stays hidden
+    /// until the content has been found good, so broken content or a bad scene name ends the run
+    /// before any window shows.
     /// </summary>
     public int Run()
     {
         StartWarmup();
         var fontFolder = Path.Combine(ContentRoot, "fonts");
-        var rasterising = Task.Run(() => PreparedFont.Rasterise(Path.Combine(fontFolder, "GameFont.otf"), Path.Combine(fontFolder, "charset.txt")));
-        var openingAudio = Task.Run(OpenAudioDevice);
-        var preparing = Task.Run(PrepareWorldAndPreload);
+        rasterising = Task.Run(() => PreparedFont.Rasterise(Path.Combine(fontFolder, "GameFont.otf"), Path.Combine(fontFolder, "charset.txt")));
+        openingAudio = Task.Run(OpenAudioDevice);
+        var preparing = Task.Run(PrepareInBackground);
 
         Raylib.SetTraceLogLevel(options.Verbose ? TraceLogLevel.Info : TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
@@ -31,11 +34,10 @@ public sealed partial class GameHost
         windowOpen = true;
         clock.Mark("window");
 
-        // Until these are joined only their own thread writes the log or touches the world.
+        // Until this is joined only the preparing thread writes the log or touches the world.
         int prepared = preparing.GetAwaiter().GetResult();
-        bool audioReady = openingAudio.GetAwaiter().GetResult();
+        audioOpen = openingAudio.GetAwaiter().GetResult();
         using var preparedFont = rasterising.GetAwaiter().GetResult();
-        audioOpen = audioReady;
         if (prepared != 0)
         {
             return prepared;
@@ -48,31 +50,49 @@ public sealed partial class GameHost
         // The loop paces itself (FramePacer), so it can say whether any frame waited for the clock.
         Raylib.SetTargetFPS(0);
 
-        RegisterAudio(audioReady);
-        font = GameFont.Complete(preparedFont, log);
-        clock.Mark("font");
-        RegisterTextServices(font);
-        renderer = new FrameRenderer(world, font, textures!, shown, log) { DrawEveryLayer = options.NoBackdropCopy };
-        input = new WindowInput(world.Input) { ScriptDriven = scriptPlayer != null };
+        if (font == null)
+        {
+            // The built-in font stands in; it exists only once the window is open.
+            StartFirstScene(GameFont.BuiltIn(preparedFont));
+        }
 
-        log.Info("Starting scene " + startScene);
-        world.Scenes.LoadImmediately(startScene);
+        font!.UploadTexture(log);
+        clock.Mark("font");
+        input = new WindowInput(world.Input) { ScriptDriven = scriptPlayer != null };
         SeaFill.Apply(world, options);
-        clock.Mark("scene");
         afterStartPending = AfterStart != null && !AfterStart(world);
         return Loop();
     }
 
-    private int PrepareWorldAndPreload()
+    /// <summary>The world, its atlases' decoding, the sound and, when the font could be used, the first scene; 0 or the exit code.</summary>
+    private int PrepareInBackground()
     {
         int code = PrepareWorld();
-        if (code == 0)
+        if (code != 0)
         {
-            textures = new AtlasTextures(world.Sprites, log);
-            textures.StartPreloading();
+            return code;
         }
 
-        return code;
+        textures = new AtlasTextures(world.Sprites, log);
+        textures.StartPreloading();
+        RegisterAudio(openingAudio!.GetAwaiter().GetResult());
+        if (GameFont.FromPrepared(rasterising!.GetAwaiter().GetResult(), log) is { } measured)
+        {
+            StartFirstScene(measured);
+        }
+
+        return 0;
+    }
+
+    /// <summary>Text services, the renderer and the first scene; none of it touches the graphics card, so it may run before the window opens.</summary>
+    private void StartFirstScene(GameFont gameFont)
+    {
+        font = gameFont;
+        RegisterTextServices(gameFont);
+        renderer = new FrameRenderer(world, gameFont, textures!, shown, log) { DrawEveryLayer = options.NoBackdropCopy };
+        log.Info("Starting scene " + startScene);
+        world.Scenes.LoadImmediately(startScene);
+        clock.Mark("scene");
     }
 
     [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "Trimmed and native builds set CodeWarmup.IsSupported to false, which removes the call.")]

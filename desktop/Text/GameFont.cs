@@ -15,23 +15,16 @@ public sealed unsafe class GameFont : IDisposable
     /// <summary>The largest size the game draws text at; smaller sizes are scaled down.</summary>
     public const int LoadSize = 64;
 
-    private readonly Dictionary<int, int> glyphIndex;
-    private readonly int fallbackIndex;
+    private Dictionary<int, int> glyphIndex = null!; // set by Index
+    private int fallbackIndex;
     private Font font;
+    private PreparedFont? pendingTexture;
     private bool disposed;
 
     private GameFont(Font font, bool ownsFont, FontCharacterMap? characters)
     {
-        this.font = font;
-        OwnsFont = ownsFont;
         Characters = characters;
-        glyphIndex = new Dictionary<int, int>(font.GlyphCount);
-        for (int i = 0; i < font.GlyphCount; i++)
-        {
-            glyphIndex.TryAdd(font.Glyphs[i].Value, i);
-        }
-
-        fallbackIndex = glyphIndex.TryGetValue('?', out int question) ? question : 0;
+        Index(font, ownsFont);
     }
 
     /// <summary>True when the file could not be loaded and Raylib's built-in font stands in.</summary>
@@ -42,51 +35,71 @@ public sealed unsafe class GameFont : IDisposable
     /// <summary>What the font file itself covers; none when it could not be read.</summary>
     public FontCharacterMap? Characters { get; }
 
-    private bool OwnsFont { get; }
+    private bool OwnsFont { get; set; }
 
-    /// <summary>Loads <paramref name="fontPath"/> with the characters of <paramref name="charsetPath"/>; logs and falls back on failure.</summary>
+    /// <summary>Loads <paramref name="fontPath"/> with the characters of <paramref name="charsetPath"/>; logs and falls back on failure. The window must be open.</summary>
     public static GameFont Load(string fontPath, string charsetPath, Log log)
     {
         using var prepared = PreparedFont.Rasterise(fontPath, charsetPath);
-        return Complete(prepared, log);
+        var font = FromPrepared(prepared, log) ?? BuiltIn(prepared);
+        font.UploadTexture(log);
+        return font;
     }
 
     /// <summary>
-    /// The font from glyphs rasterised beforehand (off the main thread, while the window opened):
-    /// only the texture is made here, so the window must be open. Logs and falls back on failure.
+    /// The font of glyphs rasterised beforehand, measuring text at once; any thread, no window
+    /// needed. Its texture is made by <see cref="UploadTexture"/>, which must follow while
+    /// <paramref name="prepared"/> is alive. None when the built-in font must stand in (the
+    /// problems are logged): take <see cref="BuiltIn"/> once the window is open.
     /// </summary>
-    public static GameFont Complete(PreparedFont prepared, Log log)
+    public static GameFont? FromPrepared(PreparedFont prepared, Log log)
     {
         foreach (var problem in prepared.Problems)
         {
             log.Error(problem);
         }
 
-        var builtIn = Raylib.GetFontDefault();
         if (prepared.Characters == null)
         {
             // The native loader trusts the file's tables; one the reader rejected can crash it.
             log.Error("Font " + prepared.FontPath + " is not used; text falls back to the built-in font and Chinese will not show");
-            return new GameFont(builtIn, ownsFont: false, null);
+            return null;
         }
 
-        var loaded = prepared.TakeFont();
-        bool fellBack = loaded.Texture.Id == 0 || loaded.GlyphCount < prepared.CodepointCount;
-        if (fellBack)
+        if (!prepared.Rasterised)
         {
-            log.Error("Font " + prepared.FontPath + " did not load (" + loaded.GlyphCount + " glyphs for " + prepared.CodepointCount +
+            log.Error("Font " + prepared.FontPath + " did not load (0 glyphs for " + prepared.CodepointCount +
                 " characters); text falls back to the built-in font and Chinese will not show");
-            if (loaded.GlyphCount > 0 || loaded.Texture.Id != 0)
-            {
-                Raylib.UnloadFont(loaded);
-            }
-
-            return new GameFont(builtIn, ownsFont: false, prepared.Characters);
+            return null;
         }
 
-        Raylib.SetTextureFilter(loaded.Texture, TextureFilter.Bilinear);
-        log.Info("Font " + Path.GetFileName(prepared.FontPath) + " loaded with " + loaded.GlyphCount + " glyphs at " + LoadSize + " px");
-        return new GameFont(loaded, ownsFont: true, prepared.Characters);
+        return new GameFont(prepared.TakeGlyphs(), ownsFont: true, prepared.Characters) { pendingTexture = prepared };
+    }
+
+    /// <summary>Raylib's built-in font standing in for one that could not be used; the window must be open.</summary>
+    public static GameFont BuiltIn(PreparedFont prepared) => new(Raylib.GetFontDefault(), ownsFont: false, prepared.Characters);
+
+    /// <summary>Makes the glyphs' texture; main thread, window open. Falls back to the built-in font (logged) when it cannot be made.</summary>
+    public void UploadTexture(Log log)
+    {
+        if (pendingTexture == null)
+        {
+            return;
+        }
+
+        var prepared = pendingTexture;
+        pendingTexture = null;
+        font.Texture = prepared.UploadAtlas();
+        if (font.Texture.Id == 0)
+        {
+            log.Error("Font " + prepared.FontPath + " did not load (its texture could not be made); text falls back to the built-in font and Chinese will not show");
+            Raylib.UnloadFont(font);
+            Index(Raylib.GetFontDefault(), ownsFont: false);
+            return;
+        }
+
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        log.Info("Font " + Path.GetFileName(prepared.FontPath) + " loaded with " + font.GlyphCount + " glyphs at " + LoadSize + " px");
     }
 
     /// <summary>True when the loaded font has a real glyph for <paramref name="codepoint"/>.</summary>
@@ -152,6 +165,19 @@ public sealed unsafe class GameFont : IDisposable
         {
             Raylib.UnloadFont(font);
         }
+    }
+
+    private void Index(Font loaded, bool ownsFont)
+    {
+        font = loaded;
+        OwnsFont = ownsFont;
+        glyphIndex = new Dictionary<int, int>(font.GlyphCount);
+        for (int i = 0; i < font.GlyphCount; i++)
+        {
+            glyphIndex.TryAdd(font.Glyphs[i].Value, i);
+        }
+
+        fallbackIndex = glyphIndex.TryGetValue('?', out int question) ? question : 0;
     }
 
     private int IndexOf(int codepoint) => glyphIndex.TryGetValue(codepoint, out int index) ? index : fallbackIndex;

@@ -4,7 +4,7 @@ namespace FishGame.Desktop.Text;
 
 /// <summary>
 /// The game font's glyphs rasterised and packed into one picture, on any thread and without a
-/// window (the slow part of loading a font); <see cref="TakeFont"/> then makes the texture on
+/// window (the slow part of loading a font); <see cref="UploadAtlas"/> then makes the texture on
 /// the main thread. Problems are kept, not logged, so the log is written from one thread only.
 /// </summary>
 public sealed unsafe class PreparedFont : IDisposable
@@ -30,7 +30,7 @@ public sealed unsafe class PreparedFont : IDisposable
 
     public IReadOnlyList<string> Problems => problems;
 
-    /// <summary>True while the glyphs and their packed picture are held, waiting for <see cref="TakeFont"/>.</summary>
+    /// <summary>True while the glyphs and their packed picture are held, waiting to be taken.</summary>
     public bool Rasterised => glyphs != null && atlas.Data != null;
 
     /// <summary>Reads the font and rasterises the charset's glyphs at <see cref="GameFont.LoadSize"/>; touches no graphics state.</summary>
@@ -86,11 +86,8 @@ public sealed unsafe class PreparedFont : IDisposable
         return prepared;
     }
 
-    /// <summary>
-    /// The font with its texture made from the packed picture (the window must be open), which is
-    /// then freed; a font with no texture when rasterising failed. Ownership passes to the caller.
-    /// </summary>
-    public Font TakeFont()
+    /// <summary>The glyphs and their places in the packed picture, without a texture yet; ownership passes to the caller.</summary>
+    public Font TakeGlyphs()
     {
         var font = new Font
         {
@@ -100,17 +97,24 @@ public sealed unsafe class PreparedFont : IDisposable
             Glyphs = glyphs,
             Recs = recs,
         };
-        if (atlas.Data != null)
-        {
-            font.Texture = Raylib.LoadTextureFromImage(atlas);
-            Raylib.UnloadImage(atlas);
-            atlas = default;
-        }
-
         glyphs = null;
         recs = null;
         glyphCount = 0;
         return font;
+    }
+
+    /// <summary>The texture of the packed picture, which is then freed; main thread, window open. An empty one (id 0) when there is no picture or it could not be made.</summary>
+    public Texture2D UploadAtlas()
+    {
+        if (atlas.Data == null)
+        {
+            return default;
+        }
+
+        var texture = Raylib.LoadTextureFromImage(atlas);
+        Raylib.UnloadImage(atlas);
+        atlas = default;
+        return texture;
     }
 
     /// <summary>Frees what was never taken.</summary>

@@ -39,6 +39,8 @@ public sealed class SceneLoadOperation
 
     internal bool WarmedUp { get; set; }
 
+    internal int WarmUpPasses { get; set; }
+
     /// <summary>Starts the build over: a load at once removed what was built so far.</summary>
     internal void Restart()
     {

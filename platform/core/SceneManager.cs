@@ -157,8 +157,7 @@ public sealed class SceneManager
 
         if (!operation.WarmedUp)
         {
-            operation.WarmedUp = true;
-            world.WarmUpSystems();
+            operation.WarmedUp = !world.WarmUpSystems(operation.WarmUpPasses++);
             return true;
         }
 

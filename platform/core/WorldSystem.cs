@@ -24,12 +24,11 @@ public abstract class WorldSystem
     }
 
     /// <summary>
-    /// Once a background load begins, in a frame of its own before its first step: pay the
-    /// first-use costs of what the scene's activation will ask for, so that frame stays short.
+    /// When a background load begins, a pass a frame before its first step: pay the first-use
+    /// costs of what the scene's activation will ask for, so that frame stays short. True while
+    /// another pass (0, 1, ...) is wanted.
     /// </summary>
-    public virtual void WarmUp()
-    {
-    }
+    public virtual bool WarmUp(int pass) => false;
 
     /// <summary>After a scene switch, once the new scene's objects exist.</summary>
     public virtual void SceneLoaded(string sceneName)

@@ -124,12 +124,16 @@ public sealed partial class World
         }
     }
 
-    internal void WarmUpSystems()
+    /// <summary>One warm-up pass of every system; true while one wants another.</summary>
+    internal bool WarmUpSystems(int pass)
     {
+        bool more = false;
         for (int i = 0; i < systems.Count; i++)
         {
-            systems[i].WarmUp();
+            more |= systems[i].WarmUp(pass);
         }
+
+        return more;
     }
 
     internal void NotifySceneLoaded(string sceneName)

@@ -40,7 +40,9 @@ public sealed partial class PhysicsWorld2D : WorldSystem
     /// </summary>
     internal void PoseMayHaveMoved() => poseVersion++;
 
-    public override void WarmUp() => PhysicsWarmUp.Run();
+    private readonly PhysicsWarmUp warmUp = new();
+
+    public override bool WarmUp(int pass) => warmUp.Run(pass);
 
     public override void PhysicsStep(float step)
     {

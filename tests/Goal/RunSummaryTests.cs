@@ -5,7 +5,9 @@ using FishGame.Game.Hub;
 using FishGame.Game.Saving;
 using FishGame.Game.Shop;
 using FishGame.Platform;
+using FishGame.Platform.Audio;
 using FishGame.Platform.UI;
+using FishGame.Tests.Fishing;
 using FishGame.Tests.Scenes;
 using Xunit;
 
@@ -101,7 +103,10 @@ public sealed class RunSummaryTests : IDisposable
         }
         else
         {
+            var device = new RecordingAudioDevice();
+            hub.World.SetService<IAudioDevice>(device);
             hub.Tap(Summary(hub).panel!.Transform.Find("Summary Panel")!.Find("Title Button")!.SceneObject.GetComponent<Button>()!);
+            Assert.Contains("play click", device.Requests);
             Assert.False(hub.Stats.inGame);
             Assert.True(hub.Title.SceneObject.ActiveSelf);
         }

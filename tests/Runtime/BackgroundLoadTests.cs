@@ -55,11 +55,10 @@ public sealed class BackgroundLoadTests
         var load = t.World.Scenes.LoadSceneAsync(1)!;
         load.AllowSceneActivation = false;
 
-        // The first frame warms the systems up; the steps follow.
+        // The first frames warm the systems up; the steps follow.
         t.Step();
         Assert.Empty(journal);
-        Assert.Equal(0, load.StepsBuilt);
-        t.Step();
+        t.StepUntil(() => load.StepsBuilt == 1, maxFrames: 5);
         Assert.Equal(["step:root"], journal);
         Assert.Equal("root", load.LastStep);
         t.Step(2);
@@ -94,8 +93,9 @@ public sealed class BackgroundLoadTests
         Assert.NotNull(load);
         Assert.Empty(journal);
 
-        t.Step(2);
-        Assert.Equal(1, load!.StepsBuilt);
+        // Then the warm-up's frames and the first step's.
+        t.StepUntil(() => load!.StepsBuilt == 1, maxFrames: 6);
+        Assert.Equal(["step:root"], journal);
     }
 
     [Fact]
@@ -144,7 +144,7 @@ public sealed class BackgroundLoadTests
         using var t = Started();
         var load = t.World.Scenes.LoadSceneAsync(1)!;
         load.AllowSceneActivation = false;
-        t.Step(2);
+        t.StepUntil(() => load.StepsBuilt == 1, maxFrames: 5);
         t.World.Scenes.LoadScene("Intro");
         t.Step();
 
@@ -165,7 +165,7 @@ public sealed class BackgroundLoadTests
         using var t = Started();
         var load = t.World.Scenes.LoadSceneAsync(1)!;
         load.AllowSceneActivation = false;
-        t.Step(5);
+        t.StepUntil(() => load.IsBuilt, maxFrames: 10);
         var hidden = t.World.Objects.Single(o => o.Name == "hidden");
         hidden.SetActive(true);
         Assert.False(hidden.ActiveInHierarchy);

@@ -31,9 +31,9 @@ public sealed class AgreementWindowTests : IDisposable
         Assert.True(waiting.ExitCode == 0, waiting.ToString());
         Assert.Contains("Starting scene Agreement", waiting.Errors, StringComparison.Ordinal);
         // Where a slow start spent its time: each step's end after the process started, in the order they ended.
-        // The content is read while the window opens, so the two may end in either order.
-        Assert.Matches(@"Start-up steps, ms after start: runtime \d+, .*window \d+, .*font \d+, scene \d+, drawn \d+, presented \d+\n", waiting.Errors);
-        Assert.Matches(@"Start-up steps, ms after start: .*content \d+", waiting.Errors);
+        // The content and the first scene are prepared while the window opens, so they may end before or after it.
+        Assert.Matches(@"Start-up steps, ms after start: runtime \d+, .*window \d+, .*font \d+, drawn \d+, presented \d+\n", waiting.Errors);
+        Assert.Matches(@"Start-up steps, ms after start: .*content \d+, .*scene \d+", waiting.Errors);
         Assert.DoesNotContain("activating build index 1", waiting.Errors, StringComparison.Ordinal);
         Assert.True(LooksLikeAgreement(first), "no agreement panel in the first run's frame");
         Assert.False(File.Exists(PreferencesFile));

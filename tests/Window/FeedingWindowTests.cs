@@ -1,6 +1,7 @@
 using System.Text;
 using Raylib_cs;
 using Xunit;
+using static FishGame.Tests.Window.ScriptLines;
 
 namespace FishGame.Tests.Window;
 
@@ -126,16 +127,6 @@ public sealed class FeedingWindowTests
 
         return frame;
     }
-
-    private static int Tap(StringBuilder script, int frame, int x, int y)
-    {
-        At(script, frame, "pointer " + x + " " + y);
-        At(script, frame + 1, "pointer-down");
-        At(script, frame + 3, "pointer-up");
-        return frame + 3;
-    }
-
-    private static void At(StringBuilder script, int frame, string command) => script.Append(frame).Append(' ').Append(command).Append('\n');
 
     private static void AssertSailorOnTheDock(string shot)
     {
