@@ -11,9 +11,13 @@ namespace FishGame.Desktop.Rendering;
 /// </summary>
 public sealed class StripDrawer
 {
-    private Vector2[] points = new Vector2[128];
-    private float[] halfWidths = new float[128];
-    private RColor[] colors = new RColor[128];
+    // Room for the longest trail of the shipped gear (the best rod's 27 s at 8 units a second, a
+    // point each 0.15 units), so a long cast does not grow the buffers in the middle of a draw.
+    private const int Room = 2048;
+
+    private Vector2[] points = new Vector2[Room];
+    private float[] halfWidths = new float[Room];
+    private RColor[] colors = new RColor[Room];
     private int count;
 
     // Read once: the first call of a native function builds its stub on the managed heap.
