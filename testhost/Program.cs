@@ -11,6 +11,9 @@ public static class Program
         "Test host only:\n" +
         "  --test-fish N        start with N caught fish (0..1000)\n" +
         "  --test-scaled-fish N start with N scaled fish (0..1000)\n" +
+        "  --test-fish-kind NAME the caught fish of --test-fish are all of this kind (default: the kinds in turn)\n" +
+        "  --test-gear N        start with hook, rod and knife of tier N (1 the first; past the last: the last)\n" +
+
         "  --test-final-order   start owning every top tier, with the final customer at the dock\n" +
         "                       and one caught fish of its order in the boat\n";
 
@@ -29,11 +32,8 @@ public static class Program
             return 0;
         }
 
-        int fish = flags.Fish;
-        int scaledFish = flags.ScaledFish;
-        bool finalOrder = flags.FinalOrder;
         return Desktop.Program.Run(
             [.. flags.Rest],
-            fish + scaledFish > 0 || finalOrder ? world => TestStock.Apply(world, fish, scaledFish) && (!finalOrder || TestStock.BringFinalOrder(world)) : null);
+            flags.StocksAnything ? world => TestStock.Apply(world, flags) && (!flags.FinalOrder || TestStock.BringFinalOrder(world)) : null);
     }
 }

@@ -2,12 +2,20 @@ using System.Globalization;
 
 namespace FishGame.TestHost;
 
-/// <summary>The test host's own flags (--test-fish N, --test-scaled-fish N, --test-final-order), taken out of the program's arguments.</summary>
+/// <summary>The test host's own flags (--test-fish N, --test-scaled-fish N, --test-fish-kind NAME, --test-gear N, --test-final-order), taken out of the program's arguments.</summary>
 public sealed class StockFlags
 {
     public int Fish { get; private set; }
 
     public int ScaledFish { get; private set; }
+
+    /// <summary>The kind of every caught fish of --test-fish; none: the kinds in turn.</summary>
+    public string? FishKind { get; private set; }
+
+    /// <summary>The gear tier (1 the first) of hook, rod and knife to start with; 0 leaves the authored start.</summary>
+    public int Gear { get; private set; }
+
+    public bool StocksAnything => Fish + ScaledFish + Gear > 0 || FinalOrder;
 
     /// <summary>--test-final-order: every top tier owned, the final customer at the dock and one unscaled fish of its order.</summary>
     public bool FinalOrder { get; private set; }
@@ -29,7 +37,7 @@ public sealed class StockFlags
                 continue;
             }
 
-            if (flag is not ("--test-fish" or "--test-scaled-fish"))
+            if (flag is not ("--test-fish" or "--test-scaled-fish" or "--test-fish-kind" or "--test-gear"))
             {
                 flags.Rest.Add(flag);
                 continue;
@@ -42,6 +50,12 @@ public sealed class StockFlags
             }
 
             string value = args[++i];
+            if (flag == "--test-fish-kind")
+            {
+                flags.FishKind = value;
+                continue;
+            }
+
             if (!int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int count) || count < 0 || count > 1000)
             {
                 error = flag + " needs a whole number from 0 to 1000, not " + value;
@@ -51,6 +65,10 @@ public sealed class StockFlags
             if (flag == "--test-fish")
             {
                 flags.Fish = count;
+            }
+            else if (flag == "--test-gear")
+            {
+                flags.Gear = count;
             }
             else
             {

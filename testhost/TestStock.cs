@@ -4,8 +4,9 @@ using FishGame.Platform;
 namespace FishGame.TestHost;
 
 /// <summary>
-/// Puts fish in the boat when the game starts (--test-fish, --test-scaled-fish), so an automated
-/// run can reach scaling or feeding without fishing first.
+/// Puts fish in the boat and gear in hand when the game starts (--test-fish, --test-scaled-fish,
+/// --test-fish-kind, --test-gear), so an automated run can reach scaling, feeding or the deep sea
+/// without playing there first. The shop's ladders are left as they are.
 /// </summary>
 public static class TestStock
 {
@@ -19,25 +20,34 @@ public static class TestStock
     /// Puts the asked-for fish in the boat; false while there is no boat yet (a run that starts
     /// on the agreement screen), so the host tries again when the next scene becomes active.
     /// </summary>
-    public static bool Apply(World world, int fishCount, int scaledCount)
+    public static bool Apply(World world, StockFlags flags)
     {
-        if (fishCount == 0 && scaledCount == 0)
+        if (!flags.StocksAnything)
         {
             return true;
         }
 
         var inventory = PlayerInventory.Instance;
+        var stats = PlayerStats.Instance;
         var database = world.GetService<GameDatabase>();
         var kinds = database?.Fish;
-        if (inventory == null || database == null || kinds == null || kinds.Count == 0)
+        if (inventory == null || stats == null || database == null || kinds == null || kinds.Count == 0)
         {
             return false;
         }
 
-        for (int i = 0; i < fishCount; i++)
+        var only = flags.FishKind == null ? null : database.FindFish(flags.FishKind);
+        if (flags.FishKind != null && only == null)
         {
-            inventory.AddUnScaledFish(kinds[i % kinds.Count].Fish.Clone());
+            world.Log.Warning("--test-fish-kind: no fish kind " + flags.FishKind + "; the kinds in turn instead");
         }
+
+        for (int i = 0; i < flags.Fish; i++)
+        {
+            inventory.AddUnScaledFish((only ?? kinds[i % kinds.Count]).Fish.Clone());
+        }
+
+        int scaledCount = flags.ScaledFish;
 
         for (int i = 0; i < scaledCount; i++)
         {
@@ -46,6 +56,14 @@ public static class TestStock
             fish.scaled = true;
             fish.value = value;
             inventory.AddScaledFish(fish);
+        }
+
+        if (flags.Gear > 0)
+        {
+            stats.EquipHookUpgrade(database.Hooks[Math.Min(flags.Gear, database.Hooks.Count) - 1]);
+            stats.EquipRodUpgrade(database.Rods[Math.Min(flags.Gear, database.Rods.Count) - 1]);
+            stats.EquipKnifeUpgrade(database.Knives[Math.Min(flags.Gear, database.Knives.Count) - 1]);
+            world.Log.Info("Test gear: " + stats.currentHook?.DisplayName + ", " + stats.currentRod?.DisplayName + ", " + stats.currentKnife?.DisplayName);
         }
 
         world.Log.Info("Test stock: " + inventory.unscaledFish.Count + " unscaled and " + inventory.scaledFish.Count + " scaled fish");

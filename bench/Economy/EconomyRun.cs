@@ -25,6 +25,10 @@ public static class EconomyRun
 
     private const double GiveUpMinutes = 120;
 
+    // A band is worth fishing when its top lies within this share of the rod's straight reach,
+    // leaving the rest of the cast to hunt in it.
+    private const float HuntShare = 0.85f;
+
     public static string Run()
     {
         using var world = new World(new WorldOptions { Seed = 1 });
@@ -65,16 +69,22 @@ public static class EconomyRun
         return seen.Report(ladderLength);
     }
 
-    // Steers at the kind the waiting customer ordered, when there is one in the sea.
+    // Steers at the kind the final customer ordered, when there is one within the rod's reach;
+    // otherwise at the deepest band's fish the rod reaches, which are worth the most.
     private static void Fish(EconomyHands hands, EconomyMilestones seen)
     {
         var inventory = PlayerInventory.Instance!;
-        var spawner = hands.World.FindFirstActive<GameObjectSpawner>()!;
+        // Any fish fills a customer's hunger and an order only tips, so only the final customer's order
+        // (which counts nothing else) is fished for; otherwise the deepest band pays the most.
+        var customer = CustomerManager.Instance!.currentCustomer;
+        var final = hands.World.GetService<GameDatabase>()!.FinalCustomer;
+        var order = customer != null && final != null && customer.customer_name == final.customer_name ? customer.order : null;
         hands.WalkInto(InterationsHandler.FishingTrigger);
         for (int cast = 0; cast < 12 && inventory.unscaledFish.Count < inventory.maxFishInInventory; cast++)
         {
+            var spawner = TargetSpawner(hands.World, Holds(inventory, order) ? null : order);
             hands.Tap(hands.Input.InteractBtn!);
-            hands.SteerAtFish(spawner, CustomerManager.Instance!.currentCustomer?.order);
+            hands.SteerAtFish(spawner, order);
             hands.StepUntil(() => hands.Launcher.launcherState == HookLauncher.HookLauncherState.Idle, 3600);
             hands.Step(10);
             foreach (var fish in inventory.unscaledFish)
@@ -82,6 +92,66 @@ public static class EconomyRun
                 seen.Kind(fish.fishName, hands.Minutes);
             }
         }
+    }
+
+    // One fish of the order in the boat is enough to look for; the rest of the bucket goes deep.
+    private static bool Holds(PlayerInventory inventory, string? kind)
+    {
+        if (kind == null)
+        {
+            return false;
+        }
+
+        foreach (var fish in inventory.unscaledFish)
+        {
+            if (fish.fishName == kind)
+            {
+                return true;
+            }
+        }
+
+        foreach (var fish in inventory.scaledFish)
+        {
+            if (fish.fishName == kind)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>The spawner of the ordered kind's band when the rod reaches it, else of the deepest band the rod reaches with time to hunt in it.</summary>
+    private static GameObjectSpawner TargetSpawner(World world, string? order)
+    {
+        var database = world.GetService<GameDatabase>()!;
+        var rod = PlayerStats.Instance!.currentRod!;
+        float reach = rod.speed * rod.maxDepthTime * HuntShare;
+        var target = database.DepthBands[0];
+        foreach (var band in database.DepthBands)
+        {
+            if (band.Top < reach)
+            {
+                target = band;
+            }
+        }
+
+        var ordered = order == null ? null : database.FindFish(order);
+        if (ordered != null && ordered.Band.Top < reach)
+        {
+            target = ordered.Band;
+        }
+
+        var name = HubWorldScene.SpawnerName(target);
+        foreach (var obj in world.Objects)
+        {
+            if (!obj.IsDestroyed && obj.Name == name && obj.GetComponent<GameObjectSpawner>() is { } spawner)
+            {
+                return spawner;
+            }
+        }
+
+        throw new InvalidOperationException("the hub has no spawner " + name);
     }
 
     private static void Scale(EconomyHands hands)
@@ -103,7 +173,7 @@ public static class EconomyRun
             foreach (var row in whole.GroupBy(s => MathF.Round(s.Transform.Position.Y, 2)))
             {
                 // Each row until it is clean: tougher scales take more than one pass.
-                for (int pass = 0; pass < 6 && row.Any(s => s.SceneObject.ActiveSelf); pass++)
+                for (int pass = 0; pass < 10 && row.Any(s => s.SceneObject.ActiveSelf); pass++)
                 {
                     float y = camera.WorldToScreen(row.First().Transform.Position).Y;
                     hands.Sweep(new Vector2(left - 60, y), new Vector2(right + 60, y), speed);

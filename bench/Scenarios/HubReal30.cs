@@ -1,10 +1,9 @@
-using FishGame.Game.Scenes;
-
 namespace FishGame.Bench.Scenarios;
 
 public sealed class HubReal30 : HubRealistic
 {
     public override string Name => "hub-real-30";
 
-    protected override int FishCount => HubWorldScene.FishInTheSea;
+    // The shallows' fish, which the shipped rod fishes.
+    protected override int FishCount => 30;
 }

@@ -136,11 +136,23 @@ public sealed class AtlasTextures(SpriteLibrary library, Log log) : IDisposable
         entry.Decoding = problem == null ? Task.Run(() => Decode(path, regions, entry)) : Task.FromResult(default(Image));
     }
 
-    // Runs off the main thread: decoding touches no graphics state.
+    // Runs off the main thread: decoding touches no graphics state. The opaque set is built here
+    // too, so the upload, which may land in a steady frame, allocates nothing on the main thread.
     private static Image Decode(string path, Rectangle[] regions, Entry entry)
     {
         var image = Raylib.LoadImage(path);
-        entry.OpaqueRegions = OpaqueRegions(image, regions);
+        var flags = OpaqueRegions(image, regions);
+        var opaque = new HashSet<Sprite>();
+        var sprites = entry.Atlas.Regions;
+        for (int i = 0; i < flags.Length && i < sprites.Count; i++)
+        {
+            if (flags[i])
+            {
+                opaque.Add(sprites[i]);
+            }
+        }
+
+        entry.DecodedOpaque = opaque;
         return image;
     }
 
@@ -190,17 +202,7 @@ public sealed class AtlasTextures(SpriteLibrary library, Log log) : IDisposable
         }
 
         Raylib.UnloadImage(image);
-        if (entry.OpaqueRegions is { } flags)
-        {
-            entry.Opaque = [];
-            for (int i = 0; i < flags.Length && i < entry.Atlas.Regions.Count; i++)
-            {
-                if (flags[i])
-                {
-                    entry.Opaque.Add(entry.Atlas.Regions[i]);
-                }
-            }
-        }
+        entry.Opaque = entry.DecodedOpaque;
 
         if (entry.Texture.Id == 0)
         {
@@ -239,9 +241,10 @@ public sealed class AtlasTextures(SpriteLibrary library, Log log) : IDisposable
 
         public Texture2D Texture { get; set; }
 
-        /// <summary>Per region, written by the decoding (read after it completed).</summary>
-        public bool[]? OpaqueRegions { get; set; }
+        /// <summary>The wholly opaque regions, written by the decoding (read after it completed).</summary>
+        public HashSet<Sprite>? DecodedOpaque { get; set; }
 
+        /// <summary>The opaque regions, known once the texture is uploaded.</summary>
         public HashSet<Sprite>? Opaque { get; set; }
     }
 }

@@ -4,7 +4,7 @@ namespace FishGame.Game.Data;
 /// A fish kind as the sea needs it: the <see cref="FishItem"/> a catch clones, plus the values
 /// the swimming fish's template carries (health and movement), authored together in fish.json.
 /// </summary>
-public sealed class FishKind(FishItem fish, int maxHealth, float moveSpeed, float rotationSpeed, string swimSpriteName)
+public sealed class FishKind(FishItem fish, int maxHealth, float moveSpeed, float rotationSpeed, string swimSpriteName, DepthBand band)
 {
     public FishItem Fish { get; } = fish;
 
@@ -19,6 +19,9 @@ public sealed class FishKind(FishItem fish, int maxHealth, float moveSpeed, floa
 
     /// <summary>Sprite of the swimming fish as "atlas/region"; the kind's own sprite when not authored.</summary>
     public string SwimSpriteName { get; } = swimSpriteName;
+
+    /// <summary>The layer of the sea the kind lives in; only there does the sea spawn it.</summary>
+    public DepthBand Band { get; } = band;
 
     public override string ToString() => Fish.fishName;
 }

@@ -37,7 +37,8 @@ public static partial class GameDataLoader
         var rods = ReadRods(context, gear);
         var knives = ReadKnives(context, gear);
         var fishFile = context.Open(FishFile);
-        var fish = ReadFish(context, fishFile);
+        var depthBands = ReadDepthBands(fishFile);
+        var fish = ReadFish(context, fishFile, depthBands);
         var defaultFish = ReadDefaultFish(fishFile, fish);
         var customers = ReadCustomers(context, context.Open(CustomersFile), fish, out var finalCustomer);
         var texts = ReadTexts(context.Open(TextsFile), RequiredTextKeys(fish));
@@ -57,6 +58,7 @@ public static partial class GameDataLoader
         var database = new GameDatabase(hooks, rods, knives, fish, customers, hookUpgrades, rodUpgrades, knifeUpgrades, player, context.Bindings)
         {
             DefaultFish = defaultFish,
+            DepthBands = depthBands,
             FinalCustomer = finalCustomer,
         };
         ResolveSprites(world, database);

@@ -13,7 +13,7 @@ public static partial class GameDataLoader
     // More scales than this on one fish is a layout typo (the shipped fish have 41 to 121).
     private const int MaxScales = 2000;
 
-    private static List<FishKind> ReadFish(LoadContext context, DataFile file)
+    private static List<FishKind> ReadFish(LoadContext context, DataFile file, List<DepthBand> bands)
     {
         var kinds = new List<FishKind>();
         if (file.Root == null)
@@ -49,10 +49,14 @@ public static partial class GameDataLoader
             float rotationSpeed = entry.Float("rotationSpeed", 200f, 1f, 10000f);
             var swimSprite = entry.Text("swimSprite", fish.spriteName);
             context.Sprites.Check(entry, "swimSprite", swimSprite);
+            var band = BandOf(entry, bands);
             entry.RejectUnknownFields();
-            kinds.Add(new FishKind(fish, maxHealth, moveSpeed, rotationSpeed, swimSprite));
+            var kind = new FishKind(fish, maxHealth, moveSpeed, rotationSpeed, swimSprite, band);
+            band.Kinds.Add(kind);
+            kinds.Add(kind);
         }
 
+        CheckBandsHoldFish(file, bands);
         return kinds;
     }
 

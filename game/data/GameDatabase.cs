@@ -46,6 +46,12 @@ public sealed class GameDatabase
 
     public IReadOnlyList<FishKind> Fish { get; }
 
+    /// <summary>The layers of the sea, shallowest first, each with its kinds.</summary>
+    public IReadOnlyList<DepthBand> DepthBands { get; internal set; } = [];
+
+    /// <summary>Units from the water line down to the sea floor: half a unit under the deepest band.</summary>
+    public float SeaDepth => (DepthBands.Count > 0 ? DepthBands[^1].Bottom : DepthBand.DefaultBottom) + 0.5f;
+
     public IReadOnlyList<Customer> Customers { get; }
 
     public IReadOnlyList<HookUpgrade> HookUpgrades { get; }

@@ -7,11 +7,13 @@ namespace FishGame.Game.Scenes;
 
 /// <summary>
 /// Builds the hub world: sky and sea, the boat with its three interaction zones, the fish
-/// spawner, the cameras, the UI (on-screen buttons, title overlay, HUD, inventory panel,
+/// spawners, the cameras, the UI (on-screen buttons, title overlay, HUD, inventory panel,
 /// shop) and, when first loaded, the kept-alive managers. Later loads bring fresh copies of
 /// the managers, which remove themselves because the first ones are still alive.
 /// <para>World layout: the water line is y 0 and the boat walks x -10..10; the sea reaches
-/// down to the floor at y -21 with rocks below y -15; the camera bounds are x -22..22, y -24..12.</para>
+/// down to the floor half a unit under the deepest depth band of the fish data, each band with
+/// its own spawner, and rocks lie on the floor; the camera bounds are x -22..22, from 3 under
+/// the floor up to y 12.</para>
 /// </summary>
 public static class HubWorldScene
 {
@@ -19,10 +21,8 @@ public static class HubWorldScene
     public const int BuildIndex = 1;
 
     public const float WaterLine = 0f;
-    public const float SeaFloor = -21f;
     public const float BoundsLeft = -22f;
     public const float BoundsRight = 22f;
-    public const float BoundsBottom = -24f;
     public const float BoundsTop = 12f;
     public const float CameraSize = 8.5f;
 
@@ -42,12 +42,17 @@ public static class HubWorldScene
     public const float CustomerStartX = -24.5f;
     public const float CustomerEndX = -25f;
 
-    /// <summary>Fish the spawner keeps in the sea: enough that every cast meets a few.</summary>
-    public const int FishInTheSea = 30;
+    /// <summary>The scene object of a depth band's fish spawner.</summary>
+    public static string SpawnerName(DepthBand band) => "Fish Spawner " + band.Name;
 
-    /// <summary>Highest water the fish swim in: close enough that a cast meets them soon after it goes in.</summary>
-    public const float FishCeiling = -4.5f;
+    /// <summary>The sea floor, half a unit under the deepest band of the fish data.</summary>
+    public static float SeaFloor(GameDatabase database) => WaterLine - database.SeaDepth;
 
+    /// <summary>Bottom of the camera bounds: a little below the floor, so the floor shows.</summary>
+    public static float BoundsBottom(GameDatabase database) => SeaFloor(database) - 3f;
+
+    /// <summary>Highest water the fish swim in: half a unit above the shallowest band, close enough that a cast meets them soon after it goes in.</summary>
+    public static float FishCeiling(GameDatabase database) => WaterLine - database.DepthBands[0].Top + 0.5f;
 
     public static void Register(World world) => world.Scenes.RegisterInSteps(Name, BuildIndex, Build);
 
@@ -74,7 +79,7 @@ public static class HubWorldScene
         yield return "sea";
         var boat = HubBoatBuilder.Build(world);
         yield return "boat";
-        HubCameraBuilder.Build(world);
+        HubCameraBuilder.Build(world, database);
         HubAudioBuilder.Build(world, boat);
         yield return "camera and sounds";
         foreach (string step in HubUIBuilder.Build(world, boat))

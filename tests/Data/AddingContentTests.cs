@@ -27,7 +27,7 @@ public sealed class AddingContentTests : IDisposable
         AddContent();
         using var scaling = new ScalingFixture(new HubFixture(contentRoot: content.Root));
         var hub = scaling.Hub;
-        Assert.Equal((6, 5), (hub.Data.Fish.Count, hub.Data.Customers.Count));
+        Assert.Equal((10, 5), (hub.Data.Fish.Count, hub.Data.Customers.Count));
         Assert.Equal((5, 5, 5), (hub.Data.HookUpgrades.Count, hub.Data.RodUpgrades.Count, hub.Data.KnifeUpgrades.Count));
 
         // Caught: the new kind swims from its own template and comes up named by the texts file.

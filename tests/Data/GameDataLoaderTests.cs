@@ -37,7 +37,15 @@ public class GameDataLoaderTests
         Assert.All(database.Rods, r => Assert.InRange(r.retractionSpeed, 8, 20));
         Assert.All(database.Rods, r => Assert.InRange(r.maxDepthTime, 6, 24));
         Assert.Equal(database.Rods.Select(r => r.maxDepthTime).Order(), database.Rods.Select(r => r.maxDepthTime));
-        Assert.All(database.Fish, k => Assert.InRange(k.MaxHealth, 1, 6));
+        Assert.All(database.DepthBands[0].Kinds, k => Assert.InRange(k.MaxHealth, 1, 6));
+
+        // A deeper kind is tougher, but the hook of the rod tier that reaches its band lands it in two hits.
+        for (int band = 1; band < database.DepthBands.Count; band++)
+        {
+            int hookDamage = database.Hooks[Math.Min(band, database.Hooks.Count - 1)].damage;
+            Assert.All(database.DepthBands[band].Kinds, k => Assert.InRange(k.MaxHealth, hookDamage + 1, hookDamage * 2));
+        }
+
         Assert.All(database.Fish, k => Assert.NotNull(k.Fish.scalingPrefab));
         Assert.All(database.Fish, k => Assert.StartsWith("world/fish_", k.Fish.spriteName));
         Assert.All(database.Customers, c => Assert.NotNull(c.customer_prefab));
@@ -182,6 +190,13 @@ public class GameDataLoaderTests
         { "gear.json", "\"scaling/knife_3\"", "\"scaling/knife_9\"", "content/data/gear.json: knives[2] 'Master Knife': sprite 'scaling/knife_9' is not a region of atlas 'scaling'" },
         { "gear.json", "\"knife_prefab\": \"Knife2\"", "\"knife_prefab\": \"Knife1\"", "content/data/gear.json: knives[1] 'Steel Knife': knife_prefab 'Knife1' is already used by knives[0] 'Rusty Knife'" },
         { "fish.json", "\"fishName\": \"Tuna\"", "\"fishName\": \"Bonito\"", "content/data/texts.json: texts: 'fish.Bonito.other' is missing" },
+        { "fish.json", "\"depthBand\": \"Trench\"", "\"depthBand\": \"Trenchh\"", "content/data/fish.json: fish[8] 'Dragonfish': depthBand 'Trenchh' is not one of the depthBands" },
+        { "fish.json", "\"depthBand\": \"Trench\"", "\"depthBand\": \"Trenchh\"", "content/data/fish.json: depthBands[4] 'Trench': no fish kind lives in it" },
+        { "fish.json", "\"top\": 64,", "\"top\": 50.5,", "content/data/fish.json: depthBands[2] 'Midnight': top must not be above the bottom of depthBands[1] 'Twilight' (56): bands go shallowest first without overlapping" },
+        { "fish.json", "\"bottom\": 136,", "\"bottom\": 103,", "content/data/fish.json: depthBands[3] 'Abyss': bottom must be at least 4 below top (102)" },
+        { "fish.json", "\"bottom\": 56, \"fishInBand\": 12", "\"bottom\": 56, \"fishInBand\": 0", "content/data/fish.json: depthBands[1] 'Twilight': fishInBand must be at least 1" },
+        { "fish.json", "\"name\": \"Abyss\",", "\"name\": \"Abyss\", \"colour\": 3,", "content/data/fish.json: depthBands[3] 'Abyss': unknown field 'colour'" },
+        { "fish.json", "\"name\": \"Midnight\"", "\"name\": \"Twilight\"", "content/data/fish.json: depthBands[2] 'Twilight': name 'Twilight' is already used by depthBands[1] 'Twilight'" },
     };
 
     [Theory]

@@ -43,7 +43,7 @@ public class HookSpeedTests
             },
             maxFrames: (rod.maxDepthTime + 10) * 60);
 
-        Assert.True(lowest > HubWorldScene.SeaFloor, "the hook went down to y " + lowest);
+        Assert.True(lowest > HubWorldScene.SeaFloor(hub.Data), "the hook went down to y " + lowest);
         Assert.True(frames <= (rod.maxDepthTime + 10) * 60);
     }
 }

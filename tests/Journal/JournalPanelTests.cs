@@ -136,8 +136,8 @@ public sealed class JournalPanelTests
     }
 
     [Theory]
-    [InlineData(GameSettings.English, "Tuna", "Caught: 2", "Best value: 88", "Kinds found: 1 / 5")]
-    [InlineData(GameSettings.Chinese, "金枪鱼", "钓到：2 条", "最高价值：88", "已发现：1 / 5")]
+    [InlineData(GameSettings.English, "Tuna", "Caught: 2", "Best value: 88", "Kinds found: 1 / 9")]
+    [InlineData(GameSettings.Chinese, "金枪鱼", "钓到：2 条", "最高价值：88", "已发现：1 / 9")]
     public void Every_kind_of_the_data_has_a_card_unknown_until_caught_in_the_shown_language(string language, string tuna, string caught, string best, string found)
     {
         using var hub = new HubFixture();
@@ -173,12 +173,13 @@ public sealed class JournalPanelTests
     [Fact]
     public void Thirteen_kinds_lay_out_twelve_to_a_page_inside_the_screen_and_the_arrows_reach_the_next_page()
     {
+        // The nine shipped kinds and four more.
         using var content = new ContentCopy();
-        AddKinds(content, 8);
+        AddKinds(content, 4);
         using var hub = new HubFixture(contentRoot: content.Root);
         Assert.Equal(13, hub.Data.Fish.Count);
         hub.StartGame();
-        hub.Catch("Extra8");
+        hub.Catch("Extra4");
         hub.Tap(hub.JournalButton());
         hub.T.Step();
 
@@ -197,7 +198,7 @@ public sealed class JournalPanelTests
         hub.PressKey(Key.Enter);
         Assert.Equal(1, journal.Page);
         var last = Assert.Single(journal.cards, c => c.Root.ActiveInHierarchy);
-        Assert.Equal(("Extra8", "Extra8", "Caught: 1"), (last.Kind.Fish.fishName, last.Name.Text, last.Caught.Text));
+        Assert.Equal(("Extra4", "Extra4", "Caught: 1"), (last.Kind.Fish.fishName, last.Name.Text, last.Caught.Text));
         Assert.Equal("Page 2 / 2", journal.pageText.Text);
         hub.Tap(hub.Object("Previous Page Button").GetComponent<Button>()!);
         Assert.Equal(0, journal.Page);

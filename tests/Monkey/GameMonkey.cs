@@ -373,8 +373,10 @@ internal sealed class GameMonkey : IDisposable
         var rod = stats?.currentRod;
         if (rod != null)
         {
-            // The rod's depth time, then the way back from anywhere in the sea, with a second to spare.
-            float limit = rod.maxDepthTime + (2 * SeaHalfWidth / Math.Max(1, rod.retractionSpeed)) + 1;
+            // The rod's depth time, then the way back from anywhere the cast can have gone (across the
+            // sea, or as deep as the rod casts), with a second to spare.
+            float farthest = Math.Max(2 * SeaHalfWidth, rod.speed * rod.maxDepthTime);
+            float limit = rod.maxDepthTime + (farthest / Math.Max(1, rod.retractionSpeed)) + 1;
             if (busyFrames * FrameTime > limit)
             {
                 return "the launcher has been " + state + " for " + (busyFrames * FrameTime) + " s (rod " + rod.DisplayName + ", depth time " + rod.maxDepthTime + ", time scale " + World.Time.TimeScale + ", paused " + World.Time.Paused + ", active " + launcher.SceneObject.ActiveInHierarchy + ", depth " + launcher.currentDepth + ", scene loads " + World.Scenes.LoadCount + ")";
@@ -416,10 +418,10 @@ internal sealed class GameMonkey : IDisposable
         return null;
     }
 
-    private static string? OutOfTheSea(SceneObject hook)
+    private string? OutOfTheSea(SceneObject hook)
     {
         var p = hook.Transform.Position;
-        return MathF.Abs(p.X) > SeaHalfWidth || p.Y < HubWorldScene.SeaFloor || p.Y > SeaTop ? p.ToString() : null;
+        return MathF.Abs(p.X) > SeaHalfWidth || p.Y < HubWorldScene.SeaFloor(World.GetService<GameDatabase>()!) || p.Y > SeaTop ? p.ToString() : null;
     }
 
     private string DescribeHooks()

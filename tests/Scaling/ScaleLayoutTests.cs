@@ -15,6 +15,10 @@ public sealed class ScaleLayoutTests
     [InlineData("Pufferfish", 81, 243, "-17.719 -17.719 1.00 0.86 0.38 0.95")]
     [InlineData("Tuna", 103, 412, "0.000 0.000 0.42 0.57 0.90 0.95")]
     [InlineData("Anglerfish", 121, 726, "-102.094 -85.078 0.58 0.48 0.76 0.95")]
+    [InlineData("Swordfish", 65, 780, "-35.547 -7.109 0.62 0.76 0.95 0.95")]
+    [InlineData("Lanternfish", 61, 976, "-34.312 8.578 0.56 0.90 1.00 0.92")]
+    [InlineData("Coelacanth", 89, 1780, "-22.250 0.000 0.45 0.60 0.92 0.95")]
+    [InlineData("Dragonfish", 101, 2626, "-22.094 22.094 0.62 0.42 0.80 0.95")]
     public void A_shipped_fish_has_its_scales_and_is_worth_what_it_was(string fishName, int scales, int worth, string fingerprint)
     {
         using var hub = new HubFixture();

@@ -31,7 +31,10 @@ internal sealed partial class HubFixture : IDisposable
         if (quietSea)
         {
             // Fish only where a test puts them.
-            Spawner.maximumInstance = 0;
+            foreach (var spawner in Spawners)
+            {
+                spawner.maximumInstance = 0;
+            }
         }
 
         // Tests count prices from $20, whatever the authored starting money is.
@@ -61,7 +64,19 @@ internal sealed partial class HubFixture : IDisposable
 
     public ShopMenu Shop => Find<ShopMenu>(includeInactive: true);
 
-    public GameObjectSpawner Spawner => Find<GameObjectSpawner>();
+    /// <summary>The shallows' spawner, of the fish the first rod reaches.</summary>
+    public GameObjectSpawner Spawner => Spawners[0];
+
+    /// <summary>One spawner a depth band, shallowest first.</summary>
+    public List<GameObjectSpawner> Spawners
+    {
+        get
+        {
+            var found = new List<GameObjectSpawner>();
+            World.FindAll(found, includeInactive: true);
+            return found;
+        }
+    }
 
     public InputManager Input => InputManager.Instance!;
 

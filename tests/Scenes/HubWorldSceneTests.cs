@@ -1,4 +1,5 @@
 using FishGame.Game.Core;
+using FishGame.Game.Data;
 using FishGame.Game.Fishing;
 using FishGame.Game.Hub;
 using FishGame.Game.Scenes;
@@ -97,22 +98,46 @@ public sealed class HubWorldSceneTests : IDisposable
     }
 
     [Fact]
-    public void TheSpawnerFillsItsBoxInTheSeaWithEveryKindOfFish()
+    public void EachDepthBandHasItsOwnSpawnerWhoseKindsStayInTheBand()
     {
-        var spawner = hub.Spawner;
-        Assert.Equal(hub.Data.Fish.Count, spawner.gameObjectsToSpawn.Count);
-        int FishCount() => hub.World.Objects.Count(o => !o.IsDestroyed && o.Tag == "Fish");
+        var bands = hub.Data.DepthBands;
+        var spawners = bands.Select(band => hub.Object(HubWorldScene.SpawnerName(band)).GetComponent<GameObjectSpawner>()!).ToList();
+        for (int i = 0; i < bands.Count; i++)
+        {
+            Assert.Equal(bands[i].Kinds.Select(FishingTemplates.FishTemplateName), spawners[i].gameObjectsToSpawn.Select(t => t.Name));
+        }
 
-        // One fish a second until the sea is full, then no more.
-        int before = FishCount();
+        // Every kind lives in one band.
+        Assert.Equal(hub.Data.Fish.Count, bands.Sum(b => b.Kinds.Count));
+
+        // One fish a second in each band until its water is full, then no more.
+        int before = spawners[0].currentInstance;
         hub.T.Step(60 * 5);
-        Assert.InRange(FishCount() - before, 4, 6);
-        hub.T.Step(60 * (HubWorldScene.FishInTheSea + 10));
+        Assert.InRange(spawners[0].currentInstance - before, 4, 6);
+        hub.T.Step(60 * (bands.Max(b => b.FishInBand) + 10));
 
-        var fish = hub.World.Objects.Where(o => !o.IsDestroyed && o.Tag == "Fish").ToList();
-        Assert.Equal(HubWorldScene.FishInTheSea, fish.Count);
-        Assert.All(fish, f => Assert.InRange(f.Transform.Position.Y, HubWorldScene.SeaFloor, HubWorldScene.FishCeiling + 0.5f));
-        Assert.All(fish, f => Assert.InRange(f.Transform.Position.X, -21f, 21f));
+        for (int i = 0; i < bands.Count; i++)
+        {
+            var band = bands[i];
+            var fish = spawners[i].currentGameObjects.Where(f => !f.IsDestroyed).ToList();
+            Assert.Equal(band.FishInBand, fish.Count);
+            Assert.All(fish, f => Assert.InRange(f.Transform.Position.Y, -band.Bottom, -band.Top));
+            Assert.All(fish, f => Assert.InRange(f.Transform.Position.X, -21f, 21f));
+            Assert.All(fish, f => Assert.Contains(f.GetComponent<FishHealth>()!.FishItem!.fishName, band.Kinds.Select(k => k.Fish.fishName)));
+        }
+
+        int inTheSea = hub.World.Objects.Count(o => !o.IsDestroyed && o.Tag == "Fish");
+        Assert.Equal(bands.Sum(b => b.FishInBand), inTheSea);
+        Assert.True(HubWorldScene.FishCeiling(hub.Data) > -bands[0].Top);
+    }
+
+    [Fact]
+    public void TheCameraBoundsReachBelowTheFloorOfTheDeepestBand()
+    {
+        var bounds = hub.World.Objects.First(o => o.Tag == "CameraBounds").GetComponent<BoxCollider2D>()!.Bounds;
+        float floor = HubWorldScene.SeaFloor(hub.Data);
+        Assert.True(floor < -hub.Data.DepthBands[^1].Bottom);
+        Assert.True(bounds.Min.Y < floor, "camera bounds end at y " + bounds.Min.Y + ", the floor is at " + floor);
     }
 
     [Fact]

@@ -49,22 +49,22 @@ public sealed class ControllerWindowTests
         Axis(s, 118, "leftx", 0);
         Press(s, 130, "A");
 
-        // The bamboo rod's 8 s down and the way back up.
-        Axis(s, 760, "leftx", -1);
-        Axis(s, 970, "leftx", 0);
-        Press(s, 1005, "A");
-        Press(s, 1165, "A");
+        // The bamboo rod's 8 s down (to 33 units, past the shallows) and the way back up.
+        Axis(s, 910, "leftx", -1);
+        Axis(s, 1120, "leftx", 0);
+        Press(s, 1155, "A");
+        Press(s, 1315, "A");
 
-        Press(s, 1340, "Y");
-        Press(s, 1350, "DpadDown");
-        Press(s, 1360, "DpadDown");
-        Press(s, 1370, "A");
-        Press(s, 1380, "B");
+        Press(s, 1490, "Y");
+        Press(s, 1500, "DpadDown");
+        Press(s, 1510, "DpadDown");
+        Press(s, 1520, "A");
+        Press(s, 1530, "B");
 
-        Axis(s, 1400, "leftx", 1);
-        Axis(s, 1483, "leftx", 0);
-        Press(s, 1500, "A");
-        return (s.ToString(), 1620);
+        Axis(s, 1550, "leftx", 1);
+        Axis(s, 1633, "leftx", 0);
+        Press(s, 1650, "A");
+        return (s.ToString(), 1770);
     }
 
     /// <summary>

@@ -44,16 +44,16 @@ public static class FishingTemplates
 
     public static string FishTemplateName(FishKind kind) => FishTemplatePrefix + kind.Fish.fishName;
 
-    /// <summary>The registered fish templates for the spawner, in the order of the fish data.</summary>
-    public static List<Template> FishTemplates(World world, GameDatabase db)
+    /// <summary>The registered templates of the given kinds (a depth band's) for a spawner, in their order.</summary>
+    public static List<Template> FishTemplates(World world, IReadOnlyList<FishKind> kinds)
     {
-        var templates = new List<Template>(db.Fish.Count);
-        for (int i = 0; i < db.Fish.Count; i++)
+        var templates = new List<Template>(kinds.Count);
+        for (int i = 0; i < kinds.Count; i++)
         {
-            var template = world.Templates.Get(FishTemplateName(db.Fish[i]));
+            var template = world.Templates.Get(FishTemplateName(kinds[i]));
             if (template == null)
             {
-                world.Log.Error("No fish template registered for " + db.Fish[i].Fish.fishName);
+                world.Log.Error("No fish template registered for " + kinds[i].Fish.fishName);
                 continue;
             }
 

@@ -1,4 +1,4 @@
-"""The world's scenery: sky, sun, clouds, water surface, sea gradient, seafloor, rocks,
+"""The world's scenery: sky, sun, clouds, water surface, sea gradients, seafloor, rocks,
 seaweed, bubbles and the light ray."""
 
 import math
@@ -18,6 +18,12 @@ def spr_sky():
 
 def spr_sea_gradient():
     return vgrad(16, 512, [(0, SEA_TOP), (0.25, C("2196b8")), (0.6, C("134a86")), (1, SEA_BOT)])
+
+
+def spr_deep_gradient():
+    """Below the shallows' gradient, from its bottom colour into the trench's dusk; a little violet so
+    the dark deep fish still stand out."""
+    return vgrad(16, 512, [(0, SEA_BOT), (0.35, C("0d1b45")), (0.7, C("141843")), (1, C("120f33"))])
 
 
 def spr_sun():

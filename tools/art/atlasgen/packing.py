@@ -2,14 +2,18 @@
 
 PAD = 2
 
+# 4096 only for the scaling atlas's close-ups of every fish kind; a sheet that size is still a
+# texture every desktop driver takes.
+SIDES = (64, 128, 256, 512, 1024, 2048, 4096)
+
 
 def pack(images):
     """Shelf packer: tallest first, smallest power-of-two sheet that fits."""
     order = sorted(images, key=lambda n: (-images[n].size[1], -images[n].size[0], n))
     total = sum((im.size[0] + PAD) * (im.size[1] + PAD) for im in images.values())
     sizes = []
-    for w in (64, 128, 256, 512, 1024, 2048):
-        for h in (64, 128, 256, 512, 1024, 2048):
+    for w in SIDES:
+        for h in SIDES:
             if w * h >= total:
                 sizes.append((w * h, max(w, h), w, h))
     for _, _, W, H in sorted(sizes):
@@ -27,7 +31,7 @@ def pack(images):
             shelf = max(shelf, h)
         if ok:
             return W, H, pos
-    raise SystemExit("atlas does not fit in 2048x2048")
+    raise SystemExit("atlas does not fit in %dx%d" % (SIDES[-1], SIDES[-1]))
 
 
 def extrude(sheet, im, x, y):

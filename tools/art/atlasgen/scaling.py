@@ -1,4 +1,4 @@
-"""The scaling atlas: the big side pictures of the five fish, one scale, the flake of the break
+"""The scaling atlas: the big side pictures of the fish, one scale, the flake of the break
 effect, three knives, the cutting board and the table, in the world atlas's drawing style."""
 
 from . import canvas
@@ -17,6 +17,10 @@ FISH_SCALE = {
     "pufferfish": 7.0,
     "tuna": 8.0,
     "anglerfish": 9.0,
+    "swordfish": 7.0,
+    "lanternfish": 9.0,
+    "coelacanth": 8.0,
+    "dragonfish": 7.0,
 }
 
 

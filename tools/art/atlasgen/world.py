@@ -1,7 +1,7 @@
 """The world atlas's list of pictures."""
 
-from .backdrop import (spr_bubble, spr_cloud_1, spr_cloud_2, spr_light_ray, spr_rock_1, spr_rock_2, spr_rock_3,
-                       spr_sea_gradient, spr_seafloor_sand, spr_seaweed_1, spr_seaweed_2, spr_sky, spr_sun,
+from .backdrop import (spr_bubble, spr_cloud_1, spr_cloud_2, spr_deep_gradient, spr_light_ray, spr_rock_1, spr_rock_2,
+                       spr_rock_3, spr_sea_gradient, spr_seafloor_sand, spr_seaweed_1, spr_seaweed_2, spr_sky, spr_sun,
                        spr_water_surface)
 from .boat import BOAT_H, BOAT_WATERLINE, spr_boat
 from .dock import spr_customer_stand, spr_dock_post, spr_indicator, spr_solid, spr_trail_dot
@@ -19,6 +19,7 @@ def world_sprites():
     out.add("cloud_2", spr_cloud_2)
     out.add("water_surface", spr_water_surface, 0.5, 1.0)
     out.add("sea_gradient", spr_sea_gradient, 0.5, 1.0, one_x=True)
+    out.add("deep_gradient", spr_deep_gradient, 0.5, 1.0, one_x=True)
     out.add("seafloor_sand", spr_seafloor_sand, 0.5, 1.0)
     out.add("rock_1", spr_rock_1, 0.5, 0.0)
     out.add("rock_2", spr_rock_2, 0.5, 0.0)

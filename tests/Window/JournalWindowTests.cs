@@ -1,0 +1,118 @@
+using Xunit;
+
+namespace FishGame.Tests.Window;
+
+/// <summary>
+/// The journal in the real window: a first launch's first cast catches a sardine (seed 8), the
+/// banner says so, Done finishes it and the controller's X opens the journal with the sardine
+/// found; a later launch in Chinese continues the run and shows the same journal.
+/// </summary>
+public sealed class JournalWindowTests : IDisposable
+{
+    private readonly string config = DesktopProgram.TempFile("journal-config");
+    private readonly List<string> files = [];
+
+    public JournalWindowTests() => Directory.CreateDirectory(config);
+
+    private static readonly Dictionary<string, string> English = new() { ["LANG"] = "en_US.UTF-8", ["LC_ALL"] = "en_US.UTF-8" };
+
+    private static readonly Dictionary<string, string> Chinese = new() { ["LANG"] = "zh_CN.UTF-8", ["LC_ALL"] = "zh_CN.UTF-8" };
+
+    [DisplayFact]
+    public void A_first_catch_shows_its_banner_and_the_journal_lists_it_in_English_and_after_Continue_in_Chinese()
+    {
+        // The release smoke run: accept, start, cast (a sardine at seed 8), scale it, Done, back to the boat.
+        var smoke = File.ReadAllText(Path.Combine(FishGame.Tests.Support.ContentPaths.RepositoryRoot, "tools", "release", "smoke.script"));
+
+        var banner = Shot("banner.png");
+        var first = Play(smoke, 660, banner, DesktopProgram.TempFile("banner-config"), English);
+        Assert.Contains("First Sardine caught", first, StringComparison.Ordinal);
+        var bannerShot = Screenshot.Load(banner);
+        double square = bannerShot.Share(377, 268, 10, 70, Cream);
+        Assert.True(square > 0.3, "no banner picture: " + square + " of its back is cream; " + bannerShot.Describe(380, 300));
+
+        var english = Shot("journal-en.png");
+        var played = Play(smoke + "\n1650 pad-down X\n1651 pad-up X\n", 1680, english, config, English);
+        AssertInOrder(played, "First Sardine caught", "Return to Boat clicked!", "Journal opened");
+        AssertCards(english);
+
+        // Continue is focused on the title: Enter, then X.
+        var chinese = Shot("journal-zh.png");
+        var continued = Play("30 key-down Enter\n31 key-up Enter\n60 pad-down X\n61 pad-up X\n", 90, chinese, config, Chinese, "--scene", "Hub World");
+        AssertInOrder(continued, "Run continued", "Journal opened");
+        AssertCards(chinese);
+
+        // Same cards, other words: the title and the sardine's name are drawn differently.
+        Assert.True(Screenshot.ChangedPixels(english, chinese, 70, 165, 300, 210) > 40, "the title reads the same in both languages");
+        Assert.True(Screenshot.ChangedPixels(english, chinese, 188, 240, 330, 275) > 20, "the sardine's name reads the same in both languages");
+        Assert.True(Screenshot.ChangedPixels(english, chinese, 80, 250, 170, 330) < 20, "the sardine's picture differs between the languages");
+    }
+
+    private static bool Cream(Raylib_cs.Color c) => c.R > 240 && c.G > 230 && c.B > 200;
+
+    private static bool Dark(Raylib_cs.Color c) => c.R + c.G + c.B < 200;
+
+    // The caught sardine's card (first) shows its picture; the clownfish's (second) a dark shape.
+    private static void AssertCards(string path)
+    {
+        var shot = Screenshot.Load(path);
+        double panel = shot.Share(700, 190, 200, 30, Cream);
+        double found = shot.Share(90, 255, 72, 64, Dark);
+        double unknown = shot.Share(476, 255, 72, 64, Dark);
+        Assert.True(panel > 0.8, "no journal panel: " + panel + " cream; " + shot.Describe(800, 200));
+        Assert.True(found < 0.2, "the sardine's card is dark: " + found + "; " + shot.Describe(126, 287));
+        Assert.True(unknown > 0.35, "the clownfish's card is not a dark shape: " + unknown + "; " + shot.Describe(512, 287));
+    }
+
+    private string Shot(string name)
+    {
+        var path = DesktopProgram.TempFile(name);
+        files.Add(path);
+        return path;
+    }
+
+    private string Play(string text, int frames, string screenshot, string configHome, Dictionary<string, string> language, params string[] extra)
+    {
+        var script = DesktopProgram.TempFile("journal.script");
+        files.Add(script);
+        File.WriteAllText(script, text);
+        Directory.CreateDirectory(configHome);
+        if (configHome != config)
+        {
+            files.Add(configHome);
+        }
+
+        var run = DesktopProgram.Run([.. extra, "--input-script", script, "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--seed", "8", "--screenshot", screenshot, "--verbose"],
+            configHome: configHome, dll: DesktopProgram.TestHostDll, environment: language);
+        Assert.True(run.ExitCode == 0, run.ToString());
+        return run.Errors;
+    }
+
+    private static void AssertInOrder(string log, params string[] steps)
+    {
+        int at = 0;
+        foreach (var step in steps)
+        {
+            int found = log.IndexOf(step, at, StringComparison.Ordinal);
+            Assert.True(found >= 0, "missing, in order: " + step + "\n" + log);
+            at = found + step.Length;
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var path in files)
+        {
+            if (Directory.Exists(path))
+            {
+                Directory.Delete(path, recursive: true);
+            }
+            else
+            {
+                File.Delete(path);
+            }
+        }
+
+        Directory.Delete(config, recursive: true);
+    }
+}
