@@ -6,8 +6,8 @@ namespace FishGame.Platform.Physics;
 /// Runs the physics once in a small world of its own, through what a scene's activation does
 /// first: bodies and colliders of each shape enabled, solid and trigger, steps with a trigger
 /// contact, queries, removal. Their first use in a run costs milliseconds (code compiled, types
-/// and tables set up) that would otherwise fall on the frame that activates the scene. Two
-/// passes, a frame each, so neither is a long frame itself.
+/// and tables set up) that would otherwise fall on the frame that activates the scene. Three
+/// passes, a frame each (the world, its colliders, the steps), so none is a long frame itself.
 /// </summary>
 internal sealed class PhysicsWarmUp
 {
@@ -17,30 +17,38 @@ internal sealed class PhysicsWarmUp
     private BoxCollider2D? sensor;
     private SceneObject? zone;
 
-    /// <summary>One pass; true after the first, so a load takes as many frames whoever warmed up. Only the first warm-up of a run does anything.</summary>
+    /// <summary>One pass; true while another is wanted, whoever warmed up, so a load always takes as many frames. Only the first warm-up of a run does anything.</summary>
     public bool Run(int pass)
     {
-        if (pass == 0)
+        switch (pass)
         {
-            if (Interlocked.Exchange(ref claimed, 1) == 0)
-            {
-                Enable();
-            }
+            case 0:
+                if (Interlocked.Exchange(ref claimed, 1) == 0)
+                {
+                    scratch = new World(new WorldOptions { Seed = 0, Log = new Log() });
+                }
 
-            return true;
+                return true;
+            case 1:
+                if (scratch != null)
+                {
+                    Enable(scratch);
+                }
+
+                return true;
+            default:
+                if (scratch != null)
+                {
+                    StepAndRemove(scratch);
+                    scratch = null;
+                }
+
+                return false;
         }
-
-        if (scratch != null)
-        {
-            StepAndRemove();
-        }
-
-        return false;
     }
 
-    private void Enable()
+    private void Enable(World scratch)
     {
-        scratch = new World(new WorldOptions { Seed = 0, Log = new Log() });
         var mover = scratch.CreateObject("mover");
         body = mover.AddComponent<PhysicsBody2D>();
         body.BodyType = BodyType2D.Kinematic;
@@ -56,9 +64,8 @@ internal sealed class PhysicsWarmUp
         scratch.CreateObject("ground").AddComponent<BoxCollider2D>().Size = new Vector2(10, 1);
     }
 
-    private void StepAndRemove()
+    private void StepAndRemove(World world)
     {
-        var world = scratch!;
         body!.Velocity = new Vector2(1, 0);
         world.Step(1f / 30f);
         world.Step(1f / 30f);
@@ -69,6 +76,5 @@ internal sealed class PhysicsWarmUp
         world.Destroy(zone);
         world.Step(1f / 30f);
         world.Dispose();
-        scratch = null;
     }
 }

@@ -49,8 +49,8 @@ public sealed class NativeReleaseTests : IDisposable
         var shot = Path.Combine(user.FullName, "hub.png");
         var script = Path.Combine(ContentPaths.RepositoryRoot, "tools", "release", "smoke.script");
 
-        // The shipped program takes no test stock: with seed 8 the script's one cast catches a fish.
-        var result = Run(["--input-script", script, "--frames", "1680", "--seed", "8", "--screenshot", shot, "--verbose"]);
+        // The shipped program takes no test stock: with seed 5 the script's one cast catches a fish.
+        var result = Run(["--input-script", script, "--frames", "1680", "--seed", "5", "--screenshot", shot, "--verbose"]);
 
         Assert.True(result.ExitCode == 0, result.ToString());
         int at = 0;

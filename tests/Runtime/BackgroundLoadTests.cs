@@ -94,8 +94,8 @@ public sealed class BackgroundLoadTests
         Assert.Empty(journal);
 
         // Then the warm-up's frames and the first step's.
-        t.Step(3);
-        Assert.Equal(1, load!.StepsBuilt);
+        t.StepUntil(() => load!.StepsBuilt == 1, maxFrames: 6);
+        Assert.Equal(["step:root"], journal);
     }
 
     [Fact]

@@ -3,7 +3,7 @@ using Xunit;
 namespace FishGame.Tests.Window;
 
 /// <summary>
-/// The journal in the real window: a first launch's first cast catches a sardine (seed 8), the
+/// The journal in the real window: a first launch's first cast catches a sardine (seed 5), the
 /// banner says so, Done finishes it and the controller's X opens the journal with the sardine
 /// found; a later launch in Chinese continues the run and shows the same journal.
 /// </summary>
@@ -21,7 +21,7 @@ public sealed class JournalWindowTests : IDisposable
     [DisplayFact]
     public void A_first_catch_shows_its_banner_and_the_journal_lists_it_in_English_and_after_Continue_in_Chinese()
     {
-        // The release smoke run: accept, start, cast (a sardine at seed 8), scale it, Done, back to the boat.
+        // The release smoke run: accept, start, cast (a sardine at seed 5), scale it, Done, back to the boat.
         var smoke = File.ReadAllText(Path.Combine(FishGame.Tests.Support.ContentPaths.RepositoryRoot, "tools", "release", "smoke.script"));
 
         var banner = Shot("banner.png");
@@ -43,9 +43,9 @@ public sealed class JournalWindowTests : IDisposable
         AssertCards(chinese);
 
         // Same cards, other words: the title and the sardine's name are drawn differently.
-        Assert.True(Screenshot.ChangedPixels(english, chinese, 70, 165, 300, 210) > 40, "the title reads the same in both languages");
-        Assert.True(Screenshot.ChangedPixels(english, chinese, 188, 240, 330, 275) > 20, "the sardine's name reads the same in both languages");
-        Assert.True(Screenshot.ChangedPixels(english, chinese, 80, 250, 170, 330) < 20, "the sardine's picture differs between the languages");
+        Assert.True(Screenshot.ChangedPixels(english, chinese, 70, 100, 300, 145) > 40, "the title reads the same in both languages");
+        Assert.True(Screenshot.ChangedPixels(english, chinese, 188, 180, 330, 210) > 20, "the sardine's name reads the same in both languages");
+        Assert.True(Screenshot.ChangedPixels(english, chinese, 80, 180, 170, 270) < 20, "the sardine's picture differs between the languages");
     }
 
     private static bool Cream(Raylib_cs.Color c) => c.R > 240 && c.G > 230 && c.B > 200;
@@ -56,12 +56,12 @@ public sealed class JournalWindowTests : IDisposable
     private static void AssertCards(string path)
     {
         var shot = Screenshot.Load(path);
-        double panel = shot.Share(700, 190, 200, 30, Cream);
-        double found = shot.Share(90, 255, 72, 64, Dark);
-        double unknown = shot.Share(476, 255, 72, 64, Dark);
-        Assert.True(panel > 0.8, "no journal panel: " + panel + " cream; " + shot.Describe(800, 200));
-        Assert.True(found < 0.2, "the sardine's card is dark: " + found + "; " + shot.Describe(126, 287));
-        Assert.True(unknown > 0.35, "the clownfish's card is not a dark shape: " + unknown + "; " + shot.Describe(512, 287));
+        double panel = shot.Share(700, 100, 200, 30, Cream);
+        double found = shot.Share(90, 195, 72, 64, Dark);
+        double unknown = shot.Share(476, 195, 72, 64, Dark);
+        Assert.True(panel > 0.8, "no journal panel: " + panel + " cream; " + shot.Describe(800, 115));
+        Assert.True(found < 0.2, "the sardine's card is dark: " + found + "; " + shot.Describe(126, 227));
+        Assert.True(unknown > 0.35, "the clownfish's card is not a dark shape: " + unknown + "; " + shot.Describe(512, 227));
     }
 
     private string Shot(string name)
@@ -82,7 +82,7 @@ public sealed class JournalWindowTests : IDisposable
             files.Add(configHome);
         }
 
-        var run = DesktopProgram.Run([.. extra, "--input-script", script, "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--seed", "8", "--screenshot", screenshot, "--verbose"],
+        var run = DesktopProgram.Run([.. extra, "--input-script", script, "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--seed", "5", "--screenshot", screenshot, "--verbose"],
             configHome: configHome, dll: DesktopProgram.TestHostDll, environment: language);
         Assert.True(run.ExitCode == 0, run.ToString());
         return run.Errors;

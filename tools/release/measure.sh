@@ -18,7 +18,7 @@ run() {
   local dir="$work/$kind-$RANDOM" rc=0
   mkdir -p "$dir/config"
   XDG_CONFIG_HOME="$dir/config" xvfb-run -a /usr/bin/time -f %M -o "$dir/rss" "$@" \
-    --input-script tools/release/smoke.script --frames 1680 --seed 8 --no-warmup \
+    --input-script tools/release/smoke.script --frames 1680 --seed 5 --no-warmup \
     --stats "$dir/stats" --verbose >"$dir/out" 2>"$dir/err" || rc=$?
   if [ "$rc" -ne 0 ]; then
     # A failed run is kept whole for a look, and counts in no median.
