@@ -75,6 +75,7 @@ public sealed unsafe class PreparedFont : IDisposable
         Rectangle* packed = null;
         prepared.atlas = Raylib.GenImageFontAtlas(prepared.glyphs, &packed, prepared.glyphCount, GameFont.LoadSize, GlyphPadding, 0);
         prepared.recs = packed;
+        prepared.CropToRows();
 
         // Each glyph's own picture is in the atlas now; drawing reads only the atlas.
         for (int i = 0; i < prepared.glyphCount; i++)
@@ -115,6 +116,31 @@ public sealed unsafe class PreparedFont : IDisposable
         Raylib.UnloadImage(atlas);
         atlas = default;
         return texture;
+    }
+
+    /// <summary>
+    /// Raylib packs the glyphs in rows from the top of a square picture and leaves the rest empty
+    /// (the charset fills about half of it); the texture needs only the rows used, and the glyphs'
+    /// places stay where they are.
+    /// </summary>
+    private void CropToRows()
+    {
+        if (atlas.Data == null || recs == null)
+        {
+            return;
+        }
+
+        float bottom = 0;
+        for (int i = 0; i < glyphCount; i++)
+        {
+            bottom = MathF.Max(bottom, recs[i].Y + recs[i].Height + GlyphPadding);
+        }
+
+        int rows = Math.Min(atlas.Height, (int)MathF.Ceiling(bottom));
+        if (rows > 0 && rows < atlas.Height)
+        {
+            Raylib.ImageCrop(ref atlas, new Rectangle(0, 0, atlas.Width, rows));
+        }
     }
 
     /// <summary>Frees what was never taken.</summary>

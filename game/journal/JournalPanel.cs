@@ -69,6 +69,7 @@ public sealed class JournalPanel : Component
 
         panel!.SetActive(false);
         Time.Paused = false;
+        Log.Info("Journal closed");
     }
 
     /// <summary>Closes the journal when it is open; true when it was, which takes the Esc press.</summary>
@@ -96,7 +97,8 @@ public sealed class JournalPanel : Component
         bool toggle = InputBindings.WentDown(World.Input, GameAction.OpenJournal);
         if (IsOpen)
         {
-            if (toggle)
+            // Not from under a pause panel opened over it.
+            if (toggle && HasFocus())
             {
                 Close();
                 return;
@@ -130,6 +132,9 @@ public sealed class JournalPanel : Component
             Time.Paused = false;
         }
     }
+
+    private bool HasFocus() =>
+        World.GetSystem<UISystem>() is not { } ui || ui.ActiveScope == null || ReferenceEquals(ui.ActiveScope.SceneObject, panel);
 
     private void ShowPage(int wanted)
     {

@@ -123,6 +123,8 @@ public sealed class JournalPanelTests
         hub.T.Step();
         Assert.True(pause.IsOpen);
         hub.World.Service<WindowState>().HasFocus = true;
+        Pad(hub, PadButton.X);
+        Assert.True(hub.Panel().IsOpen);
 
         hub.PressKey(Key.Escape);
         Assert.False(pause.IsOpen);

@@ -1,3 +1,4 @@
+using FishGame.Game.Journal;
 using Xunit;
 
 namespace FishGame.Tests.Window;
@@ -28,7 +29,7 @@ public sealed class JournalWindowTests : IDisposable
         var first = Play(smoke, 660, banner, DesktopProgram.TempFile("banner-config"), English);
         Assert.Contains("First Sardine caught", first, StringComparison.Ordinal);
         var bannerShot = Screenshot.Load(banner);
-        double square = bannerShot.Share(377, 268, 10, 70, Cream);
+        double square = bannerShot.Share(374, 262, 10, 60, Cream);
         Assert.True(square > 0.3, "no banner picture: " + square + " of its back is cream; " + bannerShot.Describe(380, 300));
 
         var english = Shot("journal-en.png");
@@ -42,11 +43,26 @@ public sealed class JournalWindowTests : IDisposable
         AssertInOrder(continued, "Run continued", "Journal opened");
         AssertCards(chinese);
 
-        // Same cards, other words: the title and the sardine's name are drawn differently.
-        Assert.True(Screenshot.ChangedPixels(english, chinese, 70, 100, 300, 145) > 40, "the title reads the same in both languages");
-        Assert.True(Screenshot.ChangedPixels(english, chinese, 188, 180, 330, 210) > 20, "the sardine's name reads the same in both languages");
-        Assert.True(Screenshot.ChangedPixels(english, chinese, 80, 180, 170, 270) < 20, "the sardine's picture differs between the languages");
+        // Same cards, other words: the title and the sardine's name are drawn differently, its picture the same.
+        var panel = Panel();
+        var sardine = Card(0);
+        Assert.True(Screenshot.ChangedPixels(english, chinese, (int)panel.X + 40, (int)panel.Y + 28, (int)panel.X + 270, (int)panel.Y + 72) > 40, "the title reads the same in both languages");
+        Assert.True(Screenshot.ChangedPixels(english, chinese, (int)sardine.X + 120, (int)sardine.Y + 8, (int)sardine.X + 260, (int)sardine.Y + 44) > 20, "the sardine's name reads the same in both languages");
+        Assert.True(Screenshot.ChangedPixels(english, chinese, (int)sardine.X + 14, (int)sardine.Y + 18, (int)sardine.X + 102, (int)sardine.Y + 98) < 20, "the sardine's picture differs between the languages");
     }
+
+    private static readonly System.Numerics.Vector2 Screen = new(1280, 720);
+
+    private static int Kinds()
+    {
+        using var fish = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(FishGame.Tests.Support.ContentPaths.Root, "data", "fish.json")),
+            new System.Text.Json.JsonDocumentOptions { CommentHandling = System.Text.Json.JsonCommentHandling.Skip, AllowTrailingCommas = true });
+        return fish.RootElement.GetProperty("fish").GetArrayLength();
+    }
+
+    private static System.Numerics.Vector2 Panel() => (Screen - new System.Numerics.Vector2(JournalLayout.PanelWidth, JournalLayout.PanelHeight(Kinds()))) / 2;
+
+    private static System.Numerics.Vector2 Card(int index) => JournalLayout.CardOnScreen(index, Kinds(), Screen);
 
     private static bool Cream(Raylib_cs.Color c) => c.R > 240 && c.G > 230 && c.B > 200;
 
@@ -56,12 +72,15 @@ public sealed class JournalWindowTests : IDisposable
     private static void AssertCards(string path)
     {
         var shot = Screenshot.Load(path);
-        double panel = shot.Share(700, 100, 200, 30, Cream);
-        double found = shot.Share(90, 195, 72, 64, Dark);
-        double unknown = shot.Share(476, 195, 72, 64, Dark);
-        Assert.True(panel > 0.8, "no journal panel: " + panel + " cream; " + shot.Describe(800, 115));
-        Assert.True(found < 0.2, "the sardine's card is dark: " + found + "; " + shot.Describe(126, 227));
-        Assert.True(unknown > 0.35, "the clownfish's card is not a dark shape: " + unknown + "; " + shot.Describe(512, 227));
+        var panel = Panel();
+        var first = Card(0);
+        var second = Card(1);
+        double cream = shot.Share((int)panel.X + 670, (int)panel.Y + 30, 200, 30, Cream);
+        double found = shot.Share((int)first.X + 22, (int)first.Y + 26, 72, 64, Dark);
+        double unknown = shot.Share((int)second.X + 22, (int)second.Y + 26, 72, 64, Dark);
+        Assert.True(cream > 0.8, "no journal panel: " + cream + " cream; " + shot.Describe((int)panel.X + 770, (int)panel.Y + 45));
+        Assert.True(found < 0.2, "the sardine's card is dark: " + found + "; " + shot.Describe((int)first.X + 58, (int)first.Y + 58));
+        Assert.True(unknown > 0.35, "the clownfish's card is not a dark shape: " + unknown + "; " + shot.Describe((int)second.X + 58, (int)second.Y + 58));
     }
 
     private string Shot(string name)

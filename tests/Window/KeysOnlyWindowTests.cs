@@ -39,6 +39,17 @@ public sealed class KeysOnlyWindowTests : IDisposable
         396 key-up Enter
         405 key-down Escape
         406 key-up Escape
+        # HUD: Tab shows the focus, twice more reaches the journal button, Enter opens it, Esc closes it
+        410 key-down Tab
+        411 key-up Tab
+        415 key-down Tab
+        416 key-up Tab
+        420 key-down Tab
+        421 key-up Tab
+        425 key-down Enter
+        426 key-up Enter
+        440 key-down Escape
+        441 key-up Escape
         """;
 
     // A later run with a caught fish: the title, a walk to the scaling zone, the scaling screen and its dialog.
@@ -74,8 +85,8 @@ public sealed class KeysOnlyWindowTests : IDisposable
     [DisplayFact]
     public void The_keyboard_alone_reaches_every_screen_and_presses_its_buttons()
     {
-        var first = Play(Script, 420, config);
-        AssertInOrder(first, "Starting scene Agreement", "activating build index 1", "ShowTreasureBoxAd", "ShowInterstitialAd", "Purchase of Golden Hook Failed!");
+        var first = Play(Script, 450, config);
+        AssertInOrder(first, "Starting scene Agreement", "activating build index 1", "ShowTreasureBoxAd", "ShowInterstitialAd", "Purchase of Golden Hook Failed!", "Journal opened", "Journal closed");
         var settings = File.ReadAllText(Path.Combine(config, "FishGame", "preferences.json"));
         Assert.Contains("\"1001\": 1", settings, StringComparison.Ordinal);
 

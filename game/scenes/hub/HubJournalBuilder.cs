@@ -11,12 +11,6 @@ namespace FishGame.Game.Scenes.Hub;
 
 internal static class HubJournalBuilder
 {
-    private const int Columns = 3;
-    private const int Rows = 4;
-    private const float PanelWidth = 1220;
-    private const float GridTop = 92;
-    private static readonly Vector2 CardSize = new(372, 116);
-    private static readonly Vector2 CardGap = new(14, 12);
     private static readonly Color BestColor = new(1f, 0.86f, 0.3f, 1);
 
     /// <summary>
@@ -30,29 +24,22 @@ internal static class HubJournalBuilder
 
         var root = UiKit.Fill(world, "Journal", canvas);
         var journal = root.SceneObject.AddComponent<JournalPanel>();
-        journal.cardsPerPage = Columns * Rows;
+        journal.cardsPerPage = JournalLayout.CardsPerPage;
 
         var veil = UiKit.Image(world, "Journal Veil", root.Transform, "world/white", UiKit.Center, Vector2.Zero, new Vector2(1280, 720), new Color(0.02f, 0.05f, 0.12f, 0.6f));
         veil.RaycastTarget = true;
         journal.panel = veil.SceneObject;
         var scope = veil.SceneObject.AddComponent<FocusScope>();
 
-        // As tall as the rows a page needs: twelve kinds fill the screen, five leave no empty half.
-        int rows = Math.Clamp((data.Fish.Count + Columns - 1) / Columns, 1, Rows);
-        float height = GridTop + (rows * (CardSize.Y + CardGap.Y)) - CardGap.Y + 108;
-        var panel = UiKit.Image(world, "Journal Panel", veil.Transform, "ui/panel", UiKit.Center, Vector2.Zero, new Vector2(PanelWidth, height));
+        var panel = UiKit.Image(world, "Journal Panel", veil.Transform, "ui/panel", UiKit.Center, Vector2.Zero, new Vector2(JournalLayout.PanelWidth, JournalLayout.PanelHeight(data.Fish.Count)));
         panel.RaycastTarget = true;
         var at = panel.Transform;
         ShownText.On(UiKit.Label(world, "Title", at, string.Empty, 40, UiKit.TopLeft, new Vector2(40, 20), new Vector2(520, 56), TextAlignment.MiddleLeft), TextKeys.JournalTitle);
         journal.foundText = UiKit.Label(world, "Found", at, string.Empty, 28, UiKit.TopRight, new Vector2(-40, 26), new Vector2(440, 44), TextAlignment.MiddleRight);
 
-        float gridWidth = (Columns * CardSize.X) + ((Columns - 1) * CardGap.X);
-        float left = (PanelWidth - gridWidth) / 2;
         for (int i = 0; i < data.Fish.Count; i++)
         {
-            int slot = i % journal.cardsPerPage;
-            var position = new Vector2(left + ((slot % Columns) * (CardSize.X + CardGap.X)), GridTop + ((slot / Columns) * (CardSize.Y + CardGap.Y)));
-            journal.cards.Add(Card(world, at, data.Fish[i], position));
+            journal.cards.Add(Card(world, at, data.Fish[i], JournalLayout.CardPosition(i)));
         }
 
         var close = UiKit.Button(world, "Close Button", at, "ui/button_red", UiKit.BottomCenter, new Vector2(0, -18), new Vector2(240, 72), ShownText.Get(world, TextKeys.JournalClose), 34, journal.Close);
@@ -72,7 +59,7 @@ internal static class HubJournalBuilder
     /// <summary>A card: the kind's swimming picture on a light square, its name, its catches and its best value.</summary>
     private static JournalCard Card(World world, Transform panel, FishKind kind, Vector2 position)
     {
-        var back = UiKit.Image(world, "Card " + kind.Fish.fishName, panel, "ui/panel_dark", UiKit.TopLeft, position, CardSize, new Color(1, 1, 1, 0.9f));
+        var back = UiKit.Image(world, "Card " + kind.Fish.fishName, panel, "ui/panel_dark", UiKit.TopLeft, position, JournalLayout.CardSize, new Color(1, 1, 1, 0.9f));
         var at = back.Transform;
         var left = new Vector2(0, 0.5f);
         UiKit.Image(world, "Picture Back", at, "ui/panel", left, new Vector2(8, 0), new Vector2(100, 100), null, left);
@@ -87,14 +74,15 @@ internal static class HubJournalBuilder
     /// <summary>The first-catch banner: a dark strip with the kind's picture, the line and a note, hidden until a first catch.</summary>
     private static void BuildBanner(World world, Transform canvas)
     {
-        var back = UiKit.Image(world, "First Catch Banner", canvas, "ui/panel_dark", UiKit.TopCenter, new Vector2(0, 250), new Vector2(560, 104), new Color(1, 1, 1, 0.95f));
+        // Just below the HUD's panel, above the hook the camera follows.
+        var back = UiKit.Image(world, "First Catch Banner", canvas, "ui/panel_dark", UiKit.TopCenter, new Vector2(0, 244), new Vector2(560, 96), new Color(1, 1, 1, 0.95f));
         var at = back.Transform;
         var left = new Vector2(0, 0.5f);
-        UiKit.Image(world, "Picture Back", at, "ui/panel", left, new Vector2(10, 0), new Vector2(88, 88), null, left);
-        var picture = UiKit.Image(world, "Picture", at, "world/white", left, new Vector2(14, 0), new Vector2(80, 72), null, left);
+        UiKit.Image(world, "Picture Back", at, "ui/panel", left, new Vector2(10, 0), new Vector2(80, 80), null, left);
+        var picture = UiKit.Image(world, "Picture", at, "world/white", left, new Vector2(14, 0), new Vector2(72, 64), null, left);
         picture.PreserveAspect = true;
-        var title = UiKit.Label(world, "Text", at, string.Empty, 34, UiKit.TopLeft, new Vector2(112, 10), new Vector2(430, 46), TextAlignment.MiddleLeft, new Color(1f, 0.86f, 0.3f, 1));
-        var note = UiKit.Label(world, "Note", at, string.Empty, 24, UiKit.TopLeft, new Vector2(112, 58), new Vector2(430, 34), TextAlignment.MiddleLeft, UiKit.Cream);
+        var title = UiKit.Label(world, "Text", at, string.Empty, 34, UiKit.TopLeft, new Vector2(106, 6), new Vector2(436, 46), TextAlignment.MiddleLeft, new Color(1f, 0.86f, 0.3f, 1));
+        var note = UiKit.Label(world, "Note", at, string.Empty, 24, UiKit.TopLeft, new Vector2(106, 52), new Vector2(436, 34), TextAlignment.MiddleLeft, UiKit.Cream);
         ShownText.On(note, TextKeys.JournalFirstCatchNote);
 
         var banner = world.CreateObject("First Catch").AddComponent<FirstCatchBanner>();
