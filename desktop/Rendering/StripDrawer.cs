@@ -16,8 +16,10 @@ public sealed class StripDrawer
     private RColor[] colors = new RColor[128];
     private int count;
 
-    // Read once: the first call of a native function builds its stub on the managed heap.
-    private readonly uint white = Rlgl.GetTextureIdDefault();
+    // The first call of a native function builds its stub on the managed heap, so it is called here,
+    // once; but the drawer may be made before the window's graphics exist (the first scene is built
+    // while the window opens), when the answer is 0, so a 0 is asked again at the first strip drawn.
+    private uint white = Rlgl.GetTextureIdDefault();
 
     public void Draw(TrailRenderer trail, in ViewTransform view)
     {
@@ -81,6 +83,11 @@ public sealed class StripDrawer
         if (count < 2)
         {
             return;
+        }
+
+        if (white == 0)
+        {
+            white = Rlgl.GetTextureIdDefault();
         }
 
         Rlgl.SetTexture(white);

@@ -35,6 +35,10 @@ internal static class HookTemplate
     private static readonly Color TrailColor = new(1, 1, 1, 0.8f);
     private static readonly Color TrailEndColor = new(1, 1, 1, 0);
     private static readonly Color LineColor = new(0.95f, 0.95f, 0.9f, 1);
+    private static readonly Color LampColor = new(0.85f, 0.95f, 1f, 0);
+
+    // The lamp's picture (half a unit across) scaled to about three units of light.
+    private const float LampSize = 6f;
 
     public static void Build(SceneObject root, string spriteName, int damage)
     {
@@ -86,6 +90,15 @@ internal static class HookTemplate
         line.PositionCount = 2;
         line.Color = LineColor;
         line.SortingOrder = HookOrder - 1;
+
+        // A pale light behind the hook in the deep bands' dark water.
+        var lampObject = world.CreateObject("Lamp", root.Transform);
+        lampObject.Transform.LocalScale = new Vector3(LampSize, LampSize, 1);
+        var lampSprite = lampObject.AddComponent<SpriteRenderer>();
+        lampSprite.Sprite = world.Sprites.Get("world/trail_dot");
+        lampSprite.Color = LampColor;
+        lampSprite.SortingOrder = HookOrder - 2;
+        root.AddComponent<HookLamp>().lamp = lampSprite;
 
         // A warm flash over the hook on every hit.
         var sparkObject = world.CreateObject("Hit Spark", root.Transform);
