@@ -163,7 +163,7 @@ public class GameDataLoaderTests
         { "gear.json", "\"DisplayName\": \"Carbon Rod\"", "\"DisplayName\": \"Bamboo Rod\"", "content/data/gear.json: rods[2] 'Bamboo Rod': DisplayName 'Bamboo Rod' is already used by rods[0] 'Bamboo Rod'" },
         { "customers.json", "\"order\": \"Tuna\"", "\"order\": \"Tunna\"", "content/data/customers.json: customers[3] 'Chef Marco': order 'Tunna' is not one of the fish of content/data/fish.json" },
         { "customers.json", "\"hunger\": 120,", "\"hunger\": 120, \"orderTip\": 5,", "content/data/customers.json: customers[0] 'Old Sailor': orderTip needs an order" },
-        { "customers.json", ", \"order\": \"Anglerfish\"", "", "content/data/customers.json: finalCustomer 'Captain Pearl': order is missing: the final customer's order is the run's goal" },
+        { "customers.json", ", \"order\": \"Dragonfish\"", "", "content/data/customers.json: finalCustomer 'Captain Pearl': order is missing: the final customer's order is the run's goal" },
         { "customers.json", "\"finalCustomer\"", "\"lastCustomer\"", "content/data/customers.json: unknown field 'lastCustomer'" },
         { "customers.json", null, null, "content/data/customers.json: file not found" },
         { "customers.json", null, "{ \"customers\": [] }", "content/data/customers.json: customers must hold at least one entry" },

@@ -34,19 +34,19 @@ public sealed class RunSummaryTests : IDisposable
         BringTheFinalCustomer(hub);
         var final = Customers.currentCustomer!;
         Assert.True(final.isFinal);
-        Assert.Equal("Captain Pearl is at the dock! Order: Anglerfish", hub.Find<Notice>().Shown);
+        Assert.Equal("Captain Pearl is at the dock! Order: Dragonfish", hub.Find<Notice>().Shown);
 
         // Another kind is refused where the player looks, without the feeding sound.
         Stock(hub, "Sardine", 40);
         hub.T.Step(130);
         hub.Tap(hub.Input.InteractBtn!);
-        Assert.Equal("Captain Pearl only eats anglerfish", hub.Find<Notice>().Shown);
+        Assert.Equal("Captain Pearl only eats dragonfish", hub.Find<Notice>().Shown);
         Assert.False(Customers.isFeeding);
         Assert.False(hub.Audio.Sound!.isPlaying);
         Assert.Single(hub.Inventory.scaledFish);
 
-        RunGoal.Instance!.NoteFinished(new FishItem { fishName = "Anglerfish", value = 400 });
-        Stock(hub, "Anglerfish", 400);
+        RunGoal.Instance!.NoteFinished(new FishItem { fishName = "Dragonfish", value = 1600 });
+        Stock(hub, "Dragonfish", 1600);
         hub.Tap(hub.Input.InteractBtn!);
         hub.T.StepUntil(() => RunGoal.Instance!.Met, 300);
         Assert.False(Summary(hub).IsOpen);
@@ -55,9 +55,9 @@ public sealed class RunSummaryTests : IDisposable
         Assert.True(hub.World.Time.Paused);
         Assert.Equal("Captain Pearl has been served", Summary(hub).servedText!.Text);
         Assert.Equal("Money earned: $1060", Summary(hub).earnedText!.Text);
-        Assert.Equal("Best fish: Anglerfish, worth 400", Summary(hub).bestText!.Text);
+        Assert.Equal("Best fish: Dragonfish, worth 1600", Summary(hub).bestText!.Text);
         Assert.Matches(@"^Time played: 0 min \d+ s$", Summary(hub).timeText!.Text);
-        Assert.Equal("world/fish_anglerfish_side", Summary(hub).bestImage!.Sprite!.FullName);
+        Assert.Equal("world/fish_dragonfish_side", Summary(hub).bestImage!.Sprite!.FullName);
         Assert.Equal(["Sardine"], hub.Inventory.scaledFish.Select(f => f.fishName));
         Assert.Contains(hub.Messages, m => m.StartsWith("Goal met: Captain Pearl served after ", StringComparison.Ordinal));
     }
@@ -171,7 +171,7 @@ public sealed class RunSummaryTests : IDisposable
     private static void ReachTheSummary(HubFixture hub)
     {
         BringTheFinalCustomer(hub);
-        Stock(hub, "Anglerfish", 400);
+        Stock(hub, "Dragonfish", 1600);
         hub.T.StepUntil(() => !Customers.isFeeding, 300);
         hub.Tap(hub.Input.InteractBtn!);
         hub.T.StepUntil(() => Summary(hub).IsOpen, 600);

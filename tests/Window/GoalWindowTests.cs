@@ -19,7 +19,7 @@ public sealed class GoalWindowTests
 
             Assert.True(result.ExitCode == 0, result.ToString());
             int at = 0;
-            foreach (var line in new[] { "Test stock: every top tier, Captain Pearl at the dock, one Anglerfish", "Return to Boat clicked!", "Captain Pearl paid $1000", "Goal met: Captain Pearl served after ", "Run summary shown" })
+            foreach (var line in new[] { "Test stock: every top tier, Captain Pearl at the dock, one Dragonfish", "Return to Boat clicked!", "Captain Pearl paid $1000", "Goal met: Captain Pearl served after ", "Run summary shown" })
             {
                 int found = result.Errors.IndexOf(line, at, StringComparison.Ordinal);
                 Assert.True(found >= 0, "'" + line + "' missing or out of order\n" + result);
@@ -58,8 +58,8 @@ public sealed class GoalWindowTests
     }
 
     /// <summary>
-    /// Start; a second's walk left to the scaling zone; two slow passes (480 px/s) over every row of
-    /// the anglerfish, Done, "Back to the boat"; the walk to the dock and one interact; the summary
+    /// Start; a second's walk left to the scaling zone; three slow passes (480 px/s) over every row of
+    /// the dragonfish, Done, "Back to the boat"; the walk to the dock and one interact; the summary
     /// shows 3.5 s later (two seconds of eating, then a moment for the money bag).
     /// </summary>
     private static string Script()
@@ -71,13 +71,13 @@ public sealed class GoalWindowTests
         At(script, 130, "key-down Space");
         At(script, 132, "key-up Space");
         frame = 240;
-        for (int pass = 0; pass < 2; pass++)
+        for (int pass = 0; pass < 3; pass++)
         {
-            for (int y = 288; y < 500; y += 16)
+            for (int y = 312; y <= 384; y += 12)
             {
                 At(script, frame, "pointer 400 " + y);
                 frame += 14;
-                for (int x = 408; x < 820; x += 8)
+                for (int x = 408; x < 850; x += 8)
                 {
                     At(script, frame++, "pointer " + x + " " + y);
                 }
