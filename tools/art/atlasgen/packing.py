@@ -2,13 +2,18 @@
 
 PAD = 2
 
-# 4096 only for the scaling atlas's close-ups of every fish kind; a sheet that size is still a
-# texture every desktop driver takes.
-SIDES = (64, 128, 256, 512, 1024, 2048, 4096)
+SIDES = (64, 128, 256, 512, 1024, 2048)
+
+# A sheet too big for 2048x2048 (the scaling atlas's close-ups of every fish kind) grows in
+# 64 px rows instead of doubling: a 2048x4096 texture would cost 32 MB and its first upload a
+# dropped frame, with a third of it empty.
+ROW_STEP = 64
+MAX_HEIGHT = 4096
 
 
 def pack(images):
-    """Shelf packer: tallest first, smallest power-of-two sheet that fits."""
+    """Shelf packer: tallest first, smallest power-of-two sheet that fits, else 2048 wide and
+    only as tall as needed."""
     order = sorted(images, key=lambda n: (-images[n].size[1], -images[n].size[0], n))
     total = sum((im.size[0] + PAD) * (im.size[1] + PAD) for im in images.values())
     sizes = []
@@ -16,7 +21,8 @@ def pack(images):
         for h in SIDES:
             if w * h >= total:
                 sizes.append((w * h, max(w, h), w, h))
-    for _, _, W, H in sorted(sizes):
+    tall = [(0, 0, SIDES[-1], h) for h in range(SIDES[-1] + ROW_STEP, MAX_HEIGHT + 1, ROW_STEP)]
+    for _, _, W, H in sorted(sizes) + tall:
         pos, x, y, shelf = {}, PAD, PAD, 0
         ok = True
         for n in order:
@@ -31,7 +37,7 @@ def pack(images):
             shelf = max(shelf, h)
         if ok:
             return W, H, pos
-    raise SystemExit("atlas does not fit in %dx%d" % (SIDES[-1], SIDES[-1]))
+    raise SystemExit("atlas does not fit in %dx%d" % (SIDES[-1], MAX_HEIGHT))
 
 
 def extrude(sheet, im, x, y):
