@@ -23,6 +23,9 @@ public sealed class BackdropCopy(Log log) : IDisposable
     /// <summary>Set when no framebuffer could be made; the drawer then draws every layer.</summary>
     public bool Failed { get; private set; }
 
+    /// <summary>Set once anything was taken.</summary>
+    public bool Used { get; private set; }
+
     /// <summary>Copies the place (framebuffer pixels, rows from the bottom) out of the back buffer; false when there is nowhere to keep it.</summary>
     public bool Take(int x, int y, int w, int h)
     {
@@ -30,6 +33,8 @@ public sealed class BackdropCopy(Log log) : IDisposable
         {
             return false;
         }
+
+        Used = true;
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.BindFramebuffer(ReadFramebuffer, 0);
@@ -47,6 +52,28 @@ public sealed class BackdropCopy(Log log) : IDisposable
         Rlgl.BindFramebuffer(DrawFramebuffer, 0);
         Blit(0, 0, w, h, x, y, w, h, ColorBufferBit);
         Rlgl.BindFramebuffer(ReadFramebuffer, 0);
+    }
+
+    /// <summary>Frames <see cref="WarmUp"/> spreads over.</summary>
+    public const int WarmUpFrames = 2;
+
+    /// <summary>
+    /// The first framebuffer and the first blits each way cost the software rasterizer tens of
+    /// milliseconds: paid here on quiet frames of the first screens (step 0 takes the finished
+    /// frame, step 1 takes it and puts it back, which changes no pixel) instead of in the first
+    /// frames of a new scene. Nothing happens once a backdrop was really taken.
+    /// </summary>
+    public void WarmUp(int step, int x, int y, int w, int h)
+    {
+        if (step == 0 && !Used)
+        {
+            Take(x, y, w, h);
+            Used = false;
+        }
+        else if (step == 1 && !Used && Take(x, y, w, h))
+        {
+            Restore(x, y, w, h);
+        }
     }
 
     public void Dispose() => Release();

@@ -18,6 +18,10 @@ public sealed class WorldDrawer(AtlasTextures textures, WindowViewport viewport,
     private readonly SpriteLook[] leading = new SpriteLook[StillBackdrop.Capacity];
     private readonly BackdropCopy copy = new(log);
 
+    // Late enough that the first screen's own first frames are done, well before anyone clicks on.
+    private const int WarmUpAfterFrames = 30;
+    private int framesIntoWindow;
+
     /// <summary>Draws every layer every frame (to measure, and for a frame drawn anywhere but the window).</summary>
     public bool DrawEveryLayer { get; set; }
 
@@ -121,6 +125,11 @@ public sealed class WorldDrawer(AtlasTextures textures, WindowViewport viewport,
         while (ribbon < ribbons.Count)
         {
             DrawRibbon(ribbons[ribbon++], view);
+        }
+
+        if (keep && ++framesIntoWindow >= WarmUpAfterFrames && framesIntoWindow < WarmUpAfterFrames + BackdropCopy.WarmUpFrames)
+        {
+            copy.WarmUp(framesIntoWindow - WarmUpAfterFrames, place.X, place.Y, place.Width, place.Height);
         }
     }
 
