@@ -32,6 +32,7 @@ public sealed partial class GameHost
         bool closedByWindow = false;
         int lastLoadCount = -1;
         int settling = 0;
+        bool heapPooled = false;
         while (true)
         {
             if (Raylib.WindowShouldClose())
@@ -67,6 +68,12 @@ public sealed partial class GameHost
                     afterStartPending = !AfterStart!(world);
                 }
                 settling = SettleFrames;
+            }
+
+            if (!heapPooled && renderer.AtlasesPreloaded)
+            {
+                heapPooled = true;
+                NativeHeap.AfterLoading();
             }
 
             long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();

@@ -14,7 +14,16 @@ public static partial class NativeHeap
     /// <summary>Blocks from this size on are mapped on their own and given back when freed.</summary>
     public const int OwnMappingFrom = 1024 * 1024;
 
-    // glibc's M_MMAP_THRESHOLD.
+    /// <summary>
+    /// Once the pictures are loaded: blocks up to this size come from the pools again, and freed
+    /// memory up to it stays there. Something in the drawing (the present's copy of the frame,
+    /// a few megabytes) is allocated and freed every frame; mapped on its own each time, its fresh
+    /// pages cost about a millisecond of a frame.
+    /// </summary>
+    public const int PooledUpTo = 32 * 1024 * 1024;
+
+    // glibc's M_TRIM_THRESHOLD and M_MMAP_THRESHOLD.
+    private const int TrimThreshold = -1;
     private const int MmapThreshold = -3;
 
     /// <summary>Applies the settings; elsewhere, or with another C library, nothing happens.</summary>
@@ -32,6 +41,25 @@ public static partial class NativeHeap
         catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
         {
             // Not glibc: its allocator keeps its own ways.
+        }
+    }
+
+    /// <summary>After the start-up pictures are uploaded and freed: big blocks are pooled again.</summary>
+    public static void AfterLoading()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+
+        try
+        {
+            _ = Mallopt(MmapThreshold, PooledUpTo);
+            _ = Mallopt(TrimThreshold, PooledUpTo);
+        }
+        catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // Not glibc.
         }
     }
 

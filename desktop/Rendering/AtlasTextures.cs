@@ -35,9 +35,13 @@ public sealed class AtlasTextures(SpriteLibrary library, Log log) : IDisposable
         }
     }
 
+    /// <summary>Set once every preloaded picture is uploaded (or failed) and none is decoding.</summary>
+    public bool PreloadFinished { get; private set; }
+
     /// <summary>Uploads one preloaded picture whose decoding has finished and starts the next; cheap otherwise.</summary>
     public void Refresh()
     {
+
         Track();
         for (int i = 0; i < decoding.Count; i++)
         {
@@ -51,6 +55,21 @@ public sealed class AtlasTextures(SpriteLibrary library, Log log) : IDisposable
         }
 
         StartPreloading();
+        PreloadFinished = decoding.Count == 0 && AllPreloadsStarted();
+    }
+
+    private bool AllPreloadsStarted()
+    {
+        var preloaded = library.Preloaded;
+        for (int i = 0; i < preloaded.Count; i++)
+        {
+            if (!entries[preloaded[i].Index].Started)
+            {
+                return false;
+            }
+        }
+
+        return preloaded.Count > 0;
     }
 
     /// <summary>The atlas's texture, uploaded now if it is not yet (waiting for its picture); an empty one (id 0) when it failed to load.</summary>

@@ -24,6 +24,7 @@ public sealed class FrameRenderer : IDisposable
     private readonly World world;
     private readonly Log log;
     private readonly SceneDrawer scene;
+    private readonly AtlasTextures textures;
     private readonly WindowViewport viewport = new(VirtualWidth, VirtualHeight);
     private int failures;
 
@@ -32,10 +33,14 @@ public sealed class FrameRenderer : IDisposable
     {
         this.world = world;
         this.log = log;
+        this.textures = textures;
         scene = new SceneDrawer(world, font, textures, shown, viewport, log);
     }
 
     public Letterbox Letterbox { get; } = new(VirtualWidth, VirtualHeight);
+
+    /// <summary>Set once the atlases named for preloading are all uploaded.</summary>
+    public bool AtlasesPreloaded => textures.PreloadFinished;
 
     /// <summary>Measurement only (--no-backdrop-copy): every layer drawn every frame, none copied back.</summary>
     public bool DrawEveryLayer
