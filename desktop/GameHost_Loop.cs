@@ -10,6 +10,9 @@ public sealed partial class GameHost
 
     private const int SettleFrames = 10;
 
+    // Late enough that the first screen has settled, well before anyone reads on and clicks.
+    private const int BackdropWarmUpFrame = 30;
+
     private const int PlayerFps = 60;
 
     private FrameStats? stats;
@@ -68,6 +71,11 @@ public sealed partial class GameHost
                     afterStartPending = !AfterStart!(world);
                 }
                 settling = SettleFrames;
+            }
+
+            if (frame == BackdropWarmUpFrame)
+            {
+                renderer.PrepareBackdrop();
             }
 
             if (!heapPooled && renderer.AtlasesPreloaded)

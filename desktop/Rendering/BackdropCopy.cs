@@ -54,25 +54,34 @@ public sealed class BackdropCopy(Log log) : IDisposable
         Rlgl.BindFramebuffer(ReadFramebuffer, 0);
     }
 
-    /// <summary>Frames <see cref="WarmUp"/> spreads over.</summary>
-    public const int WarmUpFrames = 2;
+    private bool warmTaken;
 
     /// <summary>
     /// The first framebuffer and the first blits each way cost the software rasterizer tens of
-    /// milliseconds: paid here on quiet frames of the first screens (step 0 takes the finished
-    /// frame, step 1 takes it and puts it back, which changes no pixel) instead of in the first
-    /// frames of a new scene. Nothing happens once a backdrop was really taken.
+    /// milliseconds (and the first call its binding): paid on quiet frames of the first screen
+    /// instead of in the first frames of a new scene. This takes whatever the back buffer holds,
+    /// outside any frame's drawing; <see cref="WarmUpPutBack"/> finishes it. Nothing happens once
+    /// a backdrop was really taken.
     /// </summary>
-    public void WarmUp(int step, int x, int y, int w, int h)
+    public void WarmUpTake(int x, int y, int w, int h)
     {
-        if (step == 0 && !Used)
+        if (!Used)
         {
-            Take(x, y, w, h);
+            warmTaken = Take(x, y, w, h);
             Used = false;
         }
-        else if (step == 1 && !Used && Take(x, y, w, h))
+    }
+
+    /// <summary>At the end of a frame's drawing: takes the frame and puts it back, which changes no pixel.</summary>
+    public void WarmUpPutBack(int x, int y, int w, int h)
+    {
+        if (warmTaken && !Used)
         {
-            Restore(x, y, w, h);
+            warmTaken = false;
+            if (Take(x, y, w, h))
+            {
+                Restore(x, y, w, h);
+            }
         }
     }
 

@@ -43,6 +43,9 @@ public sealed class FrameRenderer : IDisposable
     public bool AtlasesPreloaded => textures.PreloadFinished;
 
     /// <summary>Measurement only (--no-backdrop-copy): every layer drawn every frame, none copied back.</summary>
+    /// <summary>Between frames, on a quiet frame of the first screen: the backdrop copy's first costs.</summary>
+    public void PrepareBackdrop() => scene.PrepareBackdrop();
+
     public bool DrawEveryLayer
     {
         get => scene.DrawEveryLayer;

@@ -29,6 +29,9 @@ public sealed class SceneDrawer : IDisposable
     public StillBackdrop Backdrop => worldDrawer.Backdrop;
 
     /// <summary>Draws every layer every frame (measurement: --no-backdrop-copy).</summary>
+    /// <summary>Between frames: the backdrop copy's first costs, paid early.</summary>
+    public void PrepareBackdrop() => worldDrawer.PrepareBackdrop();
+
     public bool DrawEveryLayer
     {
         get => worldDrawer.DrawEveryLayer;

@@ -18,10 +18,6 @@ public sealed class WorldDrawer(AtlasTextures textures, WindowViewport viewport,
     private readonly SpriteLook[] leading = new SpriteLook[StillBackdrop.Capacity];
     private readonly BackdropCopy copy = new(log);
 
-    // Late enough that the first screen's own first frames are done, well before anyone clicks on.
-    private const int WarmUpAfterFrames = 30;
-    private int framesIntoWindow;
-
     /// <summary>Draws every layer every frame (to measure, and for a frame drawn anywhere but the window).</summary>
     public bool DrawEveryLayer { get; set; }
 
@@ -127,9 +123,19 @@ public sealed class WorldDrawer(AtlasTextures textures, WindowViewport viewport,
             DrawRibbon(ribbons[ribbon++], view);
         }
 
-        if (keep && ++framesIntoWindow >= WarmUpAfterFrames && framesIntoWindow < WarmUpAfterFrames + BackdropCopy.WarmUpFrames)
+        if (keep)
         {
-            copy.WarmUp(framesIntoWindow - WarmUpAfterFrames, place.X, place.Y, place.Width, place.Height);
+            copy.WarmUpPutBack(place.X, place.Y, place.Width, place.Height);
+        }
+    }
+
+    /// <summary>Between frames: starts paying the backdrop copy's first costs (see <see cref="BackdropCopy.WarmUpTake"/>).</summary>
+    public void PrepareBackdrop()
+    {
+        if (!DrawEveryLayer)
+        {
+            var place = viewport.Place;
+            copy.WarmUpTake(place.X, place.Y, place.Width, place.Height);
         }
     }
 
