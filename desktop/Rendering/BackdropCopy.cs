@@ -19,6 +19,7 @@ public sealed class BackdropCopy(Log log) : IDisposable
     private uint texture;
     private int width;
     private int height;
+    private bool warmTaken;
 
     /// <summary>Set when no framebuffer could be made; the drawer then draws every layer.</summary>
     public bool Failed { get; private set; }
@@ -29,19 +30,9 @@ public sealed class BackdropCopy(Log log) : IDisposable
     /// <summary>Copies the place (framebuffer pixels, rows from the bottom) out of the back buffer; false when there is nowhere to keep it.</summary>
     public bool Take(int x, int y, int w, int h)
     {
-        if (!Fit(w, h))
-        {
-            return false;
-        }
-
-        Used = true;
-
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.BindFramebuffer(ReadFramebuffer, 0);
-        Rlgl.BindFramebuffer(DrawFramebuffer, framebuffer);
-        Blit(x, y, w, h, 0, 0, w, h, ColorBufferBit);
-        Rlgl.BindFramebuffer(DrawFramebuffer, 0);
-        return true;
+        bool taken = Copy(x, y, w, h);
+        Used |= taken;
+        return taken;
     }
 
     /// <summary>Copies the kept pixels back into the same place of the back buffer.</summary>
@@ -54,8 +45,6 @@ public sealed class BackdropCopy(Log log) : IDisposable
         Rlgl.BindFramebuffer(ReadFramebuffer, 0);
     }
 
-    private bool warmTaken;
-
     /// <summary>
     /// The first framebuffer and the first blits each way cost the software rasterizer tens of
     /// milliseconds (and the first call its binding): paid on quiet frames of the first screen
@@ -67,8 +56,7 @@ public sealed class BackdropCopy(Log log) : IDisposable
     {
         if (!Used)
         {
-            warmTaken = Take(x, y, w, h);
-            Used = false;
+            warmTaken = Copy(x, y, w, h);
         }
     }
 
@@ -86,6 +74,21 @@ public sealed class BackdropCopy(Log log) : IDisposable
     }
 
     public void Dispose() => Release();
+
+    private bool Copy(int x, int y, int w, int h)
+    {
+        if (!Fit(w, h))
+        {
+            return false;
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.BindFramebuffer(ReadFramebuffer, 0);
+        Rlgl.BindFramebuffer(DrawFramebuffer, framebuffer);
+        Blit(x, y, w, h, 0, 0, w, h, ColorBufferBit);
+        Rlgl.BindFramebuffer(DrawFramebuffer, 0);
+        return true;
+    }
 
     private bool Fit(int w, int h)
     {
