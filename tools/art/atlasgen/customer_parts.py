@@ -71,8 +71,8 @@ def front_arm(p, f, sx, sy, sleeve, hand, mouth_at, length=17, width=8):
         target = (sx + (mouth_at[0] - sx) * t, sy + 14 + (mouth_at[1] - sy - 14) * t)
         fx, fy = arm(p, sx, sy, 0, sleeve, hand, width=width, to_mouth=target)
         food_in_hand(p, fx, fy)
-    else:
-        arm(p, sx, sy, f.get("arm", -6), sleeve, hand, length=length, width=width)
+        return fx, fy
+    return arm(p, sx, sy, f.get("arm", -6), sleeve, hand, length=length, width=width)
 
 
 def frame(draw, f):

@@ -1,9 +1,11 @@
-"""The customers atlas: the customers at the dock (the captain is the run's final one), the flying meat chunks and money bags, and the
-pier they stand on. Each customer faces right with its feet on the pivot and has four frames
-each of walk, eat and idle."""
+"""The customers atlas: the customers at the dock (the first four here, the captain the run's final
+one, the later ones in `later_customers`), the flying meat chunks and money bags, and the pier
+they stand on. Each customer faces right with its feet on the pivot and has four frames each of
+walk, eat and idle."""
 
 from .canvas import Pen, new
 from .customer_parts import EAT, GROUND, H, IDLE, WALK, arm, eye, food_in_hand, frame, front_arm, human_legs, limb, mouth
+from .later_customers import LATER_CUSTOMERS
 from .palette import C, GOLD, INK, SKIN, WHITE, WOOD, WOOD_D, WOOD_L, shade
 from .render import SpriteList
 
@@ -156,7 +158,7 @@ def draw_captain(p, f):
     return front_arm(p, f, cx + 6, sh_y + 4, coat, SKIN, (hx + 7, hy + 8))
 
 
-CUSTOMERS = {"sailor": draw_sailor, "cat": draw_cat, "seal": draw_seal, "chef": draw_chef, "captain": draw_captain}
+CUSTOMERS = {"sailor": draw_sailor, "cat": draw_cat, "seal": draw_seal, "chef": draw_chef, "captain": draw_captain, **LATER_CUSTOMERS}
 
 
 # ------------------------------------------------------------- flights and dock
@@ -210,7 +212,7 @@ def sprites():
     for look, draw in CUSTOMERS.items():
         for clip, frames in (("walk", WALK), ("eat", EAT), ("idle", IDLE)):
             for i, f in enumerate(frames):
-                out.add(f"{look}_{clip}_{i}", frame(draw, f), 0.5, (H - GROUND) / H, outline=0.6)
+                out.add(f"{look}_{clip}_{i}", frame(draw, dict(f, step=i)), 0.5, (H - GROUND) / H, outline=0.6)
     for name, s in (("small", 36), ("medium", 48), ("large", 64)):
         out.add(f"meat_{name}", meat(s), outline=0.5)
     for name, s in (("small", 40), ("medium", 54), ("large", 72)):
