@@ -58,7 +58,7 @@ public sealed class AddingContentTests : IDisposable
 
         // Served: the new customer arrives first, drawn as its own look, and pays.
         var manager = CustomerManager.Instance!;
-        Assert.Equal("Deep Diver", manager.currentCustomer!.customer_name);
+        Assert.Equal("Net Mender", manager.currentCustomer!.customer_name);
         var look = manager.instantiatedCustomer!.GetComponentInChildren<SpriteRenderer>()!;
         hub.T.Step(10);
         Assert.Contains("seal_", look.Sprite!.Name, StringComparison.Ordinal);
@@ -66,7 +66,7 @@ public sealed class AddingContentTests : IDisposable
         hub.Tap(hub.Input.InteractBtn!);
         hub.T.StepUntil(() => !manager.isFeeding, 400);
         hub.T.Step();
-        Assert.Contains("Deep Diver paid $3000", hub.Messages);
+        Assert.Contains("Net Mender paid $3000", hub.Messages);
 
         // Bought: every ladder's tiers, the last being the new gear, which the game then uses.
         hub.Stats.AddFunds(20000);
@@ -119,14 +119,14 @@ public sealed class AddingContentTests : IDisposable
         content.Edit("texts.json", "\"texts\": {", "\"texts\": {\n    \"fish.Mackerel.one\": {\"en\": \"mackerel\", \"zh\": \"鲭鱼\"},\n    \"fish.Mackerel.other\": {\"en\": \"mackerel\", \"zh\": \"鲭鱼\"},");
 
         // The fifth customer comes first, so it is the one at the dock.
-        content.Edit("customers.json", "\"customers\": [", "\"customers\": [\n    { \"customer_name\": \"Deep Diver\", \"customer_prefab\": \"Customer_Diver\", \"hunger\": 10, \"moneyToGive\": 3000 },");
+        content.Edit("customers.json", "\"customers\": [", "\"customers\": [\n    { \"customer_name\": \"Net Mender\", \"customer_prefab\": \"Customer_Mender\", \"hunger\": 10, \"moneyToGive\": 3000 },");
         var animations = JsonNode.Parse(File.ReadAllText(content.PathOf("animations.json")), documentOptions: new() { CommentHandling = System.Text.Json.JsonCommentHandling.Skip, AllowTrailingCommas = true })!;
         var controller = JsonNode.Parse(animations["controllers"]!.AsArray().First(c => (string)c!["name"]! == "Customer_Seal")!.ToJsonString())!;
-        controller["name"] = "Customer_Diver";
+        controller["name"] = "Customer_Mender";
         animations["controllers"]!.AsArray().Add(controller);
         var character = JsonNode.Parse(animations["characters"]!.AsArray().First(c => (string)c!["name"]! == "Customer_Seal")!.ToJsonString())!;
-        character["name"] = "Customer_Diver";
-        character["handlers"]![0]!["controller"] = "Customer_Diver";
+        character["name"] = "Customer_Mender";
+        character["handlers"]![0]!["controller"] = "Customer_Mender";
         animations["characters"]!.AsArray().Add(character);
         content.Write("animations.json", animations.ToJsonString());
 
