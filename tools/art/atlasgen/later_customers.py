@@ -18,19 +18,20 @@ def turned(pts, pivot, ang):
 
 # ------------------------------------------------------------- the lighthouse keeper
 
-def lantern(p, x, y, ang, lit):
+def lantern(p, x, y, ang, lit, size=1.25):
     """A storm lantern hanging from its ring at (x, y), swung by ang degrees; lit 0..1 is its flicker."""
-    iron, flame = C("2f3b34"), mix(C("ffb52e"), C("ffe98a"), lit)
-    t = lambda pts: turned(pts, (x, y), -ang)   # noqa: E731
-    p.line(t([(x - 3.5, y + 4), (x - 3, y + 0.5), (x, y - 0.8), (x + 3, y + 0.5), (x + 3.5, y + 4)]), iron, 1.2)
-    p.poly(t([(x - 3, y + 4), (x + 3, y + 4), (x + 5, y + 6.5), (x - 5, y + 6.5)]), iron, ol=1.0)
-    glass = p.poly(t([(x - 4.5, y + 6.5), (x + 4.5, y + 6.5), (x + 5.2, y + 15), (x - 5.2, y + 15)]), flame, ol=1.0)
-    fx, fy = t([(x, y + 11.5)])[0]
-    p.ellipse(fx, fy, 1.6, 2.6, WHITE, clip=glass)
+    iron, flame = C("2f3b34"), mix(C("ffae1a"), C("ffe45c"), lit)
+    q = p.sub(x, y, size)
+    t = lambda pts: turned(pts, (0, 0), -ang)   # noqa: E731
+    q.line(t([(-3.5, 4), (-3, 0.5), (0, -0.8), (3, 0.5), (3.5, 4)]), iron, 1.2)
+    q.poly(t([(-3, 4), (3, 4), (5, 6.5), (-5, 6.5)]), iron, ol=1.0)
+    glass = q.poly(t([(-4.5, 6.5), (4.5, 6.5), (5.2, 15), (-5.2, 15)]), flame, ol=1.0)
+    fx, fy = t([(0, 11.5)])[0]
+    q.ellipse(fx, fy, 1.8, 2.8, WHITE, clip=glass)
     for bar in (-2.2, 2.2):
-        p.line(t([(x + bar, y + 6.5), (x + bar * 1.15, y + 15)]), iron, 0.8)
-    p.poly(t([(x - 5.5, y + 15), (x + 5.5, y + 15), (x + 4.5, y + 18), (x - 4.5, y + 18)]), iron, ol=1.0)
-    glow(p.im, fx, fy, 16, C("ffd860", 110 + int(60 * lit)), 2.2)
+        q.line(t([(bar, 6.5), (bar * 1.15, 15)]), iron, 0.8)
+    q.poly(t([(-5.5, 15), (5.5, 15), (4.5, 18), (-4.5, 18)]), iron, ol=1.0)
+    glow(p.im, x + fx * size, y + fy * size, 18, C("ffc640", 120 + int(60 * lit)), 2.2)
 
 
 def draw_keeper(p, f):
@@ -66,7 +67,7 @@ def draw_keeper(p, f):
     p.line([(hx - 12, hy - 6.5), (hx + 14, hy - 8.5)], fold, 1.2)
     if "hand" in f:
         # Both hands for the meal: the lantern waits on the planks.
-        lantern(p, cx + 26, GROUND - 18, 0, lit)
+        lantern(p, cx + 26, GROUND - 22.5, 0, lit)
         front_arm(p, f, cx + 6, sh_y + 4, coat, SKIN, (hx + 7, hy + 8))
         return
     # The lantern held out ahead, clear of the coat, swinging behind the arm's own swing.
