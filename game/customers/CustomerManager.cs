@@ -33,6 +33,12 @@ public sealed partial class CustomerManager : Component
     /// <summary>Customers brought so far minus one; only grows.</summary>
     public int currCustomerIndex;
 
+    /// <summary>
+    /// Entries of the authored queue that have come so far. It follows <see cref="currCustomerIndex"/>
+    /// until an entry waits for its catches (see <see cref="Customer.arrivesAfterCatches"/>).
+    /// </summary>
+    public int queuedCustomers;
+
     public SceneObject? instantiatedCustomer;
 
     public PlayerStats? playerStats;
@@ -97,6 +103,7 @@ public sealed partial class CustomerManager : Component
         }
 
         currentCustomer = customers[0];
+        queuedCustomers = 1;
         currentCustomerHunger = currentCustomer.hunger;
         playerStats = World.FindFirstActive<PlayerStats>();
         playerInventory = World.FindFirstActive<PlayerInventory>();
@@ -147,6 +154,8 @@ public sealed partial class CustomerManager : Component
         ScheduleBell();
     }
 
+    private int FishCaught() => goal?.Record.FishCaught ?? 0;
+
     private void BringNextCustomer()
     {
         currCustomerIndex++;
@@ -155,11 +164,14 @@ public sealed partial class CustomerManager : Component
             currentCustomer = finalCustomer!;
             AnnounceFinal(currentCustomer);
         }
+        else if (queuedCustomers < customers.Count && customers[queuedCustomers].arrivesAfterCatches <= FishCaught())
+        {
+            currentCustomer = customers[queuedCustomers++];
+        }
         else
         {
-            currentCustomer = currCustomerIndex < customers.Count
-                ? customers[currCustomerIndex]
-                : customers[Random.Range(0, customers.Count)];
+            // A queue entry still waiting for its catches leaves the dock to those already met.
+            currentCustomer = customers[Random.Range(0, queuedCustomers)];
         }
 
         currentCustomerHunger = currentCustomer.hunger;

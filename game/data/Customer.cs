@@ -31,6 +31,12 @@ public sealed class Customer
     /// <summary>Money tipped at once for each fish of the ordered kind served to this customer.</summary>
     public int orderTip;
 
+    /// <summary>
+    /// Fish the player must have caught this run before this queue entry comes (customers.json's
+    /// "arrivesAfterCatches"); until then customers already met come instead. 0: comes in its turn.
+    /// </summary>
+    public int arrivesAfterCatches;
+
     /// <summary>The run's final customer: it eats only its order, and serving it meets the run's goal.</summary>
     public bool isFinal;
 

@@ -15,14 +15,26 @@ public static partial class GameDataLoader
 
         var seen = new Dictionary<string, string>(StringComparer.Ordinal);
         var looks = new Dictionary<string, string>(StringComparer.Ordinal);
-        foreach (var entry in file.Root.List("customers"))
+        var entries = file.Root.List("customers");
+        foreach (var entry in entries)
         {
             customers.Add(ReadCustomer(context, entry, fish, seen, looks));
+        }
+
+        // The first customer is there when the run starts: nothing can have been caught yet.
+        if (customers.Count > 0 && customers[0].arrivesAfterCatches > 0)
+        {
+            entries[0].Error("arrivesAfterCatches must be 0 for the first customer, who is at the dock when the run starts");
         }
 
         if (file.Root.Object("finalCustomer") is { } last)
         {
             finalCustomer = ReadCustomer(context, last, fish, seen, looks);
+            if (last.Has("arrivesAfterCatches"))
+            {
+                last.Error("arrivesAfterCatches is for the queue: the final customer comes once every top tier is owned");
+            }
+
             finalCustomer.isFinal = true;
             if (!finalCustomer.HasOrder)
             {
@@ -47,6 +59,7 @@ public static partial class GameDataLoader
             moneyToGive = entry.Int("moneyToGive", defaults.moneyToGive, 0),
             order = entry.Text("order", defaults.order),
             orderTip = entry.Int("orderTip", defaults.orderTip, 0, 1_000_000),
+            arrivesAfterCatches = entry.Int("arrivesAfterCatches", defaults.arrivesAfterCatches, 0, 1_000_000),
         };
         if (customer.HasOrder && !fish.Exists(kind => kind.Fish.fishName == customer.order))
         {

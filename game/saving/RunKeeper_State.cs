@@ -44,6 +44,7 @@ public sealed partial class RunKeeper
         if (CustomerManager.Instance is { } customers)
         {
             run.CustomerIndex = customers.currCustomerIndex;
+            run.CustomersQueued = customers.queuedCustomers;
             run.Customer = customers.currentCustomer?.customer_name ?? string.Empty;
             run.CustomerHunger = customers.currentCustomerHunger;
         }
@@ -96,7 +97,7 @@ public sealed partial class RunKeeper
             }
         }
 
-        CustomerManager.Instance?.Restore(run.CustomerIndex, data?.FindCustomer(run.Customer), run.CustomerHunger);
+        CustomerManager.Instance?.Restore(run.CustomerIndex, data?.FindCustomer(run.Customer), run.CustomerHunger, run.CustomersQueued);
         if (CastMemory() is { } casts)
         {
             casts.Casts = Math.Max(casts.Casts, run.Casts);

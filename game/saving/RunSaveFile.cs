@@ -93,6 +93,10 @@ public sealed class RunSaveFile(string path, Log log, FileWrites? writes = null)
         WriteFish(writer, "unscaled", run.Unscaled);
         WriteFish(writer, "scaled", run.Scaled);
         writer.WriteNumber("customerIndex", run.CustomerIndex);
+        if (run.CustomersQueued is { } queued)
+        {
+            writer.WriteNumber("customersQueued", queued);
+        }
         writer.WriteString("customer", run.Customer);
         writer.WriteNumber("customerHunger", run.CustomerHunger);
         writer.WriteNumber("casts", run.Casts);
@@ -185,6 +189,7 @@ public sealed class RunSaveFile(string path, Log log, FileWrites? writes = null)
             CustomerIndex = root.GetProperty("customerIndex").GetInt32(),
             Customer = root.GetProperty("customer").GetString() ?? string.Empty,
             CustomerHunger = root.GetProperty("customerHunger").GetInt32(),
+            CustomersQueued = root.TryGetProperty("customersQueued", out var queued) ? queued.GetInt32() : null,
             Casts = root.TryGetProperty("casts", out var casts) ? casts.GetInt32() : 0,
             Record = ReadRecord(root),
         };

@@ -25,6 +25,9 @@ public sealed class SavedRun
 
     public int CustomerIndex;
 
+    /// <summary>Queue entries come so far; none in a file kept before entries could wait for catches.</summary>
+    public int? CustomersQueued;
+
     public string Customer = string.Empty;
 
     public int CustomerHunger;

@@ -27,8 +27,9 @@ public sealed class AddingContentTests : IDisposable
         AddContent();
         using var scaling = new ScalingFixture(new HubFixture(contentRoot: content.Root));
         var hub = scaling.Hub;
-        Assert.Equal((10, 5), (hub.Data.Fish.Count, hub.Data.Customers.Count));
-        Assert.Equal((5, 5, 5), (hub.Data.HookUpgrades.Count, hub.Data.RodUpgrades.Count, hub.Data.KnifeUpgrades.Count));
+        Assert.Equal(("Mackerel", "Night Heron"), (hub.Data.Fish[^1].Fish.fishName, hub.Data.Customers[0].customer_name));
+        Assert.Equal(("Titan Hook", "Titan Rod", "Titan Knife"), (hub.Data.HookUpgrades[^1].hook.DisplayName, hub.Data.RodUpgrades[^1].rod.DisplayName, hub.Data.KnifeUpgrades[^1].knife.DisplayName));
+        int tiers = hub.Data.HookUpgrades.Count;
 
         // Caught: the new kind swims from its own template and comes up named by the texts file.
         hub.WalkInto(InterationsHandler.FishingTrigger);
@@ -58,7 +59,7 @@ public sealed class AddingContentTests : IDisposable
 
         // Served: the new customer arrives first, drawn as its own look, and pays.
         var manager = CustomerManager.Instance!;
-        Assert.Equal("Deep Diver", manager.currentCustomer!.customer_name);
+        Assert.Equal("Night Heron", manager.currentCustomer!.customer_name);
         var look = manager.instantiatedCustomer!.GetComponentInChildren<SpriteRenderer>()!;
         hub.T.Step(10);
         Assert.Contains("seal_", look.Sprite!.Name, StringComparison.Ordinal);
@@ -66,12 +67,12 @@ public sealed class AddingContentTests : IDisposable
         hub.Tap(hub.Input.InteractBtn!);
         hub.T.StepUntil(() => !manager.isFeeding, 400);
         hub.T.Step();
-        Assert.Contains("Deep Diver paid $3000", hub.Messages);
+        Assert.Contains("Night Heron paid $3000", hub.Messages);
 
         // Bought: every ladder's tiers, the last being the new gear, which the game then uses.
         hub.Stats.AddFunds(20000);
         hub.Tap(hub.Hud.shopButton!);
-        for (int i = 0; i < 5; i++)
+        for (int i = 0; i < tiers; i++)
         {
             hub.Tap(hub.Shop.hookUpgradeButton!);
             hub.Tap(hub.Shop.rodUpgradeButton!);
@@ -90,6 +91,16 @@ public sealed class AddingContentTests : IDisposable
     }
 
     public void Dispose() => content.Dispose();
+
+    // Whatever the shipped prices are, the new tier goes after the ladder's last one.
+    private void AddLastTier(string ladder, string tier)
+    {
+        var text = File.ReadAllText(content.PathOf("shop.json"));
+        int start = text.IndexOf("\"" + ladder + "\"", StringComparison.Ordinal);
+        int end = text.IndexOf(']', start);
+        int last = text.LastIndexOf('}', end);
+        content.Write("shop.json", text[..(last + 1)] + ",\n    " + tier + text[(last + 1)..]);
+    }
 
     // The layout below gives this many scales; no shipped kind has as many (41 to 121).
     private const int MackerelScales = 55;
@@ -118,15 +129,15 @@ public sealed class AddingContentTests : IDisposable
             """);
         content.Edit("texts.json", "\"texts\": {", "\"texts\": {\n    \"fish.Mackerel.one\": {\"en\": \"mackerel\", \"zh\": \"鲭鱼\"},\n    \"fish.Mackerel.other\": {\"en\": \"mackerel\", \"zh\": \"鲭鱼\"},");
 
-        // The fifth customer comes first, so it is the one at the dock.
-        content.Edit("customers.json", "\"customers\": [", "\"customers\": [\n    { \"customer_name\": \"Deep Diver\", \"customer_prefab\": \"Customer_Diver\", \"hunger\": 10, \"moneyToGive\": 3000 },");
+        // The new customer comes first, so it is the one at the dock.
+        content.Edit("customers.json", "\"customers\": [", "\"customers\": [\n    { \"customer_name\": \"Night Heron\", \"customer_prefab\": \"Customer_Heron\", \"hunger\": 10, \"moneyToGive\": 3000 },");
         var animations = JsonNode.Parse(File.ReadAllText(content.PathOf("animations.json")), documentOptions: new() { CommentHandling = System.Text.Json.JsonCommentHandling.Skip, AllowTrailingCommas = true })!;
         var controller = JsonNode.Parse(animations["controllers"]!.AsArray().First(c => (string)c!["name"]! == "Customer_Seal")!.ToJsonString())!;
-        controller["name"] = "Customer_Diver";
+        controller["name"] = "Customer_Heron";
         animations["controllers"]!.AsArray().Add(controller);
         var character = JsonNode.Parse(animations["characters"]!.AsArray().First(c => (string)c!["name"]! == "Customer_Seal")!.ToJsonString())!;
-        character["name"] = "Customer_Diver";
-        character["handlers"]![0]!["controller"] = "Customer_Diver";
+        character["name"] = "Customer_Heron";
+        character["handlers"]![0]!["controller"] = "Customer_Heron";
         animations["characters"]!.AsArray().Add(character);
         content.Write("animations.json", animations.ToJsonString());
 
@@ -134,8 +145,8 @@ public sealed class AddingContentTests : IDisposable
         content.Edit("gear.json", "\"gameObjectProjectile\": \"Hook5\", \"sprite\": \"world/hook_5\" }", "\"gameObjectProjectile\": \"Hook5\", \"sprite\": \"world/hook_5\" },\n    { \"DisplayName\": \"Titan Hook\", \"DisplayImage\": \"ui/gear_hook_3\", \"damage\": 12, \"maxFishesHooked\": 6, \"gameObjectProjectile\": \"Hook6\", \"sprite\": \"world/hook_3\" }");
         content.Edit("gear.json", "\"hookMoveSpeed\": 7, \"speed\": 8 }", "\"hookMoveSpeed\": 7, \"speed\": 8 },\n    { \"DisplayName\": \"Titan Rod\", \"DisplayImage\": \"ui/gear_rod_3\", \"maxDepthTime\": 28, \"retractionSpeed\": 22, \"hookMoveSpeed\": 8, \"speed\": 9 }");
         content.Edit("gear.json", "\"sprite\": \"scaling/knife_5\", \"maxSpeed\": 4200, \"damage\": 6 }", "\"sprite\": \"scaling/knife_5\", \"maxSpeed\": 4200, \"damage\": 6 },\n    { \"DisplayName\": \"Titan Knife\", \"DisplayImage\": \"ui/gear_knife_3\", \"knife_prefab\": \"Knife6\", \"sprite\": \"scaling/knife_3\", \"maxSpeed\": 5000, \"damage\": 8 }");
-        content.Edit("shop.json", "{ \"hook\": \"Star Hook\", \"cost\": 1350 }", "{ \"hook\": \"Star Hook\", \"cost\": 1350 },\n    { \"hook\": \"Titan Hook\", \"cost\": 2500 }");
-        content.Edit("shop.json", "{ \"rod\": \"Legend Rod\", \"cost\": 1350 }", "{ \"rod\": \"Legend Rod\", \"cost\": 1350 },\n    { \"rod\": \"Titan Rod\", \"cost\": 2500 }");
-        content.Edit("shop.json", "{ \"knife\": \"Dragon Knife\", \"cost\": 1350 }", "{ \"knife\": \"Dragon Knife\", \"cost\": 1350 },\n    { \"knife\": \"Titan Knife\", \"cost\": 2000 }");
+        AddLastTier("HookUpgrades", "{ \"hook\": \"Titan Hook\", \"cost\": 2500 }");
+        AddLastTier("RodUpgrades", "{ \"rod\": \"Titan Rod\", \"cost\": 2500 }");
+        AddLastTier("KnifeUpgrades", "{ \"knife\": \"Titan Knife\", \"cost\": 2000 }");
     }
 }

@@ -33,7 +33,7 @@ public sealed class RunSaveFileTests : IDisposable
         Assert.Equal((run.HookTier, run.RodTier, run.KnifeTier), (back.HookTier, back.RodTier, back.KnifeTier));
         Assert.Equal(run.Unscaled, back.Unscaled);
         Assert.Equal(run.Scaled, back.Scaled);
-        Assert.Equal((run.CustomerIndex, run.Customer, run.CustomerHunger, run.Casts), (back.CustomerIndex, back.Customer, back.CustomerHunger, back.Casts));
+        Assert.Equal((run.CustomerIndex, run.CustomersQueued, run.Customer, run.CustomerHunger, run.Casts), (back.CustomerIndex, back.CustomersQueued, back.Customer, back.CustomerHunger, back.Casts));
         var (kept, read) = (run.Record, back.Record);
         Assert.Equal((kept.GoalMet, kept.SummaryClosed, kept.PlaySeconds, kept.FishCaught, kept.PerfectFish), (read.GoalMet, read.SummaryClosed, read.PlaySeconds, read.FishCaught, read.PerfectFish));
         Assert.Equal((kept.MoneyEarned, kept.BestFish, kept.BestValue), (read.MoneyEarned, read.BestFish, read.BestValue));
@@ -49,6 +49,7 @@ public sealed class RunSaveFileTests : IDisposable
         var back = new RunSaveFile(Path0, log).Read()!;
         Assert.Equal((12f, "Iron Hook", 1), (back.Money, back.Hook, back.Scaled.Count));
         Assert.Empty(back.Journal);
+        Assert.Null(back.CustomersQueued);
         Assert.Equal((false, false, 0.0, 0, ""), (back.Record.GoalMet, back.Record.SummaryClosed, back.Record.PlaySeconds, back.Record.FishCaught, back.Record.BestFish));
         Assert.DoesNotContain(capture.Entries, e => e.Level != LogLevel.Information);
     }
@@ -109,7 +110,8 @@ public sealed class RunSaveFileTests : IDisposable
         KnifeTier = 1,
         Unscaled = [new SavedFish("Sardine", 0), new SavedFish("Tuna", 0)],
         Scaled = [new SavedFish("Clownfish", 88)],
-        CustomerIndex = 1,
+        CustomerIndex = 6,
+        CustomersQueued = 4,
         Customer = "Harbour Cat",
         CustomerHunger = 40,
         Casts = 7,
