@@ -12,8 +12,8 @@ MAX_HEIGHT = 4096
 
 
 def pack(images):
-    """Shelf packer: tallest first, smallest power-of-two sheet that fits, else 2048 wide and
-    only as tall as needed."""
+    """Shelf packer: tallest first, smallest power-of-two sheet that fits, else 2048 wide; either
+    way cut to the rows used, in 64 px steps."""
     order = sorted(images, key=lambda n: (-images[n].size[1], -images[n].size[0], n))
     total = sum((im.size[0] + PAD) * (im.size[1] + PAD) for im in images.values())
     sizes = []
@@ -36,7 +36,11 @@ def pack(images):
             x += w + PAD
             shelf = max(shelf, h)
         if ok:
-            return W, H, pos
+            # Only the rows used, in 64 px steps: a sheet that just spills past a power of two
+            # (the customers' two dozen looks) would otherwise carry up to half of it empty,
+            # and a software rasterizer keeps every texel of it in memory.
+            used = y + shelf + PAD
+            return W, min(H, -(-used // ROW_STEP) * ROW_STEP), pos
     raise SystemExit("atlas does not fit in %dx%d" % (SIDES[-1], MAX_HEIGHT))
 
 
