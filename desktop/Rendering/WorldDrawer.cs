@@ -17,6 +17,7 @@ public sealed class WorldDrawer(AtlasTextures textures, WindowViewport viewport,
     private readonly StillBackdrop still = new();
     private readonly SpriteLook[] leading = new SpriteLook[StillBackdrop.Capacity];
     private readonly BackdropCopy copy = new(log);
+    private readonly OpaqueCover cover = new(VirtualScreen.Width, VirtualScreen.Height);
 
     /// <summary>Draws every layer every frame (to measure, and for a frame drawn anywhere but the window).</summary>
     public bool DrawEveryLayer { get; set; }
@@ -62,7 +63,7 @@ public sealed class WorldDrawer(AtlasTextures textures, WindowViewport viewport,
         {
             copy.Restore(place.X, place.Y, place.Width, place.Height);
         }
-        else
+        else if (!Covered(sorted, view, ribbons.Count > 0 ? OrderOf(ribbons[0]) : int.MaxValue))
         {
             // One fill of the screen: the camera's colour, else the colour behind a scene without one.
             Raylib.ClearBackground(Colors.ToRaylib(clear));
@@ -155,6 +156,45 @@ public sealed class WorldDrawer(AtlasTextures textures, WindowViewport viewport,
         int ribbonOrder = ribbons.Count > 0 ? OrderOf(ribbons[0]) : int.MaxValue;
         still.Begin(new BackdropView(view.Center, view.Scale, clear, place.X, place.Y, place.Width, place.Height), leading.AsSpan(0, n), goesOn, ribbonOrder);
         Array.Clear(leading, 0, n);
+    }
+
+    /// <summary>
+    /// True when opaque sprites at the bottom of the draw order fill the whole screen before
+    /// anything that blends shows where they have not: the clear would be painted over unseen.
+    /// Trails and lines end the look, as they are not measured.
+    /// </summary>
+    private bool Covered(ReadOnlySpan<SpriteRenderer> sorted, in ViewTransform view, int ribbonOrder)
+    {
+        cover.Reset();
+        for (int i = 0; i < sorted.Length; i++)
+        {
+            var renderer = sorted[i];
+            if (renderer.SortingOrder > ribbonOrder)
+            {
+                return false;
+            }
+
+            if (!sprites.Bounds(renderer, view, out float left, out float top, out float right, out float bottom, out bool axisAligned)
+                || right <= 0 || bottom <= 0 || left >= view.ScreenWidth || top >= view.ScreenHeight)
+            {
+                continue;
+            }
+
+            if (axisAligned && Opaque(renderer))
+            {
+                cover.Add(left, top, right, bottom);
+                if (cover.Full)
+                {
+                    return true;
+                }
+            }
+            else if (!cover.Contains(left, top, right, bottom))
+            {
+                return false;
+            }
+        }
+
+        return false;
     }
 
     /// <summary>Copies what is drawn so far out of the back buffer.</summary>
