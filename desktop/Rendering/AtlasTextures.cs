@@ -9,7 +9,8 @@ namespace FishGame.Desktop.Rendering;
 /// (<see cref="SpriteLibrary.Preloaded"/>) are decoded off the main thread two at a time, in that
 /// order, from before the window opens; each finished picture is uploaded on the next frame and
 /// freed, and only then does the next one start, so few decoded pictures are held at once. Any other atlas is decoded when a frame first draws from it. The decoding also notes
-/// which regions are wholly opaque, so they can be drawn without blending.
+/// which regions are wholly opaque, so they can be drawn without blending, and which are banded
+/// (<see cref="BandedRegions"/>), so they can be sampled nearest.
 /// </summary>
 public sealed class AtlasTextures(SpriteLibrary library, Log log) : IDisposable
 {
@@ -108,6 +109,13 @@ public sealed class AtlasTextures(SpriteLibrary library, Log log) : IDisposable
         return index < entries.Count && entries[index].Opaque is { } opaque && opaque.Contains(sprite);
     }
 
+    /// <summary>True when the sprite's region is banded (known once its atlas is uploaded): it may be sampled nearest.</summary>
+    public bool IsBanded(Sprite sprite)
+    {
+        int index = sprite.Atlas.Index;
+        return index < entries.Count && entries[index].Banded is { } banded && banded.Contains(sprite);
+    }
+
     public void Dispose()
     {
         foreach (var entry in entries)
@@ -160,19 +168,23 @@ public sealed class AtlasTextures(SpriteLibrary library, Log log) : IDisposable
     private static Image Decode(string path, Rectangle[] regions, Entry entry)
     {
         var image = Raylib.LoadImage(path);
-        var flags = OpaqueRegions(image, regions);
-        var opaque = new HashSet<Sprite>();
-        var sprites = entry.Atlas.Regions;
+        entry.DecodedOpaque = Marked(OpaqueRegions(image, regions), entry.Atlas.Regions);
+        entry.DecodedBanded = Marked(BandedRegions.Find(image, regions), entry.Atlas.Regions);
+        return image;
+    }
+
+    private static HashSet<Sprite> Marked(bool[] flags, IReadOnlyList<Sprite> sprites)
+    {
+        var marked = new HashSet<Sprite>();
         for (int i = 0; i < flags.Length && i < sprites.Count; i++)
         {
             if (flags[i])
             {
-                opaque.Add(sprites[i]);
+                marked.Add(sprites[i]);
             }
         }
 
-        entry.DecodedOpaque = opaque;
-        return image;
+        return marked;
     }
 
     private static unsafe bool[] OpaqueRegions(Image image, Rectangle[] regions)
@@ -222,6 +234,7 @@ public sealed class AtlasTextures(SpriteLibrary library, Log log) : IDisposable
 
         Raylib.UnloadImage(image);
         entry.Opaque = entry.DecodedOpaque;
+        entry.Banded = entry.DecodedBanded;
 
         if (entry.Texture.Id == 0)
         {
@@ -265,5 +278,11 @@ public sealed class AtlasTextures(SpriteLibrary library, Log log) : IDisposable
 
         /// <summary>The opaque regions, known once the texture is uploaded.</summary>
         public HashSet<Sprite>? Opaque { get; set; }
+
+        /// <summary>The banded regions, written by the decoding.</summary>
+        public HashSet<Sprite>? DecodedBanded { get; set; }
+
+        /// <summary>The banded regions, known once the texture is uploaded.</summary>
+        public HashSet<Sprite>? Banded { get; set; }
     }
 }

@@ -19,6 +19,9 @@ public sealed class WorldDrawer(AtlasTextures textures, WindowViewport viewport,
     private readonly BackdropCopy copy = new(log);
     private readonly OpaqueCover cover = new(VirtualScreen.Width, VirtualScreen.Height);
 
+    // The atlas whose texture samples nearest while its banded sprites draw (id 0: none).
+    private Texture2D nearest;
+
     /// <summary>Draws every layer every frame (to measure, and for a frame drawn anywhere but the window).</summary>
     public bool DrawEveryLayer { get; set; }
 
@@ -97,6 +100,8 @@ public sealed class WorldDrawer(AtlasTextures textures, WindowViewport viewport,
                 blending = Blend(!blending);
             }
 
+            SampleFor(renderer, view);
+
             if (i < StillBackdrop.Capacity && keep)
             {
                 double before = sprites.IssuedScreens;
@@ -119,6 +124,7 @@ public sealed class WorldDrawer(AtlasTextures textures, WindowViewport viewport,
             Blend(true);
         }
 
+        Filtered();
         while (ribbon < ribbons.Count)
         {
             DrawRibbon(ribbons[ribbon++], view);
@@ -177,6 +183,7 @@ public sealed class WorldDrawer(AtlasTextures textures, WindowViewport viewport,
             if (!sprites.Bounds(renderer, view, out float left, out float top, out float right, out float bottom, out bool axisAligned)
                 || right <= 0 || bottom <= 0 || left >= view.ScreenWidth || top >= view.ScreenHeight)
             {
+                // Draws nothing on the screen.
                 continue;
             }
 
@@ -207,6 +214,44 @@ public sealed class WorldDrawer(AtlasTextures textures, WindowViewport viewport,
         else
         {
             still.Drop();
+        }
+    }
+
+    /// <summary>
+    /// Banded sprites (the sky's and sea's gradients, stretched over the screen) sample their
+    /// atlas nearest, which shows within a level of filtering; everything else filters. Sprites
+    /// off the screen change nothing: each change costs the rasterizer a pass over the frame.
+    /// </summary>
+    private void SampleFor(SpriteRenderer renderer, in ViewTransform view)
+    {
+        var sprite = renderer.Sprite;
+        var texture = sprite != null && textures.IsBanded(sprite) ? textures.Of(sprite.Atlas) : default;
+        if (texture.Id == nearest.Id || !OnScreen(renderer, view))
+        {
+            return;
+        }
+
+        Filtered();
+        if (texture.Id != 0)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Raylib.SetTextureFilter(texture, TextureFilter.Point);
+            nearest = texture;
+        }
+    }
+
+    private bool OnScreen(SpriteRenderer renderer, in ViewTransform view) =>
+        sprites.Bounds(renderer, view, out float left, out float top, out float right, out float bottom, out _)
+        && right > 0 && bottom > 0 && left < view.ScreenWidth && top < view.ScreenHeight;
+
+    /// <summary>Gives the atlas sampled nearest its filtering back.</summary>
+    private void Filtered()
+    {
+        if (nearest.Id != 0)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Raylib.SetTextureFilter(nearest, TextureFilter.Bilinear);
+            nearest = default;
         }
     }
 
