@@ -1,54 +1,57 @@
+using System.Buffers.Binary;
 using Raylib_cs;
 
 namespace FishGame.Desktop.Rendering;
 
 /// <summary>
-/// Finds the regions of a decoded atlas picture that are banded: every row one colour and each
-/// row at most one level from the next in every channel (the sky's and the sea's gradients).
-/// Sampled nearest, such a picture shows within a level of what filtering shows, whatever its
-/// scale or turn, and a software rasterizer filters a magnified picture at a high cost.
+/// Finds the banded regions of an atlas picture, a band of rows at a time: every row one colour
+/// and each row at most one level from the next in every channel (the sky's and the sea's
+/// gradients). Sampled nearest, such a picture shows within a level of what filtering shows,
+/// whatever its scale or turn, and a software rasterizer filters a magnified picture at a high cost.
 /// </summary>
-public static class BandedRegions
+public sealed class BandedRegions(Rectangle[] regions)
 {
-    public static unsafe bool[] Find(Image image, Rectangle[] regions)
-    {
-        var banded = new bool[regions.Length];
-        if (image.Data == null || image.Format != PixelFormat.UncompressedR8G8B8A8)
-        {
-            return banded;
-        }
+    private readonly uint[] above = new uint[regions.Length];
+    private readonly bool[] started = new bool[regions.Length];
 
-        var pixels = (uint*)image.Data;
+    /// <summary>One flag a region; a region lying partly outside the picture is never banded.</summary>
+    public bool[] Flags { get; } = new bool[regions.Length];
+
+    /// <summary>Looks at rows <paramref name="firstRow"/> on of a <paramref name="width"/> by <paramref name="height"/> RGBA picture; bands come top first.</summary>
+    public void Mark(ReadOnlySpan<byte> band, int width, int height, int firstRow)
+    {
+        int stride = width * 4;
+        int lastRow = firstRow + (band.Length / stride);
         for (int r = 0; r < regions.Length; r++)
         {
-            var region = regions[r];
-            int x0 = (int)region.X;
-            int y0 = (int)region.Y;
-            int x1 = x0 + (int)region.Width;
-            int y1 = y0 + (int)region.Height;
-            bool all = x0 >= 0 && y0 >= 0 && x1 <= image.Width && y1 <= image.Height && x1 > x0 && y1 > y0;
-            uint above = 0;
-            for (int y = y0; all && y < y1; y++)
+            var area = regions[r];
+            int left = (int)area.X;
+            int top = (int)area.Y;
+            int right = left + (int)area.Width;
+            int end = top + (int)area.Height;
+            if (firstRow == 0)
             {
-                uint* row = pixels + ((long)y * image.Width);
-                uint first = row[x0];
-                for (int x = x0 + 1; x < x1; x++)
+                Flags[r] = left >= 0 && top >= 0 && right <= width && end <= height && right > left && end > top;
+            }
+
+            for (int y = Math.Max(top, firstRow); Flags[r] && y < Math.Min(end, lastRow); y++)
+            {
+                var row = band.Slice(((y - firstRow) * stride) + (left * 4), (right - left) * 4);
+                uint colour = BinaryPrimitives.ReadUInt32LittleEndian(row);
+                for (int x = 4; x < row.Length; x += 4)
                 {
-                    if (row[x] != first)
+                    if (BinaryPrimitives.ReadUInt32LittleEndian(row[x..]) != colour)
                     {
-                        all = false;
+                        Flags[r] = false;
                         break;
                     }
                 }
 
-                all = all && (y == y0 || Near(first, above));
-                above = first;
+                Flags[r] = Flags[r] && (!started[r] || Near(colour, above[r]));
+                above[r] = colour;
+                started[r] = true;
             }
-
-            banded[r] = all;
         }
-
-        return banded;
     }
 
     private static bool Near(uint a, uint b)
