@@ -51,8 +51,8 @@ public sealed partial class AtlasTextures
                     banded.Mark(pixels, image.Width, image.Height, 0);
                 }
 
-                entry.DecodedOpaque = OpaqueSet(flags, entry);
-                entry.DecodedBanded = OpaqueSet(banded.Flags, entry);
+                entry.DecodedOpaque = SpritesOf(flags, entry);
+                entry.DecodedBanded = SpritesOf(banded.Flags, entry);
                 return image;
             }
 
@@ -63,8 +63,8 @@ public sealed partial class AtlasTextures
                 try
                 {
                     var banded = new BandedRegions(regions);
-                    entry.DecodedOpaque = OpaqueSet(DecodeBands(png, feed, regions, banded), entry);
-                    entry.DecodedBanded = OpaqueSet(banded.Flags, entry);
+                    entry.DecodedOpaque = SpritesOf(DecodeBands(png, feed, regions, banded), entry);
+                    entry.DecodedBanded = SpritesOf(banded.Flags, entry);
                 }
                 finally
                 {
@@ -114,19 +114,19 @@ public sealed partial class AtlasTextures
     }
 
     /// <summary>The sprites of the marked regions.</summary>
-    private static HashSet<Sprite> OpaqueSet(bool[] flags, Entry entry)
+    private static HashSet<Sprite> SpritesOf(bool[] flags, Entry entry)
     {
-        var opaque = new HashSet<Sprite>();
+        var marked = new HashSet<Sprite>();
         var sprites = entry.Atlas.Regions;
         for (int i = 0; i < flags.Length && i < sprites.Count; i++)
         {
             if (flags[i])
             {
-                opaque.Add(sprites[i]);
+                marked.Add(sprites[i]);
             }
         }
 
-        return opaque;
+        return marked;
     }
 
     private static bool WaitQuietly(Task task)
