@@ -15,7 +15,8 @@ public static class Program
         "  --test-gear N        start with hook, rod and knife of tier N (1 the first; past the last: the last)\n" +
 
         "  --test-final-order   start owning every top tier, with the final customer at the dock\n" +
-        "                       and one caught fish of its order in the boat\n";
+        "                       and one caught fish of its order in the boat\n" +
+        "  --test-customer NAME the customer of customers.json named NAME comes to the dock first\n";
 
     public static int Main(string[] args)
     {
@@ -34,6 +35,7 @@ public static class Program
 
         return Desktop.Program.Run(
             [.. flags.Rest],
-            flags.StocksAnything ? world => TestStock.Apply(world, flags) && (!flags.FinalOrder || TestStock.BringFinalOrder(world)) : null);
+            flags.StocksAnything ? world => TestStock.Apply(world, flags) && (!flags.FinalOrder || TestStock.BringFinalOrder(world))
+                && (flags.Customer == null || TestStock.BringCustomer(world, flags.Customer)) : null);
     }
 }

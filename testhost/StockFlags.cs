@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace FishGame.TestHost;
 
-/// <summary>The test host's own flags (--test-fish N, --test-scaled-fish N, --test-fish-kind NAME, --test-gear N, --test-final-order), taken out of the program's arguments.</summary>
+/// <summary>The test host's own flags (--test-fish N, --test-scaled-fish N, --test-fish-kind NAME, --test-gear N, --test-final-order, --test-customer NAME), taken out of the program's arguments.</summary>
 public sealed class StockFlags
 {
     public int Fish { get; private set; }
@@ -15,7 +15,10 @@ public sealed class StockFlags
     /// <summary>The gear tier (1 the first) of hook, rod and knife to start with; 0 leaves the authored start.</summary>
     public int Gear { get; private set; }
 
-    public bool StocksAnything => Fish + ScaledFish + Gear > 0 || FinalOrder;
+    /// <summary>The customer_name of customers.json to bring to the dock first; none: the queue's own first.</summary>
+    public string? Customer { get; private set; }
+
+    public bool StocksAnything => Fish + ScaledFish + Gear > 0 || FinalOrder || Customer != null;
 
     /// <summary>--test-final-order: every top tier owned, the final customer at the dock and one unscaled fish of its order.</summary>
     public bool FinalOrder { get; private set; }
@@ -37,7 +40,7 @@ public sealed class StockFlags
                 continue;
             }
 
-            if (flag is not ("--test-fish" or "--test-scaled-fish" or "--test-fish-kind" or "--test-gear"))
+            if (flag is not ("--test-fish" or "--test-scaled-fish" or "--test-fish-kind" or "--test-gear" or "--test-customer"))
             {
                 flags.Rest.Add(flag);
                 continue;
@@ -53,6 +56,12 @@ public sealed class StockFlags
             if (flag == "--test-fish-kind")
             {
                 flags.FishKind = value;
+                continue;
+            }
+
+            if (flag == "--test-customer")
+            {
+                flags.Customer = value;
                 continue;
             }
 

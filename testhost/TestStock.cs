@@ -85,4 +85,16 @@ public static class TestStock
         world.CreateObject("Final Order Stock").AddComponent<FinalOrderStock>();
         return true;
     }
+
+    /// <summary>Brings the customer named <paramref name="customerName"/> to the dock on the first frame; false while there is no boat yet.</summary>
+    public static bool BringCustomer(World world, string customerName)
+    {
+        if (PlayerInventory.Instance == null || world.GetService<GameDatabase>() == null)
+        {
+            return false;
+        }
+
+        world.CreateObject("Customer Stock").AddComponent<CustomerStock>().customerName = customerName;
+        return true;
+    }
 }

@@ -8,12 +8,13 @@ using FishGame.Platform;
 namespace FishGame.Bench.Scenarios;
 
 /// <summary>
-/// The hub as it is played: a sea of <see cref="FishCount"/> fish (the real game has 30), the shipped hook and rod, casts one after
-/// another with the hook steered at the nearest fish as a player would, so it catches (the fish
-/// flee, so a catch takes some seconds); each cast ends on the rod's depth time or a full hold,
-/// the hold is emptied and the next cast goes out. Between ticks a walk over
-/// a buffer larger than the caches evicts the world's data, as drawing a real frame does, so the
-/// update is timed cold. Catches allocate (the fish's copy, its replacement, the pop-up text).
+/// The hub as it is played: a sea of <see cref="FishCount"/> fish (the real game has 30), the
+/// shop's first hook and rod (a player has both within two minutes), casts one after another
+/// with the hook steered by <see cref="HookSteering"/> as a competent player steers, so a cast
+/// catches several fish; each cast ends on the rod's depth time or a full hold, the hold is
+/// emptied and the next cast goes out. Between ticks a walk over a buffer larger than the caches
+/// evicts the world's data, as drawing a real frame does, so the update is timed cold. Catches
+/// allocate (the fish's copy, its replacement, the pop-up text).
 /// </summary>
 public abstract class HubRealistic : IBenchScenario
 {
@@ -26,14 +27,13 @@ public abstract class HubRealistic : IBenchScenario
     private int frame;
     private byte sweep;
     private int held;
-    private GameObjectSpawner? spawner;
-    private GameDatabase? database;
+    private HookSteering? steering;
     private int caughtBefore;
     private int castsBefore;
 
-    // The shipped rod's hook speed and the hook's turn, for leading a fish and picking the next.
-    private const float HookSpeed = 4f;
-    private const float TurnRadiansPerSecond = 200f * MathF.PI / 180f;
+    // Fish caught in the casts that have come back, for the catch a cast.
+    private int caughtInFinishedCasts;
+    private int finishedCasts;
 
     public abstract string Name { get; }
 
@@ -53,15 +53,24 @@ public abstract class HubRealistic : IBenchScenario
         castsBefore = Casts;
     }
 
-    /// <summary>Fish caught and casts begun in the measured ticks (a cast under way counts its catches so far).</summary>
+    /// <summary>
+    /// Fish caught and casts begun in the measured ticks (a cast under way counts its catches so
+    /// far), and the fish a cast caught on average over every cast of the run that came back.
+    /// </summary>
     public string Report() =>
-        FormattableString.Invariant($"caught={Caught + PlayerInventory.Instance!.unscaledFish.Count - caughtBefore} casts={Casts - castsBefore}");
+        FormattableString.Invariant(
+            $"caught={Caught + PlayerInventory.Instance!.unscaledFish.Count - caughtBefore} casts={Casts - castsBefore} per_cast={(finishedCasts > 0 ? (float)caughtInFinishedCasts / finishedCasts : 0):0.0}");
 
     public World Build()
     {
         var world = GameWorlds.HubWithSea(FishCount);
-        spawner = GameWorlds.Spawner(world);
-        database = world.GetService<GameDatabase>();
+        var database = world.GetService<GameDatabase>()!;
+        steering = new HookSteering(GameWorlds.Spawner(world), database);
+
+        // Bought as a player buys them first: a hook of 2 damage and a rod of 12 s at 5 units a second.
+        var stats = PlayerStats.Instance!;
+        stats.EquipHookUpgrade(database.HookUpgrades[0].hook);
+        stats.EquipRodUpgrade(database.RodUpgrades[0].rod);
 
         // Started as a player starts: the title's button shows the HUD, whose arrow buttons steer the hook.
         world.FindFirstActive<MainMenu>()!.StartGameBtn!.OnClick.Raise();
@@ -80,35 +89,18 @@ public abstract class HubRealistic : IBenchScenario
         }
     }
 
-    // Steers as a player does: at the fish that is cheapest to catch now, aiming where it will be
-    // when the hook gets there, holding the key on that side.
+    // Holds the arrow key on the side the aim turns to, as a player holds the HUD's buttons.
     private void Aim(World world)
     {
         var hook = launcher?.currnetHook;
         int want = 0;
         if (launcher?.launcherState == HookLauncher.HookLauncherState.Firing && SceneObject.IsLive(hook))
         {
-            var p = hook.Transform.Position;
-            var heading = -hook.Transform.Up;
-            var target = Cheapest(new Vector2(p.X, p.Y), heading);
-            if (target != null)
-            {
-                var at = target.Transform.Position;
-                var toFish = new Vector2(at.X - p.X, at.Y - p.Y);
-                if (target.GetComponent<FishMovement>() is { } swim)
-                {
-                    // Lead the fish by the time the hook takes to cover the distance.
-                    toFish += swim.moveDirection * swim.moveSpeed * (toFish.Length() / HookSpeed);
-                }
-
-                float cross = (heading.X * toFish.Y) - (heading.Y * toFish.X);
-                float dot = Vector2.Dot(heading, toFish);
-                // Counter-clockwise (Right) turns the heading toward a fish on its left-hand side.
-                if (MathF.Abs(cross) > 0.1f * toFish.Length() || dot < 0)
-                {
-                    want = cross > 0 ? 1 : -1;
-                }
-            }
+            want = steering!.Turn(hook);
+        }
+        else
+        {
+            steering?.Reset();
         }
 
         if (want == held)
@@ -129,48 +121,17 @@ public abstract class HubRealistic : IBenchScenario
         held = want;
     }
 
-    // Known from the kind, as a player knows a sardine from a tuna.
-    private int HitsFor(SceneObject fish)
-    {
-        string? name = fish.GetComponent<FishHealth>()?.FishItem?.fishName;
-        return name != null && database!.FindFish(name) is { } kind ? kind.MaxHealth : 1;
-    }
-
-    // Distance plus the turn to face it, both in units the hook covers (a fish behind costs a half
-    // turn), times the hits it takes.
-    private SceneObject? Cheapest(Vector2 hook, Vector2 heading)
-    {
-        var fish = spawner!.currentGameObjects;
-        SceneObject? best = null;
-        float bestCost = float.MaxValue;
-        for (int i = 0; i < fish.Count; i++)
-        {
-            if (!SceneObject.IsLive(fish[i]))
-            {
-                continue;
-            }
-
-            var d = new Vector2(fish[i].Transform.Position.X - hook.X, fish[i].Transform.Position.Y - hook.Y);
-            float length = d.Length();
-            float angle = length > 0 ? MathF.Acos(Math.Clamp(Vector2.Dot(heading, d) / length, -1, 1)) : 0;
-            // A player goes for the fish that take fewest hits, each hit one more pass.
-            int hits = HitsFor(fish[i]);
-            float cost = (length + (angle / TurnRadiansPerSecond * HookSpeed)) * hits;
-            if (cost < bestCost)
-            {
-                bestCost = cost;
-                best = fish[i];
-            }
-        }
-
-        return best;
-    }
-
     public void Tick(World world)
     {
         var inventory = PlayerInventory.Instance!;
         if (launcher!.launcherState == HookLauncher.HookLauncherState.Idle)
         {
+            if (Casts > 0)
+            {
+                caughtInFinishedCasts += inventory.unscaledFish.Count;
+                finishedCasts++;
+            }
+
             Caught += inventory.unscaledFish.Count;
             inventory.unscaledFish.Clear();
             launcher.setLauncherState(HookLauncher.HookLauncherState.Firing);

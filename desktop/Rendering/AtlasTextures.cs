@@ -10,11 +10,18 @@ namespace FishGame.Desktop.Rendering;
 /// order, from before the window opens; each finished picture is uploaded on the next frame and
 /// freed, and only then does the next one start, so few decoded pictures are held at once. Any other atlas is decoded when a frame first draws from it. The decoding also notes
 /// which regions are wholly opaque, so they can be drawn without blending.
+/// A picture bigger than a few megabytes in the packer's kind of PNG (8-bit RGBA) is decoded and
+/// uploaded a band of rows at a time (<see cref="BandFeed"/>, a few bands a frame): a software
+/// rasterizer keeps textures in the process's memory, and the whole scaling atlas beside its
+/// texture was the start's peak.
 /// </summary>
-public sealed class AtlasTextures(SpriteLibrary library, Log log) : IDisposable
+public sealed partial class AtlasTextures(SpriteLibrary library, Log log) : IDisposable
 {
     // Two: the first screen draws from two atlases, and the biggest picture, last, then decodes alone.
     private const int DecodingAtOnce = 2;
+
+    // Four megabytes of rows a frame: the biggest atlas's upload spread over several frames.
+    private const int BandsPerFrame = 4;
 
     private readonly List<Entry> entries = [];
     private readonly List<Entry> decoding = new(DecodingAtOnce);
@@ -41,12 +48,23 @@ public sealed class AtlasTextures(SpriteLibrary library, Log log) : IDisposable
     /// <summary>Uploads one preloaded picture whose decoding has finished and starts the next; cheap otherwise.</summary>
     public void Refresh()
     {
-
         Track();
         for (int i = 0; i < decoding.Count; i++)
         {
             var entry = decoding[i];
-            if (entry.Decoding is { IsCompleted: true })
+            // Read first: the decoder chooses bands or a whole picture before it finishes.
+            bool finished = entry.Decoding is { IsCompleted: true };
+            if (entry.FeedChosen.Task is { IsCompletedSuccessfully: true, Result: { } feed })
+            {
+                if (UploadBands(entry, feed, BandsPerFrame))
+                {
+                    decoding.RemoveAt(i);
+                }
+
+                break;
+            }
+
+            if (finished)
             {
                 decoding.RemoveAt(i);
                 Upload(entry);
@@ -95,7 +113,14 @@ public sealed class AtlasTextures(SpriteLibrary library, Log log) : IDisposable
         if (entry.Decoding != null)
         {
             decoding.Remove(entry);
-            Upload(entry);
+            if (entry.FeedChosen.Task.GetAwaiter().GetResult() is { } feed)
+            {
+                UploadBands(entry, feed, int.MaxValue);
+            }
+            else
+            {
+                Upload(entry);
+            }
         }
 
         return entry.Texture;
@@ -114,7 +139,18 @@ public sealed class AtlasTextures(SpriteLibrary library, Log log) : IDisposable
         {
             if (entry.Decoding != null)
             {
-                Raylib.UnloadImage(Picture(entry));
+                if (entry.FeedChosen.Task.GetAwaiter().GetResult() is { } feed)
+                {
+                    // The decoder stops at its next band; what it handed over is freed after it.
+                    feed.Close();
+                    _ = WaitQuietly(entry.Decoding);
+                    feed.Dispose();
+                }
+                else
+                {
+                    Raylib.UnloadImage(Picture(entry));
+                }
+
                 entry.Decoding = null;
             }
 
@@ -137,78 +173,58 @@ public sealed class AtlasTextures(SpriteLibrary library, Log log) : IDisposable
         }
     }
 
-    private static void Start(Entry entry)
+    /// <summary>Uploads up to <paramref name="most"/> waiting bands (<see cref="int.MaxValue"/>: all, waiting for the decoder); true once the picture is in.</summary>
+    private unsafe bool UploadBands(Entry entry, BandFeed feed, int most)
     {
-        var atlas = entry.Atlas;
-        // The native loader would wait for ever on a pipe in the picture's place.
-        var problem = ContentFile.Problem(atlas.TexturePath);
-        entry.Problem = problem;
-        entry.Started = true;
-        string path = atlas.TexturePath;
-        var regions = new Rectangle[atlas.Regions.Count];
-        for (int i = 0; i < regions.Length; i++)
+        bool wait = most == int.MaxValue;
+        for (int taken = 0; taken < most && feed.TryTake(wait, out var band); taken++)
         {
-            var region = atlas.Regions[i];
-            regions[i] = new Rectangle(region.X, region.Y, region.Width, region.Height);
-        }
-
-        entry.Decoding = problem == null ? Task.Run(() => Decode(path, regions, entry)) : Task.FromResult(default(Image));
-    }
-
-    // Runs off the main thread: decoding touches no graphics state. The opaque set is built here
-    // too, so the upload, which may land in a steady frame, allocates nothing on the main thread.
-    private static Image Decode(string path, Rectangle[] regions, Entry entry)
-    {
-        var image = Raylib.LoadImage(path);
-        var flags = OpaqueRegions(image, regions);
-        var opaque = new HashSet<Sprite>();
-        var sprites = entry.Atlas.Regions;
-        for (int i = 0; i < flags.Length && i < sprites.Count; i++)
-        {
-            if (flags[i])
+            if (entry.Texture.Id == 0 && !entry.Failed)
             {
-                opaque.Add(sprites[i]);
-            }
-        }
-
-        entry.DecodedOpaque = opaque;
-        return image;
-    }
-
-    private static unsafe bool[] OpaqueRegions(Image image, Rectangle[] regions)
-    {
-        var opaque = new bool[regions.Length];
-        if (image.Data == null || image.Format != PixelFormat.UncompressedR8G8B8A8)
-        {
-            return opaque;
-        }
-
-        var pixels = (byte*)image.Data;
-        for (int r = 0; r < regions.Length; r++)
-        {
-            var region = regions[r];
-            int x0 = (int)region.X;
-            int y0 = (int)region.Y;
-            int x1 = x0 + (int)region.Width;
-            int y1 = y0 + (int)region.Height;
-            bool all = x0 >= 0 && y0 >= 0 && x1 <= image.Width && y1 <= image.Height && x1 > x0 && y1 > y0;
-            for (int y = y0; all && y < y1; y++)
-            {
-                byte* row = pixels + (((long)y * image.Width) * 4);
-                for (int x = x0; x < x1; x++)
+                // The texture is made at its full size once (from the band when it is the whole
+                // picture), then filled band by band.
+                bool whole = band.Rows == feed.Height;
+                uint id = Rlgl.LoadTexture(whole ? (void*)band.Pixels : null, feed.Width, feed.Height, PixelFormat.UncompressedR8G8B8A8, 1);
+                entry.Texture = new Texture2D { Id = id, Width = feed.Width, Height = feed.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+                entry.Failed = id == 0;
+                if (whole)
                 {
-                    if (row[(x * 4) + 3] != 255)
-                    {
-                        all = false;
-                        break;
-                    }
+                    band.Free();
+                    continue;
                 }
             }
 
-            opaque[r] = all;
+            if (!entry.Failed)
+            {
+                Raylib.UpdateTextureRec(entry.Texture, new Rectangle(0, band.FirstRow, feed.Width, band.Rows), (void*)band.Pixels);
+            }
+
+            band.Free();
         }
 
-        return opaque;
+        if (!feed.IsCompleted)
+        {
+            return false;
+        }
+
+        bool decoded = WaitQuietly(entry.Decoding!);
+        var decodingFault = entry.Decoding!.Exception?.GetBaseException();
+        feed.Dispose();
+        entry.Decoding = null;
+        if (!decoded || entry.Failed)
+        {
+            // A picture cut short or broken inside: no half-drawn atlas.
+            if (entry.Texture.Id != 0)
+            {
+                Raylib.UnloadTexture(entry.Texture);
+            }
+
+            entry.Texture = default;
+            entry.Problem ??= decodingFault != null ? Reason(decodingFault) : "its texture could not be made";
+        }
+
+        Finish(entry);
+        return true;
     }
 
     private void Upload(Entry entry)
@@ -221,8 +237,12 @@ public sealed class AtlasTextures(SpriteLibrary library, Log log) : IDisposable
         }
 
         Raylib.UnloadImage(image);
-        entry.Opaque = entry.DecodedOpaque;
+        Finish(entry);
+    }
 
+    private void Finish(Entry entry)
+    {
+        entry.Opaque = entry.DecodedOpaque;
         if (entry.Texture.Id == 0)
         {
             log.Error("Could not load the texture of atlas \"" + entry.Atlas.Name + "\" from " + entry.Atlas.TexturePath + (entry.Problem != null ? ": " + entry.Problem : string.Empty));
@@ -230,19 +250,6 @@ public sealed class AtlasTextures(SpriteLibrary library, Log log) : IDisposable
         else
         {
             Raylib.SetTextureFilter(entry.Texture, TextureFilter.Bilinear);
-        }
-    }
-
-    /// <summary>The decoded picture, waiting for it; an empty one when decoding failed.</summary>
-    private static Image Picture(Entry entry)
-    {
-        try
-        {
-            return entry.Decoding!.GetAwaiter().GetResult();
-        }
-        catch (Exception)
-        {
-            return default;
         }
     }
 
@@ -257,6 +264,12 @@ public sealed class AtlasTextures(SpriteLibrary library, Log log) : IDisposable
 
         /// <summary>The picture being decoded; null once it was uploaded (or given up).</summary>
         public Task<Image>? Decoding { get; set; }
+
+        /// <summary>Set by the decoder before its first band: the bands' feed, or none when the picture comes whole.</summary>
+        public TaskCompletionSource<BandFeed?> FeedChosen { get; } = new(TaskCreationOptions.RunContinuationsAsynchronously);
+
+        /// <summary>Set when the texture of a picture in bands could not be made.</summary>
+        public bool Failed { get; set; }
 
         public Texture2D Texture { get; set; }
 

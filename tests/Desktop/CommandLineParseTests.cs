@@ -33,6 +33,7 @@ public sealed class CommandLineParseTests
     [InlineData("--test-scaled-fish", "1000")]
     [InlineData("--test-gear", "5")]
     [InlineData("--test-fish-kind", "Dragonfish")]
+    [InlineData("--test-customer", "Professor Reed")]
     public void The_test_hosts_stock_flags_within_their_bounds_are_taken(params string[] args)
     {
         var flags = StockFlags.Parse(args, out var error);
@@ -47,6 +48,7 @@ public sealed class CommandLineParseTests
     [InlineData("--test-fish needs a value", "--test-fish")]
     [InlineData("--test-gear needs a whole number from 0 to 1000, not top", "--test-gear", "top")]
     [InlineData("--test-fish-kind needs a value", "--test-fish-kind")]
+    [InlineData("--test-customer needs a value", "--test-customer")]
     public void The_test_hosts_stock_flags_out_of_bounds_are_refused_saying_why(string expected, params string[] args)
     {
         Assert.Null(StockFlags.Parse(args, out var error));
@@ -56,9 +58,9 @@ public sealed class CommandLineParseTests
     [Fact]
     public void The_stock_flags_set_their_counts_and_leave_the_programs_flags_in_order()
     {
-        var flags = StockFlags.Parse(["--frames", "5", "--test-fish", "1000", "--test-scaled-fish", "7", "--test-gear", "5", "--test-fish-kind", "Tuna", "--verbose"], out _)!;
+        var flags = StockFlags.Parse(["--frames", "5", "--test-fish", "1000", "--test-scaled-fish", "7", "--test-gear", "5", "--test-fish-kind", "Tuna", "--test-customer", "Deep Diver", "--verbose"], out _)!;
 
-        Assert.Equal((1000, 7, 5, "Tuna"), (flags.Fish, flags.ScaledFish, flags.Gear, flags.FishKind));
+        Assert.Equal((1000, 7, 5, "Tuna", "Deep Diver"), (flags.Fish, flags.ScaledFish, flags.Gear, flags.FishKind, flags.Customer));
         Assert.Equal(["--frames", "5", "--verbose"], flags.Rest);
     }
 }

@@ -57,6 +57,24 @@ public sealed class BadFileWindowTests
         Assert.NotEqual(Aborted, result.ExitCode);
     }
 
+    [DisplayTheory]
+    [InlineData("world")]   // drawn by the first screen: waited for on its first frame
+    [InlineData("scaling")] // the biggest, read and uploaded a band at a time during the first screen
+    public void An_atlas_picture_cut_short_is_named_and_the_game_plays_on_without_it(string atlas)
+    {
+        using var copy = new ProgramCopy();
+        var picture = copy.Content("atlas/" + atlas + ".png");
+        var bytes = File.ReadAllBytes(picture);
+        File.WriteAllBytes(picture, bytes[..(bytes.Length * 2 / 3)]);
+
+        var result = DesktopProgram.Run(["--frames", "90"], dll: copy.Dll);
+
+        Assert.True(result.ExitCode == 0, result.ToString());
+        Assert.Contains("[error] Could not load the texture of atlas \"" + atlas + "\" from ", result.Errors, StringComparison.Ordinal);
+        Assert.Contains(picture + ": the picture is cut short", result.Errors, StringComparison.Ordinal);
+        Assert.DoesNotContain("Drawing failed", result.Errors, StringComparison.Ordinal);
+    }
+
     [DisplayFact(NeedsAlsa = true)]
     public void Bad_sound_files_are_named_once_and_stay_silent_while_the_game_plays()
     {

@@ -10,7 +10,7 @@ public sealed class FeedingWindowTests
 {
     // Start, walk left into the feeding zone, feed the two scaled fish of the test stock (35 + 110)
     // while the Old Sailor stands at the dock, and take the shot just after the payment.
-    private const string FeedScript = """
+    internal const string FeedScript = """
         30 pointer 640 340
         31 pointer-down
         33 pointer-up

@@ -1,0 +1,153 @@
+using System.Runtime.InteropServices;
+using FishGame.Platform;
+using FishGame.Platform.Rendering;
+using Raylib_cs;
+
+namespace FishGame.Desktop.Rendering;
+
+public sealed partial class AtlasTextures
+{
+    private static void Start(Entry entry)
+    {
+        var atlas = entry.Atlas;
+        // The native loader would wait for ever on a pipe in the picture's place.
+        var problem = ContentFile.Problem(atlas.TexturePath);
+        entry.Problem = problem;
+        entry.Started = true;
+        string path = atlas.TexturePath;
+        var regions = new Rectangle[atlas.Regions.Count];
+        for (int i = 0; i < regions.Length; i++)
+        {
+            var region = atlas.Regions[i];
+            regions[i] = new Rectangle(region.X, region.Y, region.Width, region.Height);
+        }
+
+        if (problem != null)
+        {
+            entry.FeedChosen.SetResult(null);
+        }
+
+        entry.Decoding = problem == null ? Task.Run(() => Decode(path, regions, entry)) : Task.FromResult(default(Image));
+    }
+
+    // Runs off the main thread: decoding touches no graphics state. The opaque set is built here
+    // too, so the upload, which may land in a steady frame, allocates nothing on the main thread.
+    // A picture in bands hands them to the entry's feed and gives back an empty picture.
+    private static unsafe Image Decode(string path, Rectangle[] regions, Entry entry)
+    {
+        try
+        {
+            var png = PngBands.Open(path);
+            if (png == null)
+            {
+                entry.FeedChosen.SetResult(null);
+                var image = Raylib.LoadImage(path);
+                bool[] flags = new bool[regions.Length];
+                if (image.Data != null && image.Format == PixelFormat.UncompressedR8G8B8A8)
+                {
+                    OpaqueRegions.Mark(flags, regions, new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4), image.Width, image.Height, 0, fresh: true);
+                }
+
+                entry.DecodedOpaque = OpaqueSet(flags, entry);
+                return image;
+            }
+
+            using (png)
+            {
+                var feed = new BandFeed(png.Width, png.Height);
+                entry.FeedChosen.SetResult(feed);
+                try
+                {
+                    entry.DecodedOpaque = OpaqueSet(DecodeBands(png, feed, regions), entry);
+                }
+                finally
+                {
+                    feed.Finish();
+                }
+            }
+
+            return default;
+        }
+        finally
+        {
+            // A file that could not be read comes whole: as an empty picture.
+            entry.FeedChosen.TrySetResult(null);
+        }
+    }
+
+    private static unsafe bool[] DecodeBands(PngBands png, BandFeed feed, Rectangle[] regions)
+    {
+        var flags = new bool[regions.Length];
+        for (int y = 0; png.RowsLeft > 0;)
+        {
+            int rows = Math.Min(feed.RowsPerBand, png.RowsLeft);
+            int bytes = rows * png.Stride;
+            var band = (byte*)NativeMemory.Alloc((nuint)bytes);
+            try
+            {
+                png.Read(new Span<byte>(band, bytes));
+                OpaqueRegions.Mark(flags, regions, new ReadOnlySpan<byte>(band, bytes), png.Width, png.Height, y, fresh: y == 0);
+            }
+            catch
+            {
+                NativeMemory.Free(band);
+                throw;
+            }
+
+            if (!feed.Add(band, y, rows))
+            {
+                break;
+            }
+
+            y += rows;
+        }
+
+        return flags;
+    }
+
+    private static HashSet<Sprite> OpaqueSet(bool[] flags, Entry entry)
+    {
+        var opaque = new HashSet<Sprite>();
+        var sprites = entry.Atlas.Regions;
+        for (int i = 0; i < flags.Length && i < sprites.Count; i++)
+        {
+            if (flags[i])
+            {
+                opaque.Add(sprites[i]);
+            }
+        }
+
+        return opaque;
+    }
+
+    private static bool WaitQuietly(Task task)
+    {
+        try
+        {
+            task.GetAwaiter().GetResult();
+            return true;
+        }
+        catch (Exception)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>The decoded picture, waiting for it; an empty one when decoding failed.</summary>
+    private static Image Picture(Entry entry)
+    {
+        try
+        {
+            return entry.Decoding!.GetAwaiter().GetResult();
+        }
+        catch (Exception ex)
+        {
+            entry.Problem ??= Reason(ex);
+            return default;
+        }
+    }
+
+    /// <summary>Why a picture could not be decoded, for the log line that names its atlas.</summary>
+    private static string Reason(Exception ex) =>
+        ex is InvalidDataException or IOException or UnauthorizedAccessException ? ex.Message : "the picture is broken: " + ex.Message;
+}
