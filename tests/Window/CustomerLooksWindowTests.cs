@@ -13,6 +13,8 @@ public sealed class CustomerLooksWindowTests
     private static readonly Color Oilskin = new(255, 210, 31, 255);
     private static readonly Color Brass = new(217, 164, 65, 255);
     private static readonly Color LabCoat = new(246, 248, 250, 255);
+    private static readonly Color Dress = new(143, 127, 208, 255);
+    private static readonly Color Pouch = new(255, 154, 46, 255);
     private static readonly Color Panel = new(65, 93, 130, 255);
     private static readonly Color Sky = new(201, 236, 255, 255);
     private static readonly Color Meat = new(255, 138, 106, 255);
@@ -22,6 +24,8 @@ public sealed class CustomerLooksWindowTests
         { "Lighthouse Keeper", nameof(Oilskin) },
         { "Deep Diver", nameof(Brass) },
         { "Professor Reed", nameof(LabCoat) },
+        { "Granny Mae", nameof(Dress) },
+        { "Pelican Pete", nameof(Pouch) },
     };
 
     [DisplayTheory]
@@ -41,7 +45,7 @@ public sealed class CustomerLooksWindowTests
             Assert.DoesNotContain("[warning] --test-customer", result.Errors, StringComparison.Ordinal);
 
             var image = Screenshot.Load(shot);
-            var looks = new Dictionary<string, Color> { [nameof(Oilskin)] = Oilskin, [nameof(Brass)] = Brass, [nameof(LabCoat)] = LabCoat };
+            var looks = new Dictionary<string, Color> { [nameof(Oilskin)] = Oilskin, [nameof(Brass)] = Brass, [nameof(LabCoat)] = LabCoat, [nameof(Dress)] = Dress, [nameof(Pouch)] = Pouch };
             foreach (var (name, look) in looks)
             {
                 double share = image.Share(BodyX, BodyY, BodyWidth, BodyHeight, c => Near(c, look, 30));

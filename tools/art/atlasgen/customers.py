@@ -1,10 +1,11 @@
 """The customers atlas: the customers at the dock (the first four here, the captain the run's final
-one, the later ones in `later_customers`), the flying meat chunks and money bags, and the pier
+one, the later ones in `later_customers` and `dock_regulars`), the flying meat chunks and money bags, and the pier
 they stand on. Each customer faces right with its feet on the pivot and has four frames each of
 walk, eat and idle."""
 
 from .canvas import Pen, new
 from .customer_parts import EAT, GROUND, H, IDLE, WALK, arm, eye, food_in_hand, frame, front_arm, human_legs, limb, mouth
+from .dock_regulars import DOCK_REGULARS
 from .later_customers import LATER_CUSTOMERS
 from .palette import C, GOLD, INK, SKIN, WHITE, WOOD, WOOD_D, WOOD_L, shade
 from .render import SpriteList
@@ -158,7 +159,8 @@ def draw_captain(p, f):
     return front_arm(p, f, cx + 6, sh_y + 4, coat, SKIN, (hx + 7, hy + 8))
 
 
-CUSTOMERS = {"sailor": draw_sailor, "cat": draw_cat, "seal": draw_seal, "chef": draw_chef, "captain": draw_captain, **LATER_CUSTOMERS}
+CUSTOMERS = {"sailor": draw_sailor, "cat": draw_cat, "seal": draw_seal, "chef": draw_chef, "captain": draw_captain, **LATER_CUSTOMERS,
+             **DOCK_REGULARS}
 
 
 # ------------------------------------------------------------- flights and dock
