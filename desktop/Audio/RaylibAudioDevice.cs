@@ -12,8 +12,12 @@ public sealed class RaylibAudioDevice(Log log) : IAudioDevice, IDisposable
 {
     public const int VoicesPerClip = 8;
 
-    /// <summary>Clips longer than this stream from disk instead of being decoded whole.</summary>
-    public const float StreamAboveSeconds = 10f;
+    /// <summary>
+    /// Clips longer than this stream from disk instead of being decoded whole: a sound is kept in
+    /// the device's format (32-bit stereo at 48 kHz, eight times a 16-bit mono file), so each of
+    /// the two 6-second ocean loops held 2.3 MB decoded.
+    /// </summary>
+    public const float StreamAboveSeconds = 5f;
 
     private readonly List<LoadedClip> loaded = [];
     private readonly List<Voice> voices = new(32);

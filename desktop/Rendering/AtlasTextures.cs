@@ -9,7 +9,8 @@ namespace FishGame.Desktop.Rendering;
 /// (<see cref="SpriteLibrary.Preloaded"/>) are decoded off the main thread two at a time, in that
 /// order, from before the window opens; each finished picture is uploaded on the next frame and
 /// freed, and only then does the next one start, so few decoded pictures are held at once. Any other atlas is decoded when a frame first draws from it. The decoding also notes
-/// which regions are wholly opaque, so they can be drawn without blending.
+/// which regions are wholly opaque, so they can be drawn without blending, and which are banded
+/// (<see cref="BandedRegions"/>), so they can be sampled nearest.
 /// A picture bigger than a few megabytes in the packer's kind of PNG (8-bit RGBA) is decoded and
 /// uploaded a band of rows at a time (<see cref="BandFeed"/>, a few bands a frame): a software
 /// rasterizer keeps textures in the process's memory, and the whole scaling atlas beside its
@@ -124,6 +125,13 @@ public sealed partial class AtlasTextures(SpriteLibrary library, Log log) : IDis
         }
 
         return entry.Texture;
+    }
+
+    /// <summary>True when the sprite's region is banded (known once its atlas is uploaded): it may be sampled nearest.</summary>
+    public bool IsBanded(Sprite sprite)
+    {
+        int index = sprite.Atlas.Index;
+        return index < entries.Count && entries[index].Banded is { } banded && banded.Contains(sprite);
     }
 
     /// <summary>True when every pixel of the sprite's region is opaque (known once its atlas is uploaded).</summary>
@@ -243,6 +251,7 @@ public sealed partial class AtlasTextures(SpriteLibrary library, Log log) : IDis
     private void Finish(Entry entry)
     {
         entry.Opaque = entry.DecodedOpaque;
+        entry.Banded = entry.DecodedBanded;
         if (entry.Texture.Id == 0)
         {
             log.Error("Could not load the texture of atlas \"" + entry.Atlas.Name + "\" from " + entry.Atlas.TexturePath + (entry.Problem != null ? ": " + entry.Problem : string.Empty));
@@ -278,5 +287,11 @@ public sealed partial class AtlasTextures(SpriteLibrary library, Log log) : IDis
 
         /// <summary>The opaque regions, known once the texture is uploaded.</summary>
         public HashSet<Sprite>? Opaque { get; set; }
+
+        /// <summary>The banded regions, written by the decoding.</summary>
+        public HashSet<Sprite>? DecodedBanded { get; set; }
+
+        /// <summary>The banded regions, known once the texture is uploaded.</summary>
+        public HashSet<Sprite>? Banded { get; set; }
     }
 }

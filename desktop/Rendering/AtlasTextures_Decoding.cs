@@ -43,12 +43,16 @@ public sealed partial class AtlasTextures
                 entry.FeedChosen.SetResult(null);
                 var image = Raylib.LoadImage(path);
                 bool[] flags = new bool[regions.Length];
+                var banded = new BandedRegions(regions);
                 if (image.Data != null && image.Format == PixelFormat.UncompressedR8G8B8A8)
                 {
-                    OpaqueRegions.Mark(flags, regions, new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4), image.Width, image.Height, 0, fresh: true);
+                    var pixels = new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4);
+                    OpaqueRegions.Mark(flags, regions, pixels, image.Width, image.Height, 0, fresh: true);
+                    banded.Mark(pixels, image.Width, image.Height, 0);
                 }
 
-                entry.DecodedOpaque = OpaqueSet(flags, entry);
+                entry.DecodedOpaque = SpritesOf(flags, entry);
+                entry.DecodedBanded = SpritesOf(banded.Flags, entry);
                 return image;
             }
 
@@ -58,7 +62,9 @@ public sealed partial class AtlasTextures
                 entry.FeedChosen.SetResult(feed);
                 try
                 {
-                    entry.DecodedOpaque = OpaqueSet(DecodeBands(png, feed, regions), entry);
+                    var banded = new BandedRegions(regions);
+                    entry.DecodedOpaque = SpritesOf(DecodeBands(png, feed, regions, banded), entry);
+                    entry.DecodedBanded = SpritesOf(banded.Flags, entry);
                 }
                 finally
                 {
@@ -75,7 +81,7 @@ public sealed partial class AtlasTextures
         }
     }
 
-    private static unsafe bool[] DecodeBands(PngBands png, BandFeed feed, Rectangle[] regions)
+    private static unsafe bool[] DecodeBands(PngBands png, BandFeed feed, Rectangle[] regions, BandedRegions banded)
     {
         var flags = new bool[regions.Length];
         for (int y = 0; png.RowsLeft > 0;)
@@ -86,7 +92,9 @@ public sealed partial class AtlasTextures
             try
             {
                 png.Read(new Span<byte>(band, bytes));
-                OpaqueRegions.Mark(flags, regions, new ReadOnlySpan<byte>(band, bytes), png.Width, png.Height, y, fresh: y == 0);
+                var pixels = new ReadOnlySpan<byte>(band, bytes);
+                OpaqueRegions.Mark(flags, regions, pixels, png.Width, png.Height, y, fresh: y == 0);
+                banded.Mark(pixels, png.Width, png.Height, y);
             }
             catch
             {
@@ -105,19 +113,20 @@ public sealed partial class AtlasTextures
         return flags;
     }
 
-    private static HashSet<Sprite> OpaqueSet(bool[] flags, Entry entry)
+    /// <summary>The sprites of the marked regions.</summary>
+    private static HashSet<Sprite> SpritesOf(bool[] flags, Entry entry)
     {
-        var opaque = new HashSet<Sprite>();
+        var marked = new HashSet<Sprite>();
         var sprites = entry.Atlas.Regions;
         for (int i = 0; i < flags.Length && i < sprites.Count; i++)
         {
             if (flags[i])
             {
-                opaque.Add(sprites[i]);
+                marked.Add(sprites[i]);
             }
         }
 
-        return opaque;
+        return marked;
     }
 
     private static bool WaitQuietly(Task task)

@@ -83,6 +83,41 @@ public sealed class SpriteDrawer(AtlasTextures textures)
         }
     }
 
+    /// <summary>
+    /// The screen box (virtual pixels) of what <see cref="Draw"/> would fill for this renderer;
+    /// false when it would draw nothing. <paramref name="axisAligned"/> when the quads keep their
+    /// edges on the axes and fill the whole box (no turn, tiles all drawn).
+    /// </summary>
+    public bool Bounds(SpriteRenderer renderer, in ViewTransform view, out float left, out float top, out float right, out float bottom, out bool axisAligned)
+    {
+        left = top = right = bottom = 0;
+        axisAligned = false;
+        var sprite = renderer.Sprite;
+        var size = renderer.Size;
+        if (sprite == null || renderer.Color.A <= 0 || textures.Of(sprite.Atlas).Id == 0 || size.X <= 0 || size.Y <= 0)
+        {
+            return false;
+        }
+
+        var matrix = renderer.Transform.WorldMatrix;
+        float x0 = -sprite.Pivot.X * size.X;
+        float y0 = -sprite.Pivot.Y * size.Y;
+        var a = view.WorldToScreen(Vector2.Transform(new Vector2(x0, y0), matrix));
+        var b = view.WorldToScreen(Vector2.Transform(new Vector2(x0 + size.X, y0), matrix));
+        var c = view.WorldToScreen(Vector2.Transform(new Vector2(x0, y0 + size.Y), matrix));
+        var d = view.WorldToScreen(Vector2.Transform(new Vector2(x0 + size.X, y0 + size.Y), matrix));
+        left = MathF.Min(MathF.Min(a.X, b.X), MathF.Min(c.X, d.X));
+        right = MathF.Max(MathF.Max(a.X, b.X), MathF.Max(c.X, d.X));
+        top = MathF.Min(MathF.Min(a.Y, b.Y), MathF.Min(c.Y, d.Y));
+        bottom = MathF.Max(MathF.Max(a.Y, b.Y), MathF.Max(c.Y, d.Y));
+        axisAligned = matrix.M12 == 0 && matrix.M21 == 0 && (!renderer.Tiling || AllTilesDrawn(sprite.WorldSize, size));
+        return true;
+    }
+
+    // Draw stops at 256 tiles a row and a column.
+    private static bool AllTilesDrawn(Vector2 natural, Vector2 size) =>
+        natural.X > 0 && natural.Y > 0 && size.X / natural.X <= 256 && size.Y / natural.Y <= 256;
+
     private static Vector4 Flip(Vector4 uv, bool flipX, bool flipY) =>
         new(flipX ? uv.Z : uv.X, flipY ? uv.W : uv.Y, flipX ? uv.X : uv.Z, flipY ? uv.Y : uv.W);
 

@@ -6,7 +6,9 @@ namespace FishGame.Desktop.Rendering;
 /// <summary>
 /// Maps the virtual screen onto its letterboxed place in the bound framebuffer: a viewport and
 /// projection so drawing keeps virtual pixels, and a scissor so nothing spills into the bars.
-/// Masks are cut to that place too. Framebuffer rows count from the bottom.
+/// Masks are cut to that place too. Framebuffer rows count from the bottom. When the place is the
+/// whole framebuffer (no bars) the scissor test stays off outside masks: the software rasterizer
+/// pays for a scissor on every primitive even when it cuts nothing.
 /// </summary>
 public sealed class WindowViewport(int virtualWidth, int virtualHeight)
 {
@@ -15,6 +17,7 @@ public sealed class WindowViewport(int virtualWidth, int virtualHeight)
     private int width;
     private int height;
     private int framebufferHeight;
+    private bool wholeFramebuffer;
 
     /// <summary>The virtual screen's place in the framebuffer since <see cref="Begin"/>: pixels, rows from the bottom.</summary>
     public (int X, int Y, int Width, int Height) Place => (x, y, width, height);
@@ -36,8 +39,8 @@ public sealed class WindowViewport(int virtualWidth, int virtualHeight)
         Rlgl.Ortho(0, virtualWidth, virtualHeight, 0, 0, 1);
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.LoadIdentity();
-        Rlgl.EnableScissorTest();
-        Rlgl.Scissor(x, y, width, height);
+        wholeFramebuffer = x == 0 && y == 0 && width == framebufferWidth && height == framebufferHeight;
+        CutToPlace();
     }
 
     /// <summary>Cuts what follows to <paramref name="mask"/> (virtual pixels), or back to the whole virtual screen with null.</summary>
@@ -47,7 +50,7 @@ public sealed class WindowViewport(int virtualWidth, int virtualHeight)
         Rlgl.DrawRenderBatchActive();
         if (mask is not { } m)
         {
-            Rlgl.Scissor(x, y, width, height);
+            CutToPlace();
             return;
         }
 
@@ -57,7 +60,20 @@ public sealed class WindowViewport(int virtualWidth, int virtualHeight)
         int right = Math.Clamp((int)MathF.Ceiling((m.X + m.Width) * sx), left, width);
         int top = Math.Clamp((int)MathF.Floor(m.Y * sy), 0, height);
         int bottom = Math.Clamp((int)MathF.Ceiling((m.Y + m.Height) * sy), top, height);
+        Rlgl.EnableScissorTest();
         Rlgl.Scissor(x + left, y + height - bottom, right - left, bottom - top);
+    }
+
+    private void CutToPlace()
+    {
+        if (wholeFramebuffer)
+        {
+            Rlgl.DisableScissorTest();
+            return;
+        }
+
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(x, y, width, height);
     }
 
     /// <summary>Draws what is batched and gives the whole framebuffer back in its own pixels.</summary>

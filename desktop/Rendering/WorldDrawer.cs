@@ -17,6 +17,10 @@ public sealed class WorldDrawer(AtlasTextures textures, WindowViewport viewport,
     private readonly StillBackdrop still = new();
     private readonly SpriteLook[] leading = new SpriteLook[StillBackdrop.Capacity];
     private readonly BackdropCopy copy = new(log);
+    private readonly OpaqueCover cover = new(VirtualScreen.Width, VirtualScreen.Height);
+
+    // The atlas whose texture samples nearest while its banded sprites draw (id 0: none).
+    private Texture2D nearest;
 
     /// <summary>Draws every layer every frame (to measure, and for a frame drawn anywhere but the window).</summary>
     public bool DrawEveryLayer { get; set; }
@@ -62,7 +66,7 @@ public sealed class WorldDrawer(AtlasTextures textures, WindowViewport viewport,
         {
             copy.Restore(place.X, place.Y, place.Width, place.Height);
         }
-        else
+        else if (!Covered(sorted, view, ribbons.Count > 0 ? OrderOf(ribbons[0]) : int.MaxValue))
         {
             // One fill of the screen: the camera's colour, else the colour behind a scene without one.
             Raylib.ClearBackground(Colors.ToRaylib(clear));
@@ -96,6 +100,8 @@ public sealed class WorldDrawer(AtlasTextures textures, WindowViewport viewport,
                 blending = Blend(!blending);
             }
 
+            SampleFor(renderer, view);
+
             if (i < StillBackdrop.Capacity && keep)
             {
                 double before = sprites.IssuedScreens;
@@ -118,6 +124,7 @@ public sealed class WorldDrawer(AtlasTextures textures, WindowViewport viewport,
             Blend(true);
         }
 
+        Filtered();
         while (ribbon < ribbons.Count)
         {
             DrawRibbon(ribbons[ribbon++], view);
@@ -157,6 +164,46 @@ public sealed class WorldDrawer(AtlasTextures textures, WindowViewport viewport,
         Array.Clear(leading, 0, n);
     }
 
+    /// <summary>
+    /// True when opaque sprites at the bottom of the draw order fill the whole screen before
+    /// anything that blends shows where they have not: the clear would be painted over unseen.
+    /// Trails and lines end the look, as they are not measured.
+    /// </summary>
+    private bool Covered(ReadOnlySpan<SpriteRenderer> sorted, in ViewTransform view, int ribbonOrder)
+    {
+        cover.Reset();
+        for (int i = 0; i < sorted.Length; i++)
+        {
+            var renderer = sorted[i];
+            if (renderer.SortingOrder > ribbonOrder)
+            {
+                return false;
+            }
+
+            if (!sprites.Bounds(renderer, view, out float left, out float top, out float right, out float bottom, out bool axisAligned)
+                || right <= 0 || bottom <= 0 || left >= view.ScreenWidth || top >= view.ScreenHeight)
+            {
+                // Draws nothing on the screen.
+                continue;
+            }
+
+            if (axisAligned && Opaque(renderer))
+            {
+                cover.Add(left, top, right, bottom);
+                if (cover.Full)
+                {
+                    return true;
+                }
+            }
+            else if (!cover.Contains(left, top, right, bottom))
+            {
+                return false;
+            }
+        }
+
+        return false;
+    }
+
     /// <summary>Copies what is drawn so far out of the back buffer.</summary>
     private void Take((int X, int Y, int Width, int Height) place)
     {
@@ -167,6 +214,44 @@ public sealed class WorldDrawer(AtlasTextures textures, WindowViewport viewport,
         else
         {
             still.Drop();
+        }
+    }
+
+    /// <summary>
+    /// Banded sprites (the sky's and sea's gradients, stretched over the screen) sample their
+    /// atlas nearest, which shows within a level of filtering; everything else filters. Sprites
+    /// off the screen change nothing: each change costs the rasterizer a pass over the frame.
+    /// </summary>
+    private void SampleFor(SpriteRenderer renderer, in ViewTransform view)
+    {
+        var sprite = renderer.Sprite;
+        var texture = sprite != null && textures.IsBanded(sprite) ? textures.Of(sprite.Atlas) : default;
+        if (texture.Id == nearest.Id || !OnScreen(renderer, view))
+        {
+            return;
+        }
+
+        Filtered();
+        if (texture.Id != 0)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Raylib.SetTextureFilter(texture, TextureFilter.Point);
+            nearest = texture;
+        }
+    }
+
+    private bool OnScreen(SpriteRenderer renderer, in ViewTransform view) =>
+        sprites.Bounds(renderer, view, out float left, out float top, out float right, out float bottom, out _)
+        && right > 0 && bottom > 0 && left < view.ScreenWidth && top < view.ScreenHeight;
+
+    /// <summary>Gives the atlas sampled nearest its filtering back.</summary>
+    private void Filtered()
+    {
+        if (nearest.Id != 0)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Raylib.SetTextureFilter(nearest, TextureFilter.Bilinear);
+            nearest = default;
         }
     }
 
