@@ -15,10 +15,14 @@ if (args.Length == 2 && args[0] == "--positions" && int.TryParse(args[1], out in
 
 // Each scenario is a file under Scenarios/; name one or more to run only those.
 var scenarios = BenchScenarios.All();
-if (args.Length == 1 && args[0] == FishGame.Bench.Economy.EconomyRun.Name)
+if (args.Length > 0 && args[0] == FishGame.Bench.Economy.EconomyRun.Name)
 {
     // A run's pacing in game minutes, not a timing: it plays a whole run, so only when named.
-    Console.WriteLine(FishGame.Bench.Economy.EconomyRun.Run());
+    // "--seed N" plays another sea and customer draw; "--trace" prints each payment and purchase.
+    int seedAt = Array.IndexOf(args, "--seed");
+    int seed = seedAt > 0 && seedAt + 1 < args.Length && int.TryParse(args[seedAt + 1], out int s) ? s : 1;
+    var trace = args.Contains("--trace") ? Console.Error : null;
+    Console.WriteLine(FishGame.Bench.Economy.EconomyRun.Run(seed, trace));
     return 0;
 }
 

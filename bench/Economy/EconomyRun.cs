@@ -29,9 +29,10 @@ public static class EconomyRun
     // leaving the rest of the cast to hunt in it.
     private const float HuntShare = 0.85f;
 
-    public static string Run()
+    /// <summary>Plays a run with the world seeded by <paramref name="seed"/>; <paramref name="trace"/>, when given, gets a line per payment and purchase.</summary>
+    public static string Run(int seed = 1, TextWriter? trace = null)
     {
-        using var world = new World(new WorldOptions { Seed = 1 });
+        using var world = new World(new WorldOptions { Seed = seed });
         if (!GameBootstrap.Configure(world))
         {
             throw new InvalidOperationException("game content failed to load");
@@ -57,13 +58,13 @@ public static class EconomyRun
                 Scale(hands);
             }
 
-            Feed(hands, seen);
+            Feed(hands, seen, trace);
             if (goal.Met)
             {
                 seen.Goal = hands.Minutes;
             }
 
-            Shop(hands, seen);
+            Shop(hands, seen, trace);
         }
 
         return seen.Report(ladderLength);
@@ -188,7 +189,7 @@ public static class EconomyRun
     }
 
     // A customer that will not eat what the boat holds (the final one, before its order is caught) ends the round.
-    private static void Feed(EconomyHands hands, EconomyMilestones seen)
+    private static void Feed(EconomyHands hands, EconomyMilestones seen, TextWriter? trace)
     {
         var inventory = PlayerInventory.Instance!;
         var customers = CustomerManager.Instance!;
@@ -197,8 +198,14 @@ public static class EconomyRun
             hands.WalkInto(InterationsHandler.FeedingTrigger);
             hands.StepUntil(() => customers.instantiatedCustomer != null && !customers.isFeeding, 1200);
             hands.Tap(hands.Input.InteractBtn!);
+            var before = customers.currentCustomer!.customer_name;
             hands.StepUntil(() => !customers.isFeeding, 1200);
             hands.Step(30);
+            if (before != customers.currentCustomer!.customer_name)
+            {
+                trace?.WriteLine(FormattableString.Invariant(
+                    $"{hands.Minutes:0.0} min: {before} paid, money {PlayerStats.Instance!.Money}, {RunGoal.Instance!.Record.FishCaught} fish caught, next {customers.currentCustomer!.customer_name}"));
+            }
             seen.Customer(customers.currentCustomer!.customer_name, hands.Minutes);
             if (RunGoal.Instance!.Met)
             {
@@ -207,7 +214,7 @@ public static class EconomyRun
         }
     }
 
-    private static void Shop(EconomyHands hands, EconomyMilestones seen)
+    private static void Shop(EconomyHands hands, EconomyMilestones seen, TextWriter? trace)
     {
         var shop = ShopManager.Instance!;
         var stats = PlayerStats.Instance!;
@@ -247,6 +254,7 @@ public static class EconomyRun
 
             hands.Tap(cheapest.Button);
             seen.Tier(hands.Minutes);
+            trace?.WriteLine(FormattableString.Invariant($"{hands.Minutes:0.0} min: bought a tier for {cheapest.Cost}, money {stats.Money}"));
         }
 
         hands.Tap(menu.exitButton!);

@@ -161,7 +161,7 @@ public class GameDataLoaderTests
         { "customers.json", "\"hunger\": 120", "\"hunger\": 0", "content/data/customers.json: customers[0] 'Old Sailor': hunger must be at least 1" },
         { "customers.json", "\"Chef Marco\"", "\"Harbour Cat\"", "content/data/customers.json: customers[3] 'Harbour Cat': customer_name 'Harbour Cat' is already used by customers[1] 'Harbour Cat'" },
         { "gear.json", "\"DisplayName\": \"Carbon Rod\"", "\"DisplayName\": \"Bamboo Rod\"", "content/data/gear.json: rods[2] 'Bamboo Rod': DisplayName 'Bamboo Rod' is already used by rods[0] 'Bamboo Rod'" },
-        { "customers.json", "\"order\": \"Tuna\"", "\"order\": \"Tunna\"", "content/data/customers.json: customers[3] 'Chef Marco': order 'Tunna' is not one of the fish of content/data/fish.json" },
+        { "customers.json", "\"moneyToGive\": 440, \"order\": \"Tuna\"", "\"moneyToGive\": 440, \"order\": \"Tunna\"", "content/data/customers.json: customers[3] 'Chef Marco': order 'Tunna' is not one of the fish of content/data/fish.json" },
         { "customers.json", "\"hunger\": 120,", "\"hunger\": 120, \"orderTip\": 5,", "content/data/customers.json: customers[0] 'Old Sailor': orderTip needs an order" },
         { "customers.json", ", \"order\": \"Dragonfish\"", "", "content/data/customers.json: finalCustomer 'Captain Pearl': order is missing: the final customer's order is the run's goal" },
         { "customers.json", "\"hunger\": 120,", "\"hunger\": 120, \"arrivesAfterCatches\": 3,", "content/data/customers.json: customers[0] 'Old Sailor': arrivesAfterCatches must be 0 for the first customer, who is at the dock when the run starts" },

@@ -9,13 +9,14 @@ namespace FishGame.Tests.Monkey;
 /// the last eighth of the run as in the first (the peak count in the hub world, as scenes differ
 /// in size), nothing may grow from one cast to the next (see <see cref="CastSamples"/>), and the
 /// game must go on: casts in every eighth, customers paid and game time running. The suite plays
-/// half a simulated hour; set FISHGAME_SOAK_HOURS (8 for the full soak, about a minute and
+/// a simulated hour (in half an hour a customer who waits for catches may first come inside the
+/// measured stretch, and a first visit is no leak); set FISHGAME_SOAK_HOURS (8 for the full soak, about a minute and
 /// a half here) for longer.
 /// </summary>
 public sealed class SoakTests(ITestOutputHelper output)
 {
     public const string HoursVariable = "FISHGAME_SOAK_HOURS";
-    public const double SuiteHours = 0.5;
+    public const double SuiteHours = 1;
 
     /// <summary>Growth of managed memory allowed between the first and the last eighth: caches fill, nothing more.</summary>
     public const long MemorySlackBytes = 2 * 1024 * 1024;

@@ -72,7 +72,7 @@ public sealed class PlayThroughTests : IDisposable
         Assert.Equal("Golden Hook", hub.Stats.currentHook!.DisplayName);
         Assert.Equal(60, hub.Stats.Money);
         Assert.Equal("Gem Hook", hub.Shop.hookUpgradeTitleText!.Text);
-        Assert.Equal("$850", hub.Shop.hookUpgradeCostText!.Text);
+        Assert.Equal("$650", hub.Shop.hookUpgradeCostText!.Text);
         hub.Tap(hub.Shop.exitButton!);
         Assert.False(hub.Shop.SceneObject.ActiveSelf);
         Assert.True(hub.Hud.SceneObject.ActiveSelf);

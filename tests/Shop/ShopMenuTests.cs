@@ -30,7 +30,7 @@ public sealed class ShopMenuTests : IDisposable
         Assert.Equal("$25.5", Menu.BalanceText!.Text);
         AssertRow(Menu.knifeUpgradeTitleText, Menu.knifeUpgradeCostText, Menu.knifeUpgradeImage, Menu.knifeUpgradeProgressBar, "Steel Knife", "$50", "ui/gear_knife_2", 0f);
         AssertRow(Menu.rodUpgradeTitleText, Menu.rodUpgradeCostText, Menu.rodUpgradeImage, Menu.rodUpgradeProgressBar, "Fiberglass Rod", "$80", "ui/gear_rod_2", 0f);
-        AssertRow(Menu.hookUpgradeTitleText, Menu.hookUpgradeCostText, Menu.hookUpgradeImage, Menu.hookUpgradeProgressBar, "Gem Hook", "$850", "ui/gear_hook_3", 0.25f);
+        AssertRow(Menu.hookUpgradeTitleText, Menu.hookUpgradeCostText, Menu.hookUpgradeImage, Menu.hookUpgradeProgressBar, "Gem Hook", "$650", "ui/gear_hook_3", 0.25f);
     }
 
     [Fact]
@@ -45,7 +45,7 @@ public sealed class ShopMenuTests : IDisposable
         hub.Tap(Menu.knifeUpgradeButton!);
 
         Assert.Equal("Steel Knife", hub.Stats.currentKnife!.DisplayName);
-        AssertRow(Menu.knifeUpgradeTitleText, Menu.knifeUpgradeCostText, Menu.knifeUpgradeImage, Menu.knifeUpgradeProgressBar, "Master Knife", "$750", "ui/gear_knife_3", 0.25f);
+        AssertRow(Menu.knifeUpgradeTitleText, Menu.knifeUpgradeCostText, Menu.knifeUpgradeImage, Menu.knifeUpgradeProgressBar, "Master Knife", "$500", "ui/gear_knife_3", 0.25f);
         Assert.Equal("$10", Menu.BalanceText!.Text);
         Assert.Equal("untouched", Menu.rodUpgradeTitleText.Text);
         Assert.Equal("untouched", Menu.hookUpgradeCostText.Text);
@@ -182,7 +182,7 @@ public sealed class ShopMenuTests : IDisposable
         hub.PressKey(Key.J);
 
         Assert.Equal("Gem Hook", Menu.hookUpgradeTitleText!.Text);
-        Assert.Equal("$850", Menu.hookUpgradeCostText!.Text);
+        Assert.Equal("$650", Menu.hookUpgradeCostText!.Text);
         Assert.Equal("$60", Menu.BalanceText!.Text);
         Assert.Equal("Fiberglass Rod", Menu.rodUpgradeTitleText!.Text);
     }
