@@ -16,13 +16,21 @@ public sealed class KeepOnScreen : Component
 
     public const float ScreenWidth = 1280f;
 
+    /// <summary>A child set beside the label (the order bubble); it moves to the other side when its own has no room.</summary>
+    public UIRect? beside;
+
     private UIRect? rect;
     private Vector3 home;
+    private Vector2 besideHome;
 
     protected override void OnStart()
     {
         rect = GetComponent<UIRect>();
         home = Transform.LocalPosition;
+        if (beside != null)
+        {
+            besideHome = beside.AnchoredPosition;
+        }
     }
 
     protected override void OnLateUpdate()
@@ -48,6 +56,25 @@ public sealed class KeepOnScreen : Component
         {
             float unitsPerPixel = area.Width / width;
             Transform.LocalPosition = home + new Vector3(shift * unitsPerPixel, 0, 0);
+        }
+
+        PlaceBeside(camera);
+    }
+
+    private void PlaceBeside(Camera camera)
+    {
+        if (beside == null || !beside.SceneObject.ActiveSelf)
+        {
+            return;
+        }
+
+        beside.AnchoredPosition = besideHome;
+        var area = beside.WorldRect;
+        float left = camera.WorldToScreen(new Vector3(area.X, area.Y, 0)).X;
+        float right = camera.WorldToScreen(new Vector3(area.XMax, area.Y, 0)).X;
+        if (left < margin || right > ScreenWidth - margin)
+        {
+            beside.AnchoredPosition = new Vector2(-besideHome.X, besideHome.Y);
         }
     }
 }

@@ -33,5 +33,37 @@ public sealed class HungerLabelOnScreenTests : IDisposable
         Assert.InRange(right, 0, 1280);
     }
 
+    [Theory]
+    [InlineData(false)] // the camera on the boat's start: the dock near the screen's left edge
+    [InlineData(true)] // the camera on the player at the dock
+    public void An_order_bubble_at_the_dock_is_on_screen_and_clear_of_the_HUD_panel(bool atTheDock)
+    {
+        hub.StartGame();
+        if (atTheDock)
+        {
+            hub.WalkInto(FishGame.Game.Hub.InterationsHandler.FeedingTrigger);
+        }
+
+        var manager = FishGame.Game.Customers.CustomerManager.Instance!;
+        var ordering = manager.customers.First(c => c.HasOrder);
+        manager.Restore(1, ordering, ordering.hunger);
+        var walker = manager.instantiatedCustomer!.GetComponent<FishGame.Game.Customers.CustomerMovement>()!;
+        hub.T.StepUntil(() => walker.currentState == FishGame.Game.Customers.CustomerMovement.CustomerState.Idle, 1200);
+        hub.T.Step(5);
+
+        var bubble = hub.Object("Hunger Canvas").Transform.Find(FishGame.Game.Customers.CustomerTemplate.OrderBubbleName)!.SceneObject;
+        Assert.True(bubble.ActiveInHierarchy);
+        var area = bubble.GetComponent<UIRect>()!.WorldRect;
+        var camera = Camera.Main(hub.World)!;
+        var a = camera.WorldToScreen(new Vector3(area.X, area.Y, 0));
+        var b = camera.WorldToScreen(new Vector3(area.XMax, area.YMax, 0));
+        var (left, right, top, bottom) = (MathF.Min(a.X, b.X), MathF.Max(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Max(a.Y, b.Y));
+        Assert.True(left >= 0 && right <= 1280 && top >= 0 && bottom <= 720, $"bubble at {left}-{right} x {top}-{bottom}");
+
+        var panel = hub.Object("Inventory Panel").GetComponent<UIRect>()!.Rect;
+        bool overlaps = left < panel.XMax && right > panel.X && top < panel.YMax && bottom > panel.Y;
+        Assert.False(overlaps, $"bubble at {left}-{right} x {top}-{bottom} under the panel at {panel}");
+    }
+
     public void Dispose() => hub.Dispose();
 }

@@ -8,7 +8,7 @@ namespace FishGame.Game.Customers;
 
 /// <summary>
 /// A customer: its movement on the root, its drawn look on the child "Look" with its feet at the
-/// root, and its hunger bar on a world-space canvas above its head, with the order bubble over it. The look is the animated
+/// root, and its hunger bar on a world-space canvas above its head, with the order bubble beside it. The look is the animated
 /// character of the template's own name in content/data/animations.json: walk, eat and idle
 /// clips chosen by a <see cref="CustomerAnimationStateMaster"/> from the movement's state.
 /// </summary>
@@ -47,7 +47,7 @@ internal static class CustomerTemplate
         canvas.UnitsPerPixel = BarUnitsPerPixel;
         var root = canvasObject.AddComponent<UIRect>();
         root.Size = BarCanvasSize;
-        canvasObject.AddComponent<KeepOnScreen>();
+        var keep = canvasObject.AddComponent<KeepOnScreen>();
 
         var back = Element(world, "Back", canvasObject.Transform, Vector2.Zero, BarCanvasSize);
         var image = back.SceneObject.AddComponent<Image>();
@@ -72,30 +72,39 @@ internal static class CustomerTemplate
         slider.Color = new Color(0.98f, 0.45f, 0.3f, 1);
         slider.BackgroundColor = new Color(0.08f, 0.1f, 0.16f, 0.95f);
 
-        BuildOrderBubble(world, canvasObject.Transform);
+        keep.beside = BuildOrderBubble(world, canvasObject.Transform);
     }
 
-    /// <summary>Above the bar, hidden until the manager shows a customer's order: the kind's picture and "Wants: ...".</summary>
-    private static void BuildOrderBubble(World world, Transform canvas)
+    /// <summary>Size of the order bubble, in the bar canvas's pixels.</summary>
+    public static readonly Vector2 OrderBubbleSize = new(200, 44);
+
+    /// <summary>
+    /// Beside the bar, on the stall's side (the other when the screen's edge is near), hidden until
+    /// the manager shows a customer's order: the kind's picture and "Wants: ...". Above the bar it
+    /// would lie under the HUD's panel, and on the other side over the feeding zone's indicator.
+    /// </summary>
+    private static UIRect BuildOrderBubble(World world, Transform canvas)
     {
-        var bubble = Element(world, OrderBubbleName, canvas, new Vector2(0, -58), new Vector2(210, 54));
+        var at = new Vector2(-(BarCanvasSize.X + OrderBubbleSize.X) / 2 - 6, 7);
+        var bubble = Element(world, OrderBubbleName, canvas, at, OrderBubbleSize);
         var back = bubble.SceneObject.AddComponent<Image>();
         back.Sprite = world.Sprites.Get("ui/panel");
         back.SliceBySprite();
         back.RaycastTarget = false;
 
-        var picture = Element(world, "Order Fish", bubble.Transform, new Vector2(-68, 0), new Vector2(64, 42));
+        var picture = Element(world, "Order Fish", bubble.Transform, new Vector2(-68, 0), new Vector2(52, 34));
         var image = picture.SceneObject.AddComponent<Image>();
         image.PreserveAspect = true;
         image.RaycastTarget = false;
 
-        var text = Element(world, "Order Text", bubble.Transform, new Vector2(32, 0), new Vector2(136, 44));
+        var text = Element(world, "Order Text", bubble.Transform, new Vector2(28, 0), new Vector2(136, 38));
         var label = text.SceneObject.AddComponent<TextLabel>();
         label.FontSize = 20;
         label.Alignment = TextAlignment.MiddleLeft;
         label.Color = new Color(0.12f, 0.16f, 0.24f, 1);
         label.RaycastTarget = false;
         bubble.SceneObject.SetActive(false);
+        return bubble;
     }
 
     private static UIRect Element(World world, string name, Transform parent, Vector2 position, Vector2 size)
