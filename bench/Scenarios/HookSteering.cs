@@ -235,7 +235,7 @@ public sealed class HookSteering(GameObjectSpawner spawner, GameDatabase databas
         public readonly bool Touches(Vector2 hook, float radius, Vector2 velocity)
         {
             float speed = velocity.Length();
-            var along = speed > 0.00001f ? velocity / speed : Vector2.UnitY;
+            var along = speed > 0.00001f ? velocity / speed : new Vector2(0, 1);
             var across = new Vector2(along.Y, -along.X);
             var d = hook - Position;
             float x = Math.Clamp(Vector2.Dot(d, across), -HalfAcross, HalfAcross);

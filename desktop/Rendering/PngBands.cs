@@ -249,7 +249,8 @@ public sealed unsafe class PngBands : IDisposable
         }
     }
 
-    private static int Paeth(int left, int up, int upLeft)
+    /// <summary>PNG's Paeth predictor: of the left, upper and upper-left bytes, the one nearest their gradient.</summary>
+    public static int Paeth(int left, int up, int upLeft)
     {
         int guess = left + up - upLeft;
         int toLeft = Math.Abs(guess - left);

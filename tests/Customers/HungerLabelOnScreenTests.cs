@@ -1,4 +1,6 @@
 using System.Numerics;
+using FishGame.Game.Customers;
+using FishGame.Game.Hub;
 using FishGame.Platform.Rendering;
 using FishGame.Platform.UI;
 using FishGame.Tests.Scenes;
@@ -41,17 +43,17 @@ public sealed class HungerLabelOnScreenTests : IDisposable
         hub.StartGame();
         if (atTheDock)
         {
-            hub.WalkInto(FishGame.Game.Hub.InterationsHandler.FeedingTrigger);
+            hub.WalkInto(InterationsHandler.FeedingTrigger);
         }
 
-        var manager = FishGame.Game.Customers.CustomerManager.Instance!;
+        var manager = CustomerManager.Instance!;
         var ordering = manager.customers.First(c => c.HasOrder);
         manager.Restore(1, ordering, ordering.hunger);
-        var walker = manager.instantiatedCustomer!.GetComponent<FishGame.Game.Customers.CustomerMovement>()!;
-        hub.T.StepUntil(() => walker.currentState == FishGame.Game.Customers.CustomerMovement.CustomerState.Idle, 1200);
+        var walker = manager.instantiatedCustomer!.GetComponent<CustomerMovement>()!;
+        hub.T.StepUntil(() => walker.currentState == CustomerMovement.CustomerState.Idle, 1200);
         hub.T.Step(5);
 
-        var bubble = hub.Object("Hunger Canvas").Transform.Find(FishGame.Game.Customers.CustomerTemplate.OrderBubbleName)!.SceneObject;
+        var bubble = hub.Object("Hunger Canvas").Transform.Find(CustomerTemplate.OrderBubbleName)!.SceneObject;
         Assert.True(bubble.ActiveInHierarchy);
         var area = bubble.GetComponent<UIRect>()!.WorldRect;
         var camera = Camera.Main(hub.World)!;

@@ -161,7 +161,7 @@ public sealed class PngBandsTests : IDisposable
                     1 => left,
                     2 => up,
                     3 => (left + up) / 2,
-                    4 => Paeth(left, up, upLeft),
+                    4 => PngBands.Paeth(left, up, upLeft),
                     _ => 0,
                 };
                 filtered.WriteByte((byte)(pixels[at] - guess));
@@ -218,14 +218,5 @@ public sealed class PngBandsTests : IDisposable
         }
 
         return ~crc;
-    }
-
-    private static int Paeth(int left, int up, int upLeft)
-    {
-        int guess = left + up - upLeft;
-        int toLeft = Math.Abs(guess - left);
-        int toUp = Math.Abs(guess - up);
-        int toUpLeft = Math.Abs(guess - upLeft);
-        return toLeft <= toUp && toLeft <= toUpLeft ? left : toUp <= toUpLeft ? up : upLeft;
     }
 }

@@ -10,15 +10,7 @@ namespace FishGame.Tests.Window;
 /// </summary>
 public sealed class DeepCastWindowTests
 {
-    private const string StartWalkAndCast = """
-        30 pointer 640 340
-        31 pointer-down
-        33 pointer-up
-        60 key-down Right
-        130 key-up Right
-        140 key-down Space
-        142 key-up Space
-        """;
+    private const string StartWalkAndCast = ScriptLines.StartWalkAndCast;
 
     [DisplayFact]
     public void The_top_rods_hook_is_seen_deep_down_with_its_line_and_lamp()

@@ -84,13 +84,9 @@ public sealed class FeedingWindowTests
     private static string LoopScript()
     {
         var script = new StringBuilder();
-        int frame = Tap(script, 30, 640, 340);
-        At(script, 50, "key-down Left");
-        At(script, 110, "key-up Left");
-        At(script, 130, "key-down Space");
-        At(script, 132, "key-up Space");
+        StartAndEnterScaling(script);
 
-        frame = SweepRows(script, 240, [308, 334, 360, 386, 412]);
+        int frame = SweepRows(script, 240, [308, 334, 360, 386, 412]);
         frame = Tap(script, frame + 5, 1146, 648);
         frame = Tap(script, frame + 15, 640, 450);
         frame = SweepRows(script, frame + 90, [281, 308, 334, 360, 386, 412, 439]);

@@ -8,18 +8,8 @@ public sealed class GameCastWindowTests
 {
     // The title's start button is centred at (640, 340) of the virtual screen; the fishing zone
     // lies right of where the boat starts, about a second's walk away.
-    private const string CastScript = """
-        # start a game, walk right into the fishing zone, cast, then steer
-        30 pointer 640 340
-        31 pointer-down
-        33 pointer-up
-        60 key-down Right
-        130 key-up Right
-        140 key-down Space
-        142 key-up Space
-        260 key-down Left
-        300 key-up Left
-        """;
+    // Start a game, walk right into the fishing zone, cast, then steer.
+    private const string CastScript = ScriptLines.StartWalkAndCast + "\n260 key-down Left\n300 key-up Left";
 
     [DisplayFact]
     public void A_scripted_start_and_cast_takes_the_camera_down_into_the_sea()

@@ -65,12 +65,8 @@ public sealed class GoalWindowTests
     private static string Script()
     {
         var script = new StringBuilder();
-        int frame = Tap(script, 30, 640, 340);
-        At(script, 50, "key-down Left");
-        At(script, 110, "key-up Left");
-        At(script, 130, "key-down Space");
-        At(script, 132, "key-up Space");
-        frame = 240;
+        StartAndEnterScaling(script);
+        int frame = 240;
         for (int pass = 0; pass < 3; pass++)
         {
             for (int y = 312; y <= 384; y += 12)

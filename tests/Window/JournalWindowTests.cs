@@ -34,13 +34,13 @@ public sealed class JournalWindowTests : IDisposable
 
         var english = Shot("journal-en.png");
         var played = Play(smoke + "\n1650 pad-down X\n1651 pad-up X\n", 1680, english, config, English);
-        AssertInOrder(played, "First Sardine caught", "Return to Boat clicked!", "Journal opened");
+        LogOrder.AssertInOrder(played, "First Sardine caught", "Return to Boat clicked!", "Journal opened");
         AssertCards(english);
 
         // Continue is focused on the title: Enter, then X.
         var chinese = Shot("journal-zh.png");
         var continued = Play("30 key-down Enter\n31 key-up Enter\n60 pad-down X\n61 pad-up X\n", 90, chinese, config, Chinese, "--scene", "Hub World");
-        AssertInOrder(continued, "Run continued", "Journal opened");
+        LogOrder.AssertInOrder(continued, "Run continued", "Journal opened");
         AssertCards(chinese);
 
         // Same cards, other words: the title and the sardine's name are drawn differently, its picture the same.
@@ -105,17 +105,6 @@ public sealed class JournalWindowTests : IDisposable
             configHome: configHome, dll: DesktopProgram.TestHostDll, environment: language);
         Assert.True(run.ExitCode == 0, run.ToString());
         return run.Errors;
-    }
-
-    private static void AssertInOrder(string log, params string[] steps)
-    {
-        int at = 0;
-        foreach (var step in steps)
-        {
-            int found = log.IndexOf(step, at, StringComparison.Ordinal);
-            Assert.True(found >= 0, "missing, in order: " + step + "\n" + log);
-            at = found + step.Length;
-        }
     }
 
     public void Dispose()

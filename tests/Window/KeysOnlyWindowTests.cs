@@ -86,7 +86,7 @@ public sealed class KeysOnlyWindowTests : IDisposable
     public void The_keyboard_alone_reaches_every_screen_and_presses_its_buttons()
     {
         var first = Play(Script, 450, config);
-        AssertInOrder(first, "Starting scene Agreement", "activating build index 1", "ShowTreasureBoxAd", "ShowInterstitialAd", "Purchase of Golden Hook Failed!", "Journal opened", "Journal closed");
+        LogOrder.AssertInOrder(first, "Starting scene Agreement", "activating build index 1", "ShowTreasureBoxAd", "ShowInterstitialAd", "Purchase of Golden Hook Failed!", "Journal opened", "Journal closed");
         var settings = File.ReadAllText(Path.Combine(config, "FishGame", "preferences.json"));
         Assert.Contains("\"1001\": 1", settings, StringComparison.Ordinal);
 
@@ -95,7 +95,7 @@ public sealed class KeysOnlyWindowTests : IDisposable
         Directory.CreateDirectory(Path.Combine(accepted, "FishGame"));
         File.WriteAllText(Path.Combine(accepted, "FishGame", "preferences.json"), "{ \"1001\": 1 }");
         var later = Play(ScalingScript, 360, accepted, "--scene", "Hub World", "--test-fish", "1");
-        AssertInOrder(later, "ShowTreasureBoxAd", "Top fish: Sardine", "Done button clicked!", "Back clicked!", "Done button clicked!", "Return to Boat clicked!");
+        LogOrder.AssertInOrder(later, "ShowTreasureBoxAd", "Top fish: Sardine", "Done button clicked!", "Back clicked!", "Done button clicked!", "Return to Boat clicked!");
     }
 
     private static string Play(string text, int frames, string configHome, params string[] extra)
@@ -111,17 +111,6 @@ public sealed class KeysOnlyWindowTests : IDisposable
         finally
         {
             File.Delete(script);
-        }
-    }
-
-    private static void AssertInOrder(string log, params string[] steps)
-    {
-        int at = 0;
-        foreach (var step in steps)
-        {
-            int found = log.IndexOf(step, at, StringComparison.Ordinal);
-            Assert.True(found >= 0, "missing, in order: " + step + "\n" + log);
-            at = found + step.Length;
         }
     }
 
