@@ -32,6 +32,7 @@ public static class Program
         }
 
         NativeHeap.Apply();
+        ComposeTable.SkipUnlessChosen();
         var host = new GameHost(options) { AfterStart = afterStart };
         // A thread of our own that fails (the background compilation never does) ends the process after this.
         AppDomain.CurrentDomain.UnhandledException += (_, e) =>
