@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using FishGame.Desktop.Rendering;
 using FishGame.Platform.Display;
 using Raylib_cs;
 
@@ -104,7 +105,7 @@ public sealed partial class GameHost
                 steadyFrames++;
             }
 
-            Raylib.EndDrawing();
+            DrawCalls.EndDrawing();
             pacer.EndFrame();
             if (frame == 1)
             {

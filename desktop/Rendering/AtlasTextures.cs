@@ -293,7 +293,8 @@ public sealed partial class AtlasTextures(SpriteLibrary library, Log log) : IDis
         }
         else
         {
-            Raylib.SetTextureFilter(entry.Texture, TextureFilter.Bilinear);
+            DrawRecorder.Active?.Atlas(entry.Texture, entry.Atlas.TexturePath);
+            DrawCalls.SetTextureFilter(entry.Texture, TextureFilter.Bilinear);
         }
     }
 
