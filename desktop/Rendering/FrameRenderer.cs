@@ -42,6 +42,9 @@ public sealed class FrameRenderer : IDisposable
     /// <summary>Set once the atlases named for preloading are all uploaded.</summary>
     public bool AtlasesPreloaded => textures.PreloadFinished;
 
+    /// <summary>Between the step and the draw: the textures of atlases newly held start, those let go are freed.</summary>
+    public void FollowHeldAtlases() => textures.FollowHolds();
+
     /// <summary>Measurement only (--no-backdrop-copy): every layer drawn every frame, none copied back.</summary>
     /// <summary>Between frames, on a quiet frame of the first screen: the backdrop copy's first costs.</summary>
     public void PrepareBackdrop() => scene.PrepareBackdrop();
