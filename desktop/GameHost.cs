@@ -163,6 +163,7 @@ public sealed partial class GameHost(DesktopOptions options) : IDisposable
         }
 
         font?.Dispose();
+        ReleaseWindowIcon();
         CloseAudio();
         if (windowOpen)
         {
