@@ -22,7 +22,7 @@ XDG_CONFIG_HOME="$out/config" LANG=en_US.UTF-8 xvfb-run -a "$build/FishGame.Test
 runner=$!
 pid=""
 while kill -0 "$runner" 2>/dev/null; do
-    [ -n "$pid" ] || pid=$(pgrep -n -x FishGame.TestHo || true)
+    [ -n "$pid" ] || pid=$(pgrep -P "$runner" -x FishGame.TestHo || true)
     if [ -n "$pid" ] && [ -r "/proc/$pid/status" ]; then
         # One sample a quarter second: the trip count so far and the resident kilobytes.
         trips=$(grep -c "Scene Scaling active" "$out/log" || true)
