@@ -124,6 +124,10 @@ public static partial class CommandLine
                     {
                         options.StatsPath = path;
                     }
+                    else if (flag == "--record-draws")
+                    {
+                        options.RecordDrawsPath = path;
+                    }
                     else if (flag == "--input-script")
                     {
                         options.InputScriptPath = path;
@@ -152,7 +156,7 @@ public static partial class CommandLine
     {
         var preferences = FishGame.Platform.Preferences.PreferenceStore.DefaultPath();
         var content = FishGame.Platform.RealPaths.RealPath(GameHost.ContentRoot) ?? GameHost.ContentRoot;
-        foreach (var (flag, path) in new[] { ("--log", options.LogPath), ("--stats", options.StatsPath), ("--screenshot", options.ScreenshotPath) })
+        foreach (var (flag, path) in new[] { ("--log", options.LogPath), ("--stats", options.StatsPath), ("--screenshot", options.ScreenshotPath), ("--record-draws", options.RecordDrawsPath) })
         {
             if (path == null)
             {
@@ -185,6 +189,7 @@ public static partial class CommandLine
         Add(files, "--log", options.LogPath);
         Add(files, "--stats", options.StatsPath);
         Add(files, "--screenshot", options.ScreenshotPath);
+        Add(files, "--record-draws", options.RecordDrawsPath);
         for (int i = 0; i < files.Count; i++)
         {
             for (int j = i + 1; j < files.Count; j++)
@@ -213,7 +218,7 @@ public static partial class CommandLine
 
     private static bool TakesValue(string flag) =>
         flag is "--frames" or "--screenshot" or "--seed" or "--stats" or "--input-script" or "--scene" or "--log"
-            or "--test-crash-at" or "--store-channel" or "--sea-fish";
+            or "--test-crash-at" or "--store-channel" or "--sea-fish" or "--record-draws";
 
     private static bool TryPositive(string text, out int value) =>
         int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out value) && value > 0;

@@ -23,7 +23,8 @@ public static partial class CommandLine
         "  --test-crash-at N    fail on frame N as an unexpected error would (crash report)\n" +
         "  --sea-fish N         fill the sea with N fish at the start (0..5000), to measure\n" +
         "  --no-warmup          no background compilation at start, as in a release build\n" +
-        "  --no-backdrop-copy   draw every layer every frame (still layers are otherwise copied back), to compare\n";
+        "  --no-backdrop-copy   draw every layer every frame (still layers are otherwise copied back), to compare\n" +
+        "  --record-draws PATH  write every frame's drawing calls to PATH, for the bare replay program (tools/barewindow)\n";
 
     /// <summary>True when the arguments ask for the version (anywhere among them; help comes first).</summary>
     public static bool WantsVersion(IReadOnlyList<string> args)

@@ -40,6 +40,9 @@ public sealed class DesktopOptions
     /// <summary>Measurement only: every layer drawn every frame, no still backdrop copied back (--no-backdrop-copy).</summary>
     public bool NoBackdropCopy { get; set; }
 
+    /// <summary>Measurement only: every frame's drawing calls written to this file (--record-draws), for the bare replay program.</summary>
+    public string? RecordDrawsPath { get; set; }
+
     /// <summary>With channel 100: the build is for the Honor store.</summary>
     public bool Honor { get; set; }
 }

@@ -54,7 +54,7 @@ public sealed partial class GameHost(DesktopOptions options) : IDisposable
     {
         log.AddSink(RecentLog);
         log.AddSink(new ConsoleLogSink(options.Verbose));
-        foreach (var (what, path) in new[] { ("the stats", options.StatsPath), ("the screenshot", options.ScreenshotPath), ("the log", options.LogPath) })
+        foreach (var (what, path) in new[] { ("the stats", options.StatsPath), ("the screenshot", options.ScreenshotPath), ("the log", options.LogPath), ("the draw record", options.RecordDrawsPath) })
         {
             if (path != null && OutputProblem(path) is string problem)
             {
@@ -76,6 +76,11 @@ public sealed partial class GameHost(DesktopOptions options) : IDisposable
                 Console.Error.WriteLine("error: cannot write the log " + options.LogPath + ": " + ex.Message);
                 return Program.UsageExit;
             }
+        }
+
+        if (options.RecordDrawsPath != null)
+        {
+            DrawRecorder.Start(options.RecordDrawsPath, ContentRoot);
         }
 
         int script = PrepareInputScript();
@@ -164,6 +169,7 @@ public sealed partial class GameHost(DesktopOptions options) : IDisposable
 
         font?.Dispose();
         ReleaseWindowIcon();
+        DrawRecorder.Stop();
         CloseAudio();
         if (windowOpen)
         {

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using FishGame.Desktop.Rendering;
 using FishGame.Platform.Display;
 using Raylib_cs;
 
@@ -52,6 +53,7 @@ public sealed partial class GameHost
             // A scripted run replays frame by frame, so it steps a fixed 1/60 s whatever the machine's
             // speed: the same script then gives the same game on a loaded machine.
             StepWorld(scriptPlayer != null ? ScriptedFrameTime : Raylib.GetFrameTime());
+            renderer.FollowHeldAtlases();
             long drawStart = Stopwatch.GetTimestamp();
 
             frame++;
@@ -103,7 +105,7 @@ public sealed partial class GameHost
                 steadyFrames++;
             }
 
-            Raylib.EndDrawing();
+            DrawCalls.EndDrawing();
             pacer.EndFrame();
             if (frame == 1)
             {

@@ -14,7 +14,8 @@ namespace FishGame.Desktop.Rendering;
 /// A picture bigger than a few megabytes in the packer's kind of PNG (8-bit RGBA) is decoded and
 /// uploaded a band of rows at a time (<see cref="BandFeed"/>, a few bands a frame): a software
 /// rasterizer keeps textures in the process's memory, and the whole scaling atlas beside its
-/// texture was the start's peak.
+/// texture was the start's peak. The atlases the library holds (<see cref="SpriteLibrary.Held"/>,
+/// the fish close-ups) are decoded the same way when first held, and their textures freed when let go.
 /// </summary>
 public sealed partial class AtlasTextures(SpriteLibrary library, Log log) : IDisposable
 {
@@ -74,7 +75,41 @@ public sealed partial class AtlasTextures(SpriteLibrary library, Log log) : IDis
         }
 
         StartPreloading();
-        PreloadFinished = decoding.Count == 0 && AllPreloadsStarted();
+        PreloadFinished = PreloadFinished || (decoding.Count == 0 && AllPreloadsStarted());
+    }
+
+    /// <summary>
+    /// Between the step and the draw: frees the textures of the atlases the library let go and
+    /// starts decoding the ones it newly holds (two at a time, as preloads), so the draw allocates
+    /// nothing for them; cheap when nothing changed. One let go while decoding is freed once in.
+    /// </summary>
+    public void FollowHolds()
+    {
+        Track();
+        for (int i = 0; i < entries.Count; i++)
+        {
+            var entry = entries[i];
+            if (entry.Held && !entry.Atlas.Held && entry.Decoding == null)
+            {
+                if (entry.Texture.Id != 0)
+                {
+                    Raylib.UnloadTexture(entry.Texture);
+                }
+
+                entries[i] = new Entry(entry.Atlas);
+            }
+        }
+
+        var held = library.Held;
+        for (int i = 0; i < held.Count && decoding.Count < DecodingAtOnce; i++)
+        {
+            var entry = entries[held[i].Index];
+            if (!entry.Started)
+            {
+                Start(entry);
+                decoding.Add(entry);
+            }
+        }
     }
 
     private bool AllPreloadsStarted()
@@ -258,7 +293,8 @@ public sealed partial class AtlasTextures(SpriteLibrary library, Log log) : IDis
         }
         else
         {
-            Raylib.SetTextureFilter(entry.Texture, TextureFilter.Bilinear);
+            DrawRecorder.Active?.Atlas(entry.Texture, entry.Atlas.TexturePath);
+            DrawCalls.SetTextureFilter(entry.Texture, TextureFilter.Bilinear);
         }
     }
 
@@ -267,6 +303,9 @@ public sealed partial class AtlasTextures(SpriteLibrary library, Log log) : IDis
         public Atlas Atlas { get; } = atlas;
 
         public string? Problem { get; set; }
+
+        /// <summary>Set when decoding began while the library held the atlas: its texture goes when it is let go.</summary>
+        public bool Held { get; set; }
 
         /// <summary>Set once decoding began (it may have finished and been uploaded since).</summary>
         public bool Started { get; set; }

@@ -14,6 +14,7 @@ public sealed partial class AtlasTextures
         var problem = ContentFile.Problem(atlas.TexturePath);
         entry.Problem = problem;
         entry.Started = true;
+        entry.Held = atlas.Held;
         string path = atlas.TexturePath;
         var regions = new Rectangle[atlas.Regions.Count];
         for (int i = 0; i < regions.Length; i++)

@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using FishGame.Platform;
 using Raylib_cs;
 
@@ -38,11 +37,11 @@ public sealed class BackdropCopy(Log log) : IDisposable
     /// <summary>Copies the kept pixels back into the same place of the back buffer.</summary>
     public void Restore(int x, int y, int w, int h)
     {
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.BindFramebuffer(ReadFramebuffer, framebuffer);
-        Rlgl.BindFramebuffer(DrawFramebuffer, 0);
-        Blit(0, 0, w, h, x, y, w, h, ColorBufferBit);
-        Rlgl.BindFramebuffer(ReadFramebuffer, 0);
+        DrawCalls.DrawRenderBatchActive();
+        DrawCalls.BindFramebuffer(ReadFramebuffer, framebuffer);
+        DrawCalls.BindFramebuffer(DrawFramebuffer, 0);
+        DrawCalls.BlitFramebuffer(0, 0, w, h, x, y, w, h, ColorBufferBit);
+        DrawCalls.BindFramebuffer(ReadFramebuffer, 0);
     }
 
     /// <summary>
@@ -82,11 +81,11 @@ public sealed class BackdropCopy(Log log) : IDisposable
             return false;
         }
 
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.BindFramebuffer(ReadFramebuffer, 0);
-        Rlgl.BindFramebuffer(DrawFramebuffer, framebuffer);
-        Blit(x, y, w, h, 0, 0, w, h, ColorBufferBit);
-        Rlgl.BindFramebuffer(DrawFramebuffer, 0);
+        DrawCalls.DrawRenderBatchActive();
+        DrawCalls.BindFramebuffer(ReadFramebuffer, 0);
+        DrawCalls.BindFramebuffer(DrawFramebuffer, framebuffer);
+        DrawCalls.BlitFramebuffer(x, y, w, h, 0, 0, w, h, ColorBufferBit);
+        DrawCalls.BindFramebuffer(DrawFramebuffer, 0);
         return true;
     }
 
@@ -103,15 +102,11 @@ public sealed class BackdropCopy(Log log) : IDisposable
         }
 
         Release();
-        unsafe
-        {
-            texture = Rlgl.LoadTexture(null, w, h, PixelFormat.UncompressedR8G8B8A8, 1);
-        }
-
-        framebuffer = Rlgl.LoadFramebuffer();
+        texture = DrawCalls.LoadBlankTexture(w, h, PixelFormat.UncompressedR8G8B8A8, 1);
+        framebuffer = DrawCalls.LoadFramebuffer();
         if (texture != 0 && framebuffer != 0)
         {
-            Rlgl.FramebufferAttach(framebuffer, texture, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+            DrawCalls.FramebufferAttach(framebuffer, texture, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
         }
 
         if (texture == 0 || framebuffer == 0 || !Rlgl.FramebufferComplete(framebuffer))
@@ -123,8 +118,8 @@ public sealed class BackdropCopy(Log log) : IDisposable
         }
 
         // Attaching binds the new framebuffer; drawing goes on into the window.
-        Rlgl.BindFramebuffer(DrawFramebuffer, 0);
-        Rlgl.BindFramebuffer(ReadFramebuffer, 0);
+        DrawCalls.BindFramebuffer(DrawFramebuffer, 0);
+        DrawCalls.BindFramebuffer(ReadFramebuffer, 0);
         width = w;
         height = h;
         return true;
@@ -134,21 +129,17 @@ public sealed class BackdropCopy(Log log) : IDisposable
     {
         if (framebuffer != 0)
         {
-            Rlgl.UnloadFramebuffer(framebuffer);
+            DrawCalls.UnloadFramebuffer(framebuffer);
             framebuffer = 0;
         }
 
         if (texture != 0)
         {
-            Rlgl.UnloadTexture(texture);
+            DrawCalls.UnloadTexture(texture);
             texture = 0;
         }
 
         width = 0;
         height = 0;
     }
-
-    // The binding shipped with Raylib-cs declares this without its arguments; the native library takes nine.
-    [DllImport(Raylib.NativeLibName, EntryPoint = "rlBlitFramebuffer", CallingConvention = CallingConvention.Cdecl)]
-    private static extern void Blit(int srcX, int srcY, int srcWidth, int srcHeight, int dstX, int dstY, int dstWidth, int dstHeight, int bufferMask);
 }

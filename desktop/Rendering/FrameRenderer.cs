@@ -42,6 +42,9 @@ public sealed class FrameRenderer : IDisposable
     /// <summary>Set once the atlases named for preloading are all uploaded.</summary>
     public bool AtlasesPreloaded => textures.PreloadFinished;
 
+    /// <summary>Between the step and the draw: the textures of atlases newly held start, those let go are freed.</summary>
+    public void FollowHeldAtlases() => textures.FollowHolds();
+
     /// <summary>Measurement only (--no-backdrop-copy): every layer drawn every frame, none copied back.</summary>
     /// <summary>Between frames, on a quiet frame of the first screen: the backdrop copy's first costs.</summary>
     public void PrepareBackdrop() => scene.PrepareBackdrop();
@@ -60,14 +63,14 @@ public sealed class FrameRenderer : IDisposable
     /// <summary>Draws the frame; with <paramref name="screenshotPath"/>, also writes the virtual screen as PNG.</summary>
     public void Draw(string? screenshotPath)
     {
-        Raylib.BeginDrawing();
+        DrawCalls.BeginDrawing();
         int framebufferWidth = Raylib.GetRenderWidth();
         int framebufferHeight = Raylib.GetRenderHeight();
         var target = WindowTarget(framebufferWidth, framebufferHeight);
         if (target.X > 0 || target.Y > 0 || target.Width < framebufferWidth || target.Height < framebufferHeight)
         {
             // Bars only where the virtual screen leaves some: a fill of the window costs a frame's share.
-            Raylib.ClearBackground(RColor.Black);
+            DrawCalls.ClearBackground(RColor.Black);
         }
 
         DrawScene(target, framebufferWidth, framebufferHeight, intoWindow: true);
@@ -130,6 +133,8 @@ public sealed class FrameRenderer : IDisposable
         }
 
         var offscreen = Raylib.LoadRenderTexture(VirtualWidth, VirtualHeight);
+        // The frame drawn again for the picture is no call of the frame the window shows.
+        DrawRecorder.Suspend();
         try
         {
             Raylib.BeginTextureMode(offscreen);
@@ -145,6 +150,7 @@ public sealed class FrameRenderer : IDisposable
         }
         finally
         {
+            DrawRecorder.Resume();
             Raylib.UnloadRenderTexture(offscreen);
         }
     }

@@ -20,7 +20,7 @@ public sealed class ImageDrawer(AtlasTextures textures)
         var sprite = image.DisplaySprite;
         if (sprite == null)
         {
-            Raylib.DrawRectangleRec(new Rectangle(rect.X, rect.Y, rect.Width, rect.Height), tint);
+            DrawCalls.DrawRectangleRec(new Rectangle(rect.X, rect.Y, rect.Width, rect.Height), tint);
             return;
         }
 
@@ -46,20 +46,20 @@ public sealed class ImageDrawer(AtlasTextures textures)
             };
             if (scale == 1f)
             {
-                Raylib.DrawTextureNPatch(texture, patch, new Rectangle(rect.X, rect.Y, rect.Width, rect.Height), Vector2.Zero, 0, tint);
+                DrawCalls.DrawTextureNPatch(texture, patch, new Rectangle(rect.X, rect.Y, rect.Width, rect.Height), Vector2.Zero, 0, tint);
                 return;
             }
 
             // NPatch has no scale of its own: draw at canvas size and let a transform do the rest.
-            Rlgl.PushMatrix();
-            Rlgl.Translatef(rect.X, rect.Y, 0);
-            Rlgl.Scalef(scale, scale, 1);
-            Raylib.DrawTextureNPatch(texture, patch, new Rectangle(0, 0, rect.Width / scale, rect.Height / scale), Vector2.Zero, 0, tint);
-            Rlgl.PopMatrix();
+            DrawCalls.PushMatrix();
+            DrawCalls.Translatef(rect.X, rect.Y, 0);
+            DrawCalls.Scalef(scale, scale, 1);
+            DrawCalls.DrawTextureNPatch(texture, patch, new Rectangle(0, 0, rect.Width / scale, rect.Height / scale), Vector2.Zero, 0, tint);
+            DrawCalls.PopMatrix();
             return;
         }
 
         var fitted = image.FitRect(rect, sprite.Width, sprite.Height);
-        Raylib.DrawTexturePro(texture, source, new Rectangle(fitted.X, fitted.Y, fitted.Width, fitted.Height), Vector2.Zero, 0, tint);
+        DrawCalls.DrawTexturePro(texture, source, new Rectangle(fitted.X, fitted.Y, fitted.Width, fitted.Height), Vector2.Zero, 0, tint);
     }
 }

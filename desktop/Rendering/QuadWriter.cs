@@ -1,5 +1,4 @@
 using System.Numerics;
-using Raylib_cs;
 using RColor = Raylib_cs.Color;
 
 namespace FishGame.Desktop.Rendering;
@@ -15,33 +14,14 @@ public static class QuadWriter
     public static void Write(uint texture, Vector2 topLeft, Vector2 bottomLeft, Vector2 bottomRight, Vector2 topRight, Vector4 uv, RColor tint)
     {
         // uv: x = left u, y = top v, z = right u, w = bottom v.
-        Rlgl.SetTexture(texture);
-        Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
-        Rlgl.Normal3f(0, 0, 1);
         float cross = ((bottomLeft.X - topLeft.X) * (bottomRight.Y - bottomLeft.Y)) - ((bottomLeft.Y - topLeft.Y) * (bottomRight.X - bottomLeft.X));
         if (cross <= 0)
         {
-            Vertex(topLeft, uv.X, uv.Y);
-            Vertex(bottomLeft, uv.X, uv.W);
-            Vertex(bottomRight, uv.Z, uv.W);
-            Vertex(topRight, uv.Z, uv.Y);
+            DrawCalls.Quad(texture, tint, topLeft, new(uv.X, uv.Y), bottomLeft, new(uv.X, uv.W), bottomRight, new(uv.Z, uv.W), topRight, new(uv.Z, uv.Y));
         }
         else
         {
-            Vertex(topLeft, uv.X, uv.Y);
-            Vertex(topRight, uv.Z, uv.Y);
-            Vertex(bottomRight, uv.Z, uv.W);
-            Vertex(bottomLeft, uv.X, uv.W);
+            DrawCalls.Quad(texture, tint, topLeft, new(uv.X, uv.Y), topRight, new(uv.Z, uv.Y), bottomRight, new(uv.Z, uv.W), bottomLeft, new(uv.X, uv.W));
         }
-
-        Rlgl.End();
-        Rlgl.SetTexture(0);
-    }
-
-    private static void Vertex(Vector2 at, float u, float v)
-    {
-        Rlgl.TexCoord2f(u, v);
-        Rlgl.Vertex2f(at.X, at.Y);
     }
 }

@@ -94,7 +94,7 @@ public sealed class StripDrawer
             white = Rlgl.GetTextureIdDefault();
         }
 
-        Rlgl.SetTexture(white);
+        DrawCalls.SetTexture(white);
         var previousSide = Side(0);
         for (int i = 0; i < count - 1; i++)
         {
@@ -105,28 +105,20 @@ public sealed class StripDrawer
             var a1 = a - (previousSide * halfWidths[i]);
             var b0 = b + (nextSide * halfWidths[i + 1]);
             var b1 = b - (nextSide * halfWidths[i + 1]);
-            Rlgl.Begin(DrawMode.Quads);
             float cross = ((a1.X - a0.X) * (b1.Y - a1.Y)) - ((a1.Y - a0.Y) * (b1.X - a1.X));
             if (cross <= 0)
             {
-                Vertex(a0, colors[i]);
-                Vertex(a1, colors[i]);
-                Vertex(b1, colors[i + 1]);
-                Vertex(b0, colors[i + 1]);
+                DrawCalls.StripQuad(a0, colors[i], a1, colors[i], b1, colors[i + 1], b0, colors[i + 1]);
             }
             else
             {
-                Vertex(a0, colors[i]);
-                Vertex(b0, colors[i + 1]);
-                Vertex(b1, colors[i + 1]);
-                Vertex(a1, colors[i]);
+                DrawCalls.StripQuad(a0, colors[i], b0, colors[i + 1], b1, colors[i + 1], a1, colors[i]);
             }
 
-            Rlgl.End();
             previousSide = nextSide;
         }
 
-        Rlgl.SetTexture(0);
+        DrawCalls.SetTexture(0);
     }
 
     /// <summary>Unit side direction at point <paramref name="i"/>: perpendicular to the mean of its neighbouring segments.</summary>
@@ -148,12 +140,5 @@ public sealed class StripDrawer
     {
         float length = v.Length();
         return length > 1e-6f ? v / length : Vector2.Zero;
-    }
-
-    private static void Vertex(Vector2 at, RColor color)
-    {
-        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-        Rlgl.TexCoord2f(0.5f, 0.5f);
-        Rlgl.Vertex2f(at.X, at.Y);
     }
 }

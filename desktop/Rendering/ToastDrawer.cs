@@ -42,7 +42,7 @@ public sealed class ToastDrawer(GameFont font, ShownCharacters shown)
             float height = font.LineHeight(FontSize);
             var box = new Rectangle((screenWidth - width) * 0.5f - Padding, bottom - height - (2 * Padding), width + (2 * Padding), height + (2 * Padding));
             var background = toast.Background ?? new FishGame.Platform.Color(0, 0, 0, 0.7f);
-            Raylib.DrawRectangleRounded(box, 0.35f, 8, Colors.ToRaylib(background, alpha));
+            DrawCalls.DrawRectangleRounded(box, 0.35f, 8, Colors.ToRaylib(background, alpha));
             DrawRuns(rich, new Vector2(box.X + Padding, box.Y + Padding + ((height - FontSize) * 0.5f)), alpha);
             bottom = box.Y - 8;
         }

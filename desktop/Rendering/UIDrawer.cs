@@ -71,11 +71,11 @@ public sealed class UIDrawer(TextDrawer text, ImageDrawer images, WindowViewport
     {
         var outer = new Rectangle(rect.X - 9, rect.Y - 9, rect.Width + 18, rect.Height + 18);
         float roundness = 12f / MathF.Max(12f, MathF.Min(outer.Width, outer.Height));
-        Raylib.DrawRectangleRoundedLinesEx(outer, roundness, 8, 3, new Raylib_cs.Color(20, 24, 40, 255));
+        DrawCalls.DrawRectangleRoundedLinesEx(outer, roundness, 8, 3, new Raylib_cs.Color(20, 24, 40, 255));
         var middle = new Rectangle(rect.X - 6, rect.Y - 6, rect.Width + 12, rect.Height + 12);
-        Raylib.DrawRectangleRoundedLinesEx(middle, roundness, 8, 5, new Raylib_cs.Color(255, 200, 40, 255));
+        DrawCalls.DrawRectangleRoundedLinesEx(middle, roundness, 8, 5, new Raylib_cs.Color(255, 200, 40, 255));
         var inner = new Rectangle(rect.X - 1, rect.Y - 1, rect.Width + 2, rect.Height + 2);
-        Raylib.DrawRectangleRoundedLinesEx(inner, roundness, 8, 2, new Raylib_cs.Color(20, 24, 40, 255));
+        DrawCalls.DrawRectangleRoundedLinesEx(inner, roundness, 8, 2, new Raylib_cs.Color(20, 24, 40, 255));
     }
 
     public void DrawWorld(World world, in ViewTransform view)
@@ -125,7 +125,7 @@ public sealed class UIDrawer(TextDrawer text, ImageDrawer images, WindowViewport
     {
         if (rect.Width > 0 && rect.Height > 0 && color.A > 0)
         {
-            Raylib.DrawRectangleRec(new Rectangle(rect.X, rect.Y, rect.Width, rect.Height), Colors.ToRaylib(color));
+            DrawCalls.DrawRectangleRec(new Rectangle(rect.X, rect.Y, rect.Width, rect.Height), Colors.ToRaylib(color));
         }
     }
 }

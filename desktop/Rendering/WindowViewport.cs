@@ -25,7 +25,7 @@ public sealed class WindowViewport(int virtualWidth, int virtualHeight)
     /// <summary>Starts drawing in virtual pixels into <paramref name="target"/> (top-left origin) of a framebuffer of the given size.</summary>
     public void Begin(Rectangle target, int framebufferWidth, int framebufferHeight)
     {
-        Rlgl.DrawRenderBatchActive();
+        DrawCalls.DrawRenderBatchActive();
         this.framebufferHeight = framebufferHeight;
         x = Math.Clamp((int)MathF.Round(target.X), 0, framebufferWidth);
         width = Math.Clamp((int)MathF.Round(target.X + target.Width), x, framebufferWidth) - x;
@@ -33,12 +33,12 @@ public sealed class WindowViewport(int virtualWidth, int virtualHeight)
         height = Math.Clamp((int)MathF.Round(target.Y + target.Height), top, framebufferHeight) - top;
         y = framebufferHeight - top - height;
 
-        Rlgl.Viewport(x, y, width, height);
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.LoadIdentity();
-        Rlgl.Ortho(0, virtualWidth, virtualHeight, 0, 0, 1);
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.LoadIdentity();
+        DrawCalls.Viewport(x, y, width, height);
+        DrawCalls.MatrixMode(MatrixMode.Projection);
+        DrawCalls.LoadIdentity();
+        DrawCalls.Ortho(0, virtualWidth, virtualHeight, 0, 0, 1);
+        DrawCalls.MatrixMode(MatrixMode.ModelView);
+        DrawCalls.LoadIdentity();
         wholeFramebuffer = x == 0 && y == 0 && width == framebufferWidth && height == framebufferHeight;
         CutToPlace();
     }
@@ -47,7 +47,7 @@ public sealed class WindowViewport(int virtualWidth, int virtualHeight)
     public void Clip(Rect2D? mask)
     {
         // The batch is drawn under the scissor current when it is flushed.
-        Rlgl.DrawRenderBatchActive();
+        DrawCalls.DrawRenderBatchActive();
         if (mask is not { } m)
         {
             CutToPlace();
@@ -60,32 +60,32 @@ public sealed class WindowViewport(int virtualWidth, int virtualHeight)
         int right = Math.Clamp((int)MathF.Ceiling((m.X + m.Width) * sx), left, width);
         int top = Math.Clamp((int)MathF.Floor(m.Y * sy), 0, height);
         int bottom = Math.Clamp((int)MathF.Ceiling((m.Y + m.Height) * sy), top, height);
-        Rlgl.EnableScissorTest();
-        Rlgl.Scissor(x + left, y + height - bottom, right - left, bottom - top);
+        DrawCalls.EnableScissorTest();
+        DrawCalls.Scissor(x + left, y + height - bottom, right - left, bottom - top);
     }
 
     private void CutToPlace()
     {
         if (wholeFramebuffer)
         {
-            Rlgl.DisableScissorTest();
+            DrawCalls.DisableScissorTest();
             return;
         }
 
-        Rlgl.EnableScissorTest();
-        Rlgl.Scissor(x, y, width, height);
+        DrawCalls.EnableScissorTest();
+        DrawCalls.Scissor(x, y, width, height);
     }
 
     /// <summary>Draws what is batched and gives the whole framebuffer back in its own pixels.</summary>
     public void End(int framebufferWidth)
     {
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableScissorTest();
-        Rlgl.Viewport(0, 0, framebufferWidth, framebufferHeight);
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.LoadIdentity();
-        Rlgl.Ortho(0, framebufferWidth, framebufferHeight, 0, 0, 1);
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.LoadIdentity();
+        DrawCalls.DrawRenderBatchActive();
+        DrawCalls.DisableScissorTest();
+        DrawCalls.Viewport(0, 0, framebufferWidth, framebufferHeight);
+        DrawCalls.MatrixMode(MatrixMode.Projection);
+        DrawCalls.LoadIdentity();
+        DrawCalls.Ortho(0, framebufferWidth, framebufferHeight, 0, 0, 1);
+        DrawCalls.MatrixMode(MatrixMode.ModelView);
+        DrawCalls.LoadIdentity();
     }
 }

@@ -69,7 +69,7 @@ public sealed class WorldDrawer(AtlasTextures textures, WindowViewport viewport,
         else if (!Covered(sorted, view, ribbons.Count > 0 ? OrderOf(ribbons[0]) : int.MaxValue))
         {
             // One fill of the screen: the camera's colour, else the colour behind a scene without one.
-            Raylib.ClearBackground(Colors.ToRaylib(clear));
+            DrawCalls.ClearBackground(Colors.ToRaylib(clear));
         }
 
         int ribbon = 0;
@@ -234,8 +234,8 @@ public sealed class WorldDrawer(AtlasTextures textures, WindowViewport viewport,
         Filtered();
         if (texture.Id != 0)
         {
-            Rlgl.DrawRenderBatchActive();
-            Raylib.SetTextureFilter(texture, TextureFilter.Point);
+            DrawCalls.DrawRenderBatchActive();
+            DrawCalls.SetTextureFilter(texture, TextureFilter.Point);
             nearest = texture;
         }
     }
@@ -249,8 +249,8 @@ public sealed class WorldDrawer(AtlasTextures textures, WindowViewport viewport,
     {
         if (nearest.Id != 0)
         {
-            Rlgl.DrawRenderBatchActive();
-            Raylib.SetTextureFilter(nearest, TextureFilter.Bilinear);
+            DrawCalls.DrawRenderBatchActive();
+            DrawCalls.SetTextureFilter(nearest, TextureFilter.Bilinear);
             nearest = default;
         }
     }
@@ -261,14 +261,14 @@ public sealed class WorldDrawer(AtlasTextures textures, WindowViewport viewport,
     /// <summary>Draws what is batched under the old state, then blends or not; returns <paramref name="on"/>.</summary>
     private static bool Blend(bool on)
     {
-        Rlgl.DrawRenderBatchActive();
+        DrawCalls.DrawRenderBatchActive();
         if (on)
         {
-            Rlgl.EnableColorBlend();
+            DrawCalls.EnableColorBlend();
         }
         else
         {
-            Rlgl.DisableColorBlend();
+            DrawCalls.DisableColorBlend();
         }
 
         return on;

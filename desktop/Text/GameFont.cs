@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text;
+using FishGame.Desktop.Rendering;
 using FishGame.Platform;
 using Raylib_cs;
 using RColor = Raylib_cs.Color;
@@ -98,7 +99,7 @@ public sealed unsafe class GameFont : IDisposable
             return;
         }
 
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        DrawCalls.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         log.Info("Font " + Path.GetFileName(prepared.FontPath) + " loaded with " + font.GlyphCount + " glyphs at " + LoadSize + " px");
     }
 
@@ -150,7 +151,7 @@ public sealed unsafe class GameFont : IDisposable
             position.Y + ((glyph.OffsetY - pad) * scale),
             source.Width * scale,
             source.Height * scale);
-        Raylib.DrawTexturePro(font.Texture, source, target, Vector2.Zero, 0, tint);
+        DrawCalls.DrawTexturePro(font.Texture, source, target, Vector2.Zero, 0, tint);
     }
 
     public void Dispose()

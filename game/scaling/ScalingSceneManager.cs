@@ -143,6 +143,8 @@ public sealed class ScalingSceneManager : Component
             Log.Warning("No fish found in inventory. Using default fish for testing.");
         }
 
+        // The next fish's close-up comes in now, while this one is scraped.
+        CloseUps.Hold(World, fish, CloseUps.Next(playerInventory));
         if (fish != null && fish.scalingPrefab != null)
         {
             startPosition = new Vector3(0, -10, 4);

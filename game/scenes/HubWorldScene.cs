@@ -1,5 +1,6 @@
 using FishGame.Game.Core;
 using FishGame.Game.Data;
+using FishGame.Game.Scaling;
 using FishGame.Game.Scenes.Hub;
 using FishGame.Platform;
 
@@ -70,6 +71,7 @@ public static class HubWorldScene
         }
 
         HubManagersBuilder.Build(world, database);
+        world.CreateObject("Next Close-up").AddComponent<NextCloseUp>();
         yield return "managers";
         HubShellBuilder.Build(world);
         HubBackdropBuilder.Build(world);

@@ -25,6 +25,9 @@ public sealed class Atlas
     /// <summary>Load order in the library, 0 first; renderers sort by it to group draws by texture.</summary>
     public int Index { get; }
 
+    /// <summary>True while the library holds it (<see cref="SpriteLibrary.HoldOnly"/>).</summary>
+    public bool Held { get; internal set; }
+
     /// <summary>Regions in file order.</summary>
     public IReadOnlyList<Sprite> Regions => regionList;
 

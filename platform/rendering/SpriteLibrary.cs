@@ -13,6 +13,7 @@ public sealed class SpriteLibrary(ResourceStore resources, Log log)
     private readonly Dictionary<string, Sprite?> sprites = new(StringComparer.Ordinal);
     private readonly List<Atlas> loaded = [];
     private readonly List<Atlas> preloaded = [];
+    private readonly List<Atlas> held = [];
 
     public ResourceStore Resources { get; } = resources;
 
@@ -34,6 +35,37 @@ public sealed class SpriteLibrary(ResourceStore resources, Log log)
         if (atlas != null && !preloaded.Contains(atlas))
         {
             preloaded.Add(atlas);
+        }
+    }
+
+    /// <summary>
+    /// Atlases held for now (<see cref="HoldOnly"/>): the backend brings each in ahead of its first
+    /// draw, off the main thread, and frees the texture of one that is let go.
+    /// </summary>
+    public IReadOnlyList<Atlas> Held => held;
+
+    /// <summary>
+    /// Makes these atlases the ones held (pictures a scene shows one at a time, such as the
+    /// scaling scene's close-ups): each is read now, a missing one logged once and skipped (a
+    /// null name holds nothing); one held before and not named now is let go. Allocates nothing
+    /// when the names are those already held.
+    /// </summary>
+    public void HoldOnly(params ReadOnlySpan<string?> atlasNames)
+    {
+        for (int i = 0; i < held.Count; i++)
+        {
+            held[i].Held = false;
+        }
+
+        held.Clear();
+        foreach (var name in atlasNames)
+        {
+            var atlas = name != null ? GetAtlas(name) : null;
+            if (atlas != null && !atlas.Held)
+            {
+                atlas.Held = true;
+                held.Add(atlas);
+            }
         }
     }
 

@@ -43,7 +43,7 @@ public sealed class AddingContentTests : IDisposable
 
         // Scaled with its own layout and tint, not the fallback one.
         var kind = hub.Data.FindFish("Mackerel")!.Fish;
-        Assert.Equal(("fish_mackerel", "fish_mackerel"), (kind.sprite!.Name, hub.World.Sprites.Get("scaling/fish_mackerel")!.Name));
+        Assert.Equal(("fish_mackerel", "fish_mackerel"), (kind.sprite!.Name, hub.World.Sprites.Get("scaling_fish_mackerel/fish_mackerel")!.Name));
         scaling.EnterFromHub();
         scaling.WaitUntilScalesListen();
         Assert.Equal(kind.scaleLayout!.Positions().Count, scaling.Scales.Count);
@@ -111,7 +111,7 @@ public sealed class AddingContentTests : IDisposable
         var drawn = Path.Combine(content.Root, "drawn");
         DrawnPictures.Draw(content.Root, drawn, "world", "fish_tuna_side", "fish_mackerel_side", 0.5f, 1.2f, 0.8f);
         File.WriteAllText(Path.Combine(drawn, "world", "pictures.json"), """{ "fish_mackerel_side": { "upright": "fish_mackerel" } }""");
-        DrawnPictures.Draw(content.Root, drawn, "scaling", "fish_tuna", "fish_mackerel", 0.5f, 1.2f, 0.8f);
+        DrawnPictures.Draw(content.Root, drawn, "scaling", "fish_tuna", "fish_mackerel", 0.5f, 1.2f, 0.8f, fromAtlas: "scaling_fish_tuna");
         DrawnPictures.Pack(content.Root, drawn, "world", "scaling");
 
         content.Edit("fish.json", "  ]\n}", """

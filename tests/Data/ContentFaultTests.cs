@@ -61,7 +61,7 @@ public sealed class ContentFaultTests
     [InlineData("scaling.json", "[1, 2]", "content/atlas/scaling.json: the top level must be an object")]
     [InlineData("scaling.png", "delete", "content/atlas/scaling.png: file not found")]
     [InlineData("scaling.png", "garbage", "content/atlas/scaling.png: not a PNG picture")]
-    [InlineData("scaling.json", "\"x\": 2,", "content/atlas/scaling.png: region \"fish_sardine\" (576x320 at 9000, 2186) lies outside the ")]
+    [InlineData("scaling.json", "\"x\": 2,", "content/atlas/scaling.png: region \"knife_3\" (200x200 at 9000, 292) lies outside the ")]
     public void A_broken_scene_atlas_stops_the_load_naming_its_file(string file, string fault, string expected)
     {
         using var content = new ContentCopy();

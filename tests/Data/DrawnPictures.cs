@@ -16,8 +16,11 @@ internal static class DrawnPictures
     /// <summary>Why pictures cannot be packed on this machine; none when they can.</summary>
     public static string? Unavailable { get; } = Check();
 
-    /// <summary>Writes drawn/ATLAS/NAME.png: a region of the copy's atlas, its colours scaled by the tint (a new look from an old drawing).</summary>
-    public static void Draw(string contentRoot, string drawn, string atlas, string region, string name, float red, float green, float blue)
+    /// <summary>
+    /// Writes drawn/ATLAS/NAME.png: a region of the copy's atlas (or of atlas <paramref name="fromAtlas"/>),
+    /// its colours scaled by the tint (a new look from an old drawing).
+    /// </summary>
+    public static void Draw(string contentRoot, string drawn, string atlas, string region, string name, float red, float green, float blue, string? fromAtlas = null)
     {
         Directory.CreateDirectory(Path.Combine(drawn, atlas));
         var script = string.Format(
@@ -25,9 +28,9 @@ internal static class DrawnPictures
             """
             import json, sys
             from PIL import Image
-            root, drawn, atlas, region, name = sys.argv[1:6]
-            r = json.load(open(f"{{root}}/atlas/{{atlas}}.json"))["regions"][region]
-            picture = Image.open(f"{{root}}/atlas/{{atlas}}.png").convert("RGBA").crop((r["x"], r["y"], r["x"] + r["w"], r["y"] + r["h"]))
+            root, drawn, atlas, region, name, source = sys.argv[1:7]
+            r = json.load(open(f"{{root}}/atlas/{{source}}.json"))["regions"][region]
+            picture = Image.open(f"{{root}}/atlas/{{source}}.png").convert("RGBA").crop((r["x"], r["y"], r["x"] + r["w"], r["y"] + r["h"]))
             red, green, blue, alpha = picture.split()
             tinted = Image.merge("RGBA", (red.point(lambda v: int(v * {0})), green.point(lambda v: min(255, int(v * {1}))), blue.point(lambda v: int(v * {2})), alpha))
             tinted.save(f"{{drawn}}/{{atlas}}/{{name}}.png")
@@ -35,7 +38,7 @@ internal static class DrawnPictures
             red,
             green,
             blue);
-        Run(["-c", script, contentRoot, drawn, atlas, region, name]);
+        Run(["-c", script, contentRoot, drawn, atlas, region, name, fromAtlas ?? atlas]);
     }
 
     /// <summary>Regenerates the named atlases of the copy with the drawn pictures packed beside the generated ones.</summary>

@@ -76,6 +76,35 @@ public class SpriteLibraryTests
     }
 
     [Fact]
+    public void Held_atlases_are_those_last_named_a_missing_one_is_logged_once_and_holding_the_same_again_allocates_nothing()
+    {
+        using var content = new TempContent().WithAtlas("a", TempContent.TinyAtlas).WithAtlas("b", TempContent.TinyAtlas);
+        using var t = new TestWorld(contentRoot: content.Root);
+        var sprites = t.World.Sprites;
+
+        sprites.HoldOnly("a", "gone", "b", "a");
+        Assert.Equal(["a", "b"], sprites.Held.Select(x => x.Name));
+        var a = sprites.GetAtlas("a")!;
+        Assert.True(a.Held);
+
+        sprites.HoldOnly("b", null, "gone");
+        Assert.Equal(["b"], sprites.Held.Select(x => x.Name));
+        Assert.False(a.Held);
+        Assert.Single(t.Capture.Entries, e => e.Message.Contains("\"gone\"", StringComparison.Ordinal));
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++)
+        {
+            sprites.HoldOnly("b", null);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        sprites.HoldOnly(null, null);
+        Assert.Empty(sprites.Held);
+        Assert.Equal(["a", "b"], sprites.LoadedAtlases.Select(x => x.Name));
+    }
+
+    [Fact]
     public void A_missing_region_or_atlas_gives_none_and_is_logged_once()
     {
         using var content = new TempContent().WithAtlas("tiny", TempContent.TinyAtlas);

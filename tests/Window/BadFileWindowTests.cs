@@ -59,7 +59,7 @@ public sealed class BadFileWindowTests
 
     [DisplayTheory]
     [InlineData("world")]   // drawn by the first screen: waited for on its first frame
-    [InlineData("scaling")] // the biggest, read and uploaded a band at a time during the first screen
+    [InlineData("customers")] // the biggest, read and uploaded a band at a time during the first screen
     public void An_atlas_picture_cut_short_is_named_and_the_game_plays_on_without_it(string atlas)
     {
         using var copy = new ProgramCopy();
@@ -73,6 +73,36 @@ public sealed class BadFileWindowTests
         Assert.Contains("[error] Could not load the texture of atlas \"" + atlas + "\" from ", result.Errors, StringComparison.Ordinal);
         Assert.Contains(picture + ": the picture is cut short", result.Errors, StringComparison.Ordinal);
         Assert.DoesNotContain("Drawing failed", result.Errors, StringComparison.Ordinal);
+    }
+
+    [DisplayFact]
+    public void A_close_up_cut_short_is_named_once_its_fish_is_next_and_the_scaling_scene_plays_on_without_it()
+    {
+        using var copy = new ProgramCopy();
+        var picture = copy.Content("atlas/scaling_fish_sardine.png");
+        var bytes = File.ReadAllBytes(picture);
+        File.WriteAllBytes(picture, bytes[..(bytes.Length * 2 / 3)]);
+        var script = new System.Text.StringBuilder();
+        ScriptLines.StartAndEnterScaling(script);
+        var scriptPath = DesktopProgram.TempFile("closeup.script");
+        File.WriteAllText(scriptPath, script.ToString());
+        try
+        {
+            var result = DesktopProgram.Run(
+                ["--scene", "Hub World", "--test-fish", "3", "--input-script", scriptPath, "--frames", "300", "--verbose"],
+                dll: Path.Combine(copy.Root, DesktopProgram.TestHostDllName));
+
+            Assert.True(result.ExitCode == 0, result.ToString());
+            Assert.Contains("Top fish: Sardine", result.Errors, StringComparison.Ordinal);
+            Assert.Single(result.Errors.Split('\n'), line =>
+                line.StartsWith("[error] Could not load the texture of atlas \"scaling_fish_sardine\" from ", StringComparison.Ordinal));
+            Assert.Contains(picture + ": the picture is cut short", result.Errors, StringComparison.Ordinal);
+            Assert.DoesNotContain("Drawing failed", result.Errors, StringComparison.Ordinal);
+        }
+        finally
+        {
+            File.Delete(scriptPath);
+        }
     }
 
     [DisplayFact(NeedsAlsa = true)]

@@ -108,6 +108,7 @@ public sealed class CommandLineTests
     [InlineData("--log")]
     [InlineData("--stats")]
     [InlineData("--screenshot")]
+    [InlineData("--record-draws")]
     public void AnOutputNamingTheInputScriptIsRefusedBeforeAnythingIsWritten(string output)
     {
         var script = DesktopProgram.TempFile("same.script");

@@ -125,6 +125,7 @@ public sealed class ProgramFaultTests
     [InlineData("--log")]
     [InlineData("--stats")]
     [InlineData("--screenshot")]
+    [InlineData("--record-draws")]
     public void AnOutputNamingThePreferencesFileIsRefusedAndThePreferencesStay(string flag)
     {
         var config = Directory.CreateTempSubdirectory("fishgame-guarded");

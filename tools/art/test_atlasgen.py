@@ -10,6 +10,7 @@ import unittest
 from PIL import Image
 
 from atlasgen import drawn
+from atlasgen.atlases import parts
 from atlasgen.demo import spr_ball
 from atlasgen.palette import C
 from atlasgen.render import SpriteList
@@ -91,6 +92,26 @@ class DrawnPictures(unittest.TestCase):
     def test_without_drawn_pictures_the_list_is_the_generated_one(self):
         sprites = generated()
         self.assertIs(drawn.with_drawn("ui", sprites, self.root), sprites)
+
+
+class PicturesPackedAlone(unittest.TestCase):
+    def test_each_close_up_goes_to_an_atlas_of_its_own_the_rest_stay_shared(self):
+        sprites = SpriteList()
+        for name in ("fish_a", "scale", "fish_b", "board"):
+            sprites.add(name, spr_ball(C("ff5a4e")))
+        written = [(name, list(listed)) for name, listed in parts("scaling", sprites)]
+        self.assertEqual(written, [("scaling", ["scale", "board"]), ("scaling_fish_a", ["fish_a"]), ("scaling_fish_b", ["fish_b"])])
+        self.assertIs(parts("world", sprites)[0][1], sprites)
+
+    def test_a_picture_alone_is_its_sheet_with_the_padding_around_it(self):
+        with tempfile.TemporaryDirectory() as out:
+            sprites = SpriteList()
+            sprites.add("fish_a", lambda: Image.new("RGBA", (30, 12), (10, 200, 30, 255)), one_x=True)
+            build("scaling_fish_a", sprites, out)
+            with open(os.path.join(out, "scaling_fish_a.json"), encoding="utf-8") as fh:
+                region = json.load(fh)["regions"]["fish_a"]
+            sheet = Image.open(os.path.join(out, "scaling_fish_a.png"))
+            self.assertEqual((sheet.size, region["x"], region["y"]), ((34, 16), 2, 2))
 
 
 if __name__ == "__main__":

@@ -15,6 +15,9 @@ internal static class ScalingFishTemplate
 {
     public const string ScalingAtlas = "scaling/";
 
+    /// <summary>Each close-up's atlas is this and its region's name, as the packer writes it.</summary>
+    public const string CloseUpAtlasPrefix = "scaling_";
+
     private const int BoardOrder = -10;
     private const int FishOrder = 0;
     private const int ScaleOrder = 2;
@@ -48,11 +51,20 @@ internal static class ScalingFishTemplate
         }
     }
 
-    /// <summary>The scaling picture of a kind: its sprite's region in the scaling atlas ("world/fish_tuna" gives "scaling/fish_tuna").</summary>
-    public static string PictureName(FishItem fish)
+    /// <summary>
+    /// The scaling picture of a kind: the one region of its own atlas, named after its sprite's
+    /// region ("world/fish_tuna" gives "scaling_fish_tuna/fish_tuna"), so only the close-ups
+    /// about to be shown are held.
+    /// </summary>
+    public static string PictureName(FishItem fish) => PictureAtlas(fish) + "/" + Region(fish);
+
+    /// <summary>The atlas of the kind's scaling picture ("world/fish_tuna" gives "scaling_fish_tuna").</summary>
+    public static string PictureAtlas(FishItem fish) => CloseUpAtlasPrefix + Region(fish);
+
+    private static string Region(FishItem fish)
     {
         int slash = fish.spriteName.IndexOf('/');
-        return ScalingAtlas + (slash >= 0 ? fish.spriteName[(slash + 1)..] : fish.spriteName);
+        return slash >= 0 ? fish.spriteName[(slash + 1)..] : fish.spriteName;
     }
 
     private static void AddScale(World world, Transform parent, int index, Vector2 position, Sprite? sprite, float size, Color tint, float radius, Template? breakEffect)

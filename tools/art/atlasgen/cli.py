@@ -4,7 +4,7 @@ import argparse
 import os
 
 from . import drawn, fonts, preview
-from .atlases import ATLASES
+from .atlases import ATLASES, parts
 from .writer import build
 
 
@@ -37,6 +37,9 @@ def main(argv):
     results = {}
     for name, sprites in ATLASES.items():
         if name in only:
-            results[name] = build(name, drawn.with_drawn(name, sprites(), args.drawn), args.out)
+            # The preview shows a list's pictures together, whichever atlases they went to.
+            results[name] = {}
+            for part, listed in parts(name, drawn.with_drawn(name, sprites(), args.drawn)):
+                results[name].update(build(part, listed, args.out))
     if args.preview:
         preview.write(results, args.preview)

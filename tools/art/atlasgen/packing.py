@@ -13,7 +13,11 @@ MAX_HEIGHT = 4096
 
 def pack(images):
     """Shelf packer: tallest first, smallest power-of-two sheet that fits, else 2048 wide; either
-    way cut to the rows used, in 64 px steps."""
+    way cut to the rows used, in 64 px steps. A sheet of one picture is that picture and its
+    padding: nothing else will share it."""
+    if len(images) == 1:
+        (n, im), = images.items()
+        return im.size[0] + 2 * PAD, im.size[1] + 2 * PAD, {n: (PAD, PAD)}
     order = sorted(images, key=lambda n: (-images[n].size[1], -images[n].size[0], n))
     total = sum((im.size[0] + PAD) * (im.size[1] + PAD) for im in images.values())
     sizes = []
