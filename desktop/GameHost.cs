@@ -168,6 +168,7 @@ public sealed partial class GameHost(DesktopOptions options) : IDisposable
         }
 
         font?.Dispose();
+        ReleaseWindowIcon();
         DrawRecorder.Stop();
         CloseAudio();
         if (windowOpen)

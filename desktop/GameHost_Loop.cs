@@ -112,6 +112,7 @@ public sealed partial class GameHost
                 clock.Mark("presented");
                 log.Info("First frame presented " + clock.Now.ToString("F0", System.Globalization.CultureInfo.InvariantCulture) + " ms after start, scene " + world.Scenes.ActiveSceneName);
                 log.Info("Start-up steps, ms after start: " + clock.Line());
+                SetWindowIcon();
             }
 
             long frameEnd = Stopwatch.GetTimestamp();

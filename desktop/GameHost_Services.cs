@@ -44,8 +44,8 @@ public sealed partial class GameHost
         }
     }
 
-    /// <summary>The game's icon on the window and in the task bar; without the file the window keeps the system's.</summary>
-    private void SetWindowIcon()
+    /// <summary>Decodes the game's icon on the preparing thread; without the file the window keeps the system's.</summary>
+    private void DecodeWindowIcon()
     {
         var path = Path.Combine(ContentRoot, "icon.png");
         if (!File.Exists(path))
@@ -54,9 +54,28 @@ public sealed partial class GameHost
             return;
         }
 
-        var image = Raylib.LoadImage(path);
-        Raylib.SetWindowIcon(image);
-        Raylib.UnloadImage(image);
+        windowIcon = Raylib.LoadImage(path);
+    }
+
+    /// <summary>The icon on the window and in the task bar, once the first frame is up: nobody sees it sooner, and the first frame comes a few milliseconds earlier.</summary>
+    private void SetWindowIcon()
+    {
+        if (windowIcon.Width > 0)
+        {
+            Raylib.SetWindowIcon(windowIcon);
+        }
+
+        ReleaseWindowIcon();
+    }
+
+    private void ReleaseWindowIcon()
+    {
+        if (windowIcon.Width > 0)
+        {
+            Raylib.UnloadImage(windowIcon);
+        }
+
+        windowIcon = default;
     }
 
     private void RegisterTextServices(GameFont gameFont) => world.SetService<ITextMeasurer>(new FontTextMeasurer(gameFont));

@@ -12,11 +12,12 @@ public sealed partial class GameHost
 {
     private Task<PreparedFont>? rasterising;
     private Task<bool>? openingAudio;
+    private Image windowIcon;
 
     /// <summary>
     /// Opens the window at once and, while it opens (the longest step of a start), reads the
     /// content, builds the world and its first scene, rasterises the font, opens the sound device
-    /// and starts decoding the first screen's atlases, on other threads. The window stays hidden
+    /// and starts decoding the first screen's atlases and the icon, on other threads. The window stays hidden
     /// until the content has been found good, so broken content or a bad scene name ends the run
     /// before any window shows.
     /// </summary>
@@ -44,7 +45,6 @@ public sealed partial class GameHost
         }
 
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
-        SetWindowIcon();
         Raylib.SetWindowMinSize(WindowWidth / 4, WindowHeight / 4);
         Raylib.SetExitKey(KeyboardKey.Null);
         // The loop paces itself (FramePacer), so it can say whether any frame waited for the clock.
@@ -75,6 +75,7 @@ public sealed partial class GameHost
 
         textures = new AtlasTextures(world.Sprites, log);
         textures.StartPreloading();
+        DecodeWindowIcon();
         RegisterAudio(openingAudio!.GetAwaiter().GetResult());
         if (GameFont.FromPrepared(rasterising!.GetAwaiter().GetResult(), log) is { } measured)
         {

@@ -1,3 +1,5 @@
+using FishGame.Platform;
+
 namespace FishGame.TestHost;
 
 /// <summary>
@@ -16,7 +18,9 @@ public static class Program
 
         "  --test-final-order   start owning every top tier, with the final customer at the dock\n" +
         "                       and one caught fish of its order in the boat\n" +
-        "  --test-customer NAME the customer of customers.json named NAME comes to the dock first\n";
+        "  --test-customer NAME the customer of customers.json named NAME comes to the dock first\n" +
+        "  --test-restock       each later time the hub world becomes active, the boat holds the\n" +
+        "                       --test-fish caught fish again (the next kinds) and the scaled ones are served\n";
 
     public static int Main(string[] args)
     {
@@ -33,9 +37,10 @@ public static class Program
             return 0;
         }
 
-        return Desktop.Program.Run(
-            [.. flags.Rest],
-            flags.StocksAnything ? world => TestStock.Apply(world, flags) && (!flags.FinalOrder || TestStock.BringFinalOrder(world))
-                && (flags.Customer == null || TestStock.BringCustomer(world, flags.Customer)) : null);
+        Func<World, bool>? stock = flags.StocksAnything
+            ? world => TestStock.Apply(world, flags) && (!flags.FinalOrder || TestStock.BringFinalOrder(world))
+                && (flags.Customer == null || TestStock.BringCustomer(world, flags.Customer))
+            : null;
+        return Desktop.Program.Run([.. flags.Rest], flags.Restock && stock != null ? new Restocking(flags, stock).AfterSceneLoad : stock);
     }
 }

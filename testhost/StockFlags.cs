@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace FishGame.TestHost;
 
-/// <summary>The test host's own flags (--test-fish N, --test-scaled-fish N, --test-fish-kind NAME, --test-gear N, --test-final-order, --test-customer NAME), taken out of the program's arguments.</summary>
+/// <summary>The test host's own flags (--test-fish N, --test-scaled-fish N, --test-fish-kind NAME, --test-gear N, --test-final-order, --test-customer NAME, --test-restock), taken out of the program's arguments.</summary>
 public sealed class StockFlags
 {
     public int Fish { get; private set; }
@@ -19,6 +19,9 @@ public sealed class StockFlags
     public string? Customer { get; private set; }
 
     public bool StocksAnything => Fish + ScaledFish + Gear > 0 || FinalOrder || Customer != null;
+
+    /// <summary>--test-restock: each later time the hub world becomes active, the boat holds --test-fish caught fish again and its scaled fish are served.</summary>
+    public bool Restock { get; private set; }
 
     /// <summary>--test-final-order: every top tier owned, the final customer at the dock and one unscaled fish of its order.</summary>
     public bool FinalOrder { get; private set; }
@@ -37,6 +40,12 @@ public sealed class StockFlags
             if (flag == "--test-final-order")
             {
                 flags.FinalOrder = true;
+                continue;
+            }
+
+            if (flag == "--test-restock")
+            {
+                flags.Restock = true;
                 continue;
             }
 

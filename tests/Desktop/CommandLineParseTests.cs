@@ -34,6 +34,7 @@ public sealed class CommandLineParseTests
     [InlineData("--test-gear", "5")]
     [InlineData("--test-fish-kind", "Dragonfish")]
     [InlineData("--test-customer", "Professor Reed")]
+    [InlineData("--test-fish", "1", "--test-restock")]
     public void The_test_hosts_stock_flags_within_their_bounds_are_taken(params string[] args)
     {
         var flags = StockFlags.Parse(args, out var error);

@@ -5,6 +5,8 @@ scaling-scrape.script: walk to the scaling zone with fish, scrape the sardine cl
 (a tick for each scale, the streak, "Perfect!"), Done and Next fish, then scrape the clownfish
 with every third row at 1200 px/s, over the rusty knife's 900 (cracks and the "Too fast!" tone).
 hub-cast.script: start, walk into the fishing zone, cast again and again, steering the hook.
+trips.script: half an hour of hub -> scaling -> hub trips, one every 90 s, scraping a few rows each
+time (memory.sh runs it with the test host restocking the boat, so every kind is shown in turn).
 """
 import os
 import sys
@@ -71,6 +73,28 @@ def hub():
     return events, marks, 3000
 
 
+def trips(count=20, period=5400):
+    events = []
+    at = lambda frame, text: events.append((frame, text))
+    walk_to_scaling(at)
+    marks = {}
+    for k in range(count):
+        # Each return puts the boat at its start, a second's walk from the scaling zone.
+        frame = 130 + k * period
+        if k > 0:
+            at(frame - 80, "key-down Left"); at(frame - 20, "key-up Left")
+            at(frame, "key-down Space"); at(frame + 2, "key-up Space")
+        marks.setdefault("trips", []).append(frame)
+        frame += 120
+        for y in range(300, 420, 20):
+            at(frame, f"pointer 400 {y}"); frame += 20
+            for x in range(407, 861, 7):
+                at(frame, f"pointer {x} {y}"); frame += 1
+        at(frame, "pointer 1145 650"); at(frame + 1, "pointer-down"); at(frame + 3, "pointer-up")   # Done
+        at(frame + 40, "pointer 640 374"); at(frame + 41, "pointer-down"); at(frame + 43, "pointer-up")   # back to the boat
+    return events, {"first": marks["trips"][0], "last": marks["trips"][-1]}, 130 + count * period
+
+
 def write(name, made, about):
     events, marks, end = made
     path = os.path.join(HERE, name)
@@ -83,3 +107,4 @@ def write(name, made, about):
 
 write("scaling-scrape.script", scaling(), "scrape the sardine clean, then the clownfish with fast rows")
 write("hub-cast.script", hub(), "cast again and again from the fishing zone, steering the hook")
+write("trips.script", trips(), "twenty hub -> scaling -> hub trips in half an hour, scraping a few rows each time")
