@@ -73,6 +73,13 @@ public sealed partial class GameHost
                     afterStartPending = !AfterStart!(world);
                 }
                 settling = SettleFrames;
+                if (frame > 1)
+                {
+                    // The scene that went is garbage now. Collected on this frame, which changes
+                    // scenes anyway, it does not pile up to the collector's own budget: a megabyte
+                    // of resident memory a trip between the hub and scaling, for a dozen trips.
+                    GC.Collect();
+                }
             }
 
             if (frame == BackdropWarmUpFrame)
