@@ -6,9 +6,9 @@ namespace FishGame.Desktop;
 
 /// <summary>
 /// Compiles the game's code, and the libraries it brings that are not part of .NET (the physics
-/// engine: the hub builds its bodies on the frame it activates), on a background thread at
-/// start-up, so that the first visit to a scene does not compile its components on the frame that
-/// builds it (a visible hitch). Only compilation happens there; the game stays on the main thread.
+/// engine: the hub builds its bodies on the frame it activates), on a background thread from the
+/// first presented frame on, so that the first visit to a scene does not compile its components
+/// on the frame that builds it (a visible hitch). Only compilation happens there; the game stays on the main thread.
 /// A release build is compiled ahead of time (native, or ReadyToRun and trimmed): it has nothing
 /// to compile here, and its trimmer removes this code through <see cref="IsSupported"/>.
 /// </summary>

@@ -23,7 +23,6 @@ public sealed partial class GameHost
     /// </summary>
     public int Run()
     {
-        StartWarmup();
         var fontFolder = Path.Combine(ContentRoot, "fonts");
         rasterising = Task.Run(() => PreparedFont.Rasterise(Path.Combine(fontFolder, "GameFont.otf"), Path.Combine(fontFolder, "charset.txt")));
         openingAudio = Task.Run(OpenAudioDevice);
@@ -101,7 +100,6 @@ public sealed partial class GameHost
     {
         if (CodeWarmup.IsSupported && !options.NoWarmup)
         {
-            // The window's own code first: the first frame draws while the rest still compiles.
             CodeWarmup.Start(typeof(GameHost).Assembly, typeof(GameBootstrap).Assembly, typeof(World).Assembly);
         }
     }
