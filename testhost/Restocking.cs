@@ -35,7 +35,7 @@ public sealed class Restocking(StockFlags flags, Func<World, bool> firstStock)
 
         var only = flags.FishKind == null ? null : database!.FindFish(flags.FishKind);
         inventory.scaledFish.Clear();
-        while (inventory.unscaledFish.Count < flags.Fish && inventory.AddUnScaledFish((only ?? kinds[nextKind % kinds.Count]).Fish.Clone()))
+        while (inventory.unscaledFish.Count < flags.Fish && inventory.AddUnScaledFish(TestStock.CaughtFish(kinds, only, nextKind)))
         {
             nextKind++;
         }

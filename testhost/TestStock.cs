@@ -44,7 +44,7 @@ public static class TestStock
 
         for (int i = 0; i < flags.Fish; i++)
         {
-            inventory.AddUnScaledFish((only ?? kinds[i % kinds.Count]).Fish.Clone());
+            inventory.AddUnScaledFish(CaughtFish(kinds, only, i));
         }
 
         int scaledCount = flags.ScaledFish;
@@ -69,6 +69,10 @@ public static class TestStock
         world.Log.Info("Test stock: " + inventory.unscaledFish.Count + " unscaled and " + inventory.scaledFish.Count + " scaled fish");
         return true;
     }
+
+    /// <summary>The index-th caught fish of the stock: of the one kind asked for, or the kinds in turn.</summary>
+    public static FishItem CaughtFish(IReadOnlyList<FishKind> kinds, FishKind? only, int index) =>
+        (only ?? kinds[index % kinds.Count]).Fish.Clone();
 
     /// <summary>
     /// Owns every top tier (equipped), brings the final customer to the dock and puts one caught fish
