@@ -6,9 +6,9 @@ namespace FishGame.Desktop;
 
 /// <summary>
 /// Compiles the game's code, and the libraries it brings that are not part of .NET (the physics
-/// engine: the hub builds its bodies on the frame it activates), on a background thread from the
-/// first presented frame on, so that the first visit to a scene does not compile its components
-/// on the frame that builds it (a visible hitch). Only compilation happens there; the game stays on the main thread.
+/// engine: the hub builds its bodies on the frame it activates), on background threads: the first
+/// screen's while the window opens, the rest from the first presented frame on, so that neither
+/// the first frame nor the first visit to a scene compiles its code on the main thread (a visible hitch). Only compilation happens there; the game stays on the main thread.
 /// A release build is compiled ahead of time (native, or ReadyToRun and trimmed): it has nothing
 /// to compile here, and its trimmer removes this code through <see cref="IsSupported"/>.
 /// </summary>
@@ -21,9 +21,41 @@ public static class CodeWarmup
     public static bool IsSupported => AppContext.TryGetSwitch(Switch, out bool on) ? on : true;
 
     [RequiresUnreferencedCode("Walks every type of the assemblies; development builds only, see IsSupported.")]
-    public static void Start(params Assembly[] assemblies)
+    public static void Start(params Assembly[] assemblies) => StartThread(() => CompileQuietly(assemblies));
+
+    /// <summary>
+    /// Compiles every method of <paramref name="assemblies"/> on a few threads, at once: started
+    /// as the window begins to open (a tenth of a second in which the main thread waits on the
+    /// windowing system), the first screen's update and draw then find their code compiled.
+    /// No thread on a machine of few cores, where these would take a core from the start's own work.
+    /// </summary>
+    [RequiresUnreferencedCode("Walks every type of the assemblies; development builds only, see IsSupported.")]
+    public static void StartFirstScreen(Func<Assembly[]> assemblies)
     {
-        var thread = new Thread(() => CompileQuietly(assemblies))
+        int threads = Math.Min(3, Environment.ProcessorCount / 4);
+        if (threads == 0)
+        {
+            return;
+        }
+
+        // One thread from here, which starts the others and finds the assemblies (loading those
+        // not loaded yet): the main thread goes straight on to open the window.
+        StartThread(() =>
+        {
+            var found = assemblies();
+            for (int i = 1; i < threads; i++)
+            {
+                int first = i;
+                StartThread(() => CompileQuietly(found, first, threads));
+            }
+
+            CompileQuietly(found, 0, threads);
+        });
+    }
+
+    private static void StartThread(ThreadStart work)
+    {
+        var thread = new Thread(work)
         {
             IsBackground = true,
             Name = "code warm-up",
@@ -39,6 +71,29 @@ public static class CodeWarmup
         try
         {
             Compile(assemblies);
+        }
+        catch (Exception)
+        {
+        }
+    }
+
+    /// <summary>Of the assemblies' types, listed in order, the <paramref name="first"/> and every <paramref name="step"/>-th after it.</summary>
+    [RequiresUnreferencedCode("Walks every type of the assemblies.")]
+    private static void CompileQuietly(Assembly[] assemblies, int first, int step)
+    {
+        try
+        {
+            var types = new List<Type>();
+            foreach (var assembly in assemblies)
+            {
+                // Listed on each thread: the main thread has the window to open.
+                types.AddRange(assembly.GetTypes());
+            }
+
+            for (int i = first; i < types.Count; i += step)
+            {
+                CompileType(types[i]);
+            }
         }
         catch (Exception)
         {
@@ -69,26 +124,32 @@ public static class CodeWarmup
     [RequiresUnreferencedCode("Walks every type of the assemblies.")]
     private static void CompileEach(List<Assembly> assemblies)
     {
-        const BindingFlags members = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static | BindingFlags.DeclaredOnly;
         foreach (var assembly in assemblies)
         {
             foreach (var type in assembly.GetTypes())
             {
-                if (type.ContainsGenericParameters)
-                {
-                    continue;
-                }
-
-                foreach (var method in type.GetMethods(members))
-                {
-                    Prepare(method);
-                }
-
-                foreach (var constructor in type.GetConstructors(members))
-                {
-                    Prepare(constructor);
-                }
+                CompileType(type);
             }
+        }
+    }
+
+    [RequiresUnreferencedCode("Walks every member of the type.")]
+    private static void CompileType(Type type)
+    {
+        const BindingFlags members = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static | BindingFlags.DeclaredOnly;
+        if (type.ContainsGenericParameters)
+        {
+            return;
+        }
+
+        foreach (var method in type.GetMethods(members))
+        {
+            Prepare(method);
+        }
+
+        foreach (var constructor in type.GetConstructors(members))
+        {
+            Prepare(constructor);
         }
     }
 

@@ -94,6 +94,10 @@ public sealed partial class GameHost(DesktopOptions options) : IDisposable
         world = new World(new WorldOptions { Seed = options.Seed ?? Environment.TickCount, Log = log, ContentRoot = ContentRoot });
         PrepareShell();
         clock.Mark("world");
+        // The first screens' pictures decode while the content is read and checked.
+        SceneSetup.PreloadAtlases(world);
+        textures = new AtlasTextures(world.Sprites, log);
+        textures.StartPreloading();
         bool contentLoaded = SceneSetup.Register(world);
         if (!contentLoaded && (options.SceneName == null || world.Scenes.Get(options.SceneName) == null))
         {

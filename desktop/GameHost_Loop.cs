@@ -120,7 +120,7 @@ public sealed partial class GameHost
                 log.Info("First frame presented " + clock.Now.ToString("F0", System.Globalization.CultureInfo.InvariantCulture) + " ms after start, scene " + world.Scenes.ActiveSceneName);
                 log.Info("Start-up steps, ms after start: " + clock.Line());
                 SetWindowIcon();
-                // Started before the first frame, the background compiling slowed it (its own
+                // Started before the first frame, compiling the whole game slowed it (its own
                 // compiling competes); the first screens still give it seconds before the hub.
                 StartWarmup();
             }

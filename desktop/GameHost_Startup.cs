@@ -4,6 +4,7 @@ using FishGame.Desktop.Rendering;
 using FishGame.Desktop.Text;
 using FishGame.Game.Scenes;
 using FishGame.Platform;
+using FishGame.Shell;
 using Raylib_cs;
 
 namespace FishGame.Desktop;
@@ -23,6 +24,7 @@ public sealed partial class GameHost
     /// </summary>
     public int Run()
     {
+        StartFirstScreenWarmup();
         var fontFolder = Path.Combine(ContentRoot, "fonts");
         rasterising = Task.Run(() => PreparedFont.Rasterise(Path.Combine(fontFolder, "GameFont.otf"), Path.Combine(fontFolder, "charset.txt")));
         openingAudio = Task.Run(OpenAudioDevice);
@@ -30,6 +32,7 @@ public sealed partial class GameHost
 
         Raylib.SetTraceLogLevel(options.Verbose ? TraceLogLevel.Info : TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
+        clock.Mark("opening");
         Raylib.InitWindow(WindowWidth, WindowHeight, Title);
         windowOpen = true;
         clock.Mark("window");
@@ -72,8 +75,7 @@ public sealed partial class GameHost
             return code;
         }
 
-        textures = new AtlasTextures(world.Sprites, log);
-        textures.StartPreloading();
+        textures!.StartPreloading();
         DecodeWindowIcon();
         RegisterAudio(openingAudio!.GetAwaiter().GetResult());
         if (GameFont.FromPrepared(rasterising!.GetAwaiter().GetResult(), log) is { } measured)
@@ -95,6 +97,17 @@ public sealed partial class GameHost
         clock.Mark("scene");
     }
 
+    /// <summary>The runtime's, the backend's and the first screens' code, compiled while the window opens.</summary>
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "Trimmed and native builds set CodeWarmup.IsSupported to false, which removes the call.")]
+    private void StartFirstScreenWarmup()
+    {
+        if (CodeWarmup.IsSupported && !options.NoWarmup)
+        {
+            CodeWarmup.StartFirstScreen(() => [typeof(GameHost).Assembly, typeof(World).Assembly, typeof(AgreementHealth).Assembly]);
+        }
+    }
+
+    /// <summary>The rest (the game's scenes, the physics engine), from the first presented frame on.</summary>
     [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "Trimmed and native builds set CodeWarmup.IsSupported to false, which removes the call.")]
     private void StartWarmup()
     {

@@ -27,6 +27,9 @@ public static class SceneSetup
         return loaded;
     }
 
+    /// <summary>Names the atlases the game's scenes draw from, so their decoding can start before the rest of the content is read (<see cref="Register"/> names them again, which changes nothing).</summary>
+    public static void PreloadAtlases(World world) => GameBootstrap.PreloadAtlases(world);
+
     /// <summary>The scene of the lowest build index.</summary>
     public static SceneDefinition? FirstScene(World world)
     {

@@ -39,22 +39,14 @@ public sealed partial class AtlasTextures
         try
         {
             var png = PngBands.Open(path);
-            if (png == null)
+            if (png == null || BandFeed.ComesWhole(png.Width, png.Height))
             {
+                // Whole anyway: the native decoder is faster than our rows, and the file is read once.
                 entry.FeedChosen.SetResult(null);
-                var image = Raylib.LoadImage(path);
-                bool[] flags = new bool[regions.Length];
-                var banded = new BandedRegions(regions);
-                if (image.Data != null && image.Format == PixelFormat.UncompressedR8G8B8A8)
+                using (png)
                 {
-                    var pixels = new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4);
-                    OpaqueRegions.Mark(flags, regions, pixels, image.Width, image.Height, 0, fresh: true);
-                    banded.Mark(pixels, image.Width, image.Height, 0);
+                    return Whole(png != null ? DecodeWhole(png) : Raylib.LoadImage(path), regions, entry);
                 }
-
-                entry.DecodedOpaque = SpritesOf(flags, entry);
-                entry.DecodedBanded = SpritesOf(banded.Flags, entry);
-                return image;
             }
 
             using (png)
@@ -80,6 +72,29 @@ public sealed partial class AtlasTextures
             // A file that could not be read comes whole: as an empty picture.
             entry.FeedChosen.TrySetResult(null);
         }
+    }
+
+    private static unsafe Image DecodeWhole(PngBands png)
+    {
+        var image = png.DecodeWhole();
+        return image.Data != null ? image : throw new InvalidDataException("the picture is broken inside: it could not be decoded");
+    }
+
+    /// <summary>The decoded picture, its opaque and banded regions noted.</summary>
+    private static unsafe Image Whole(Image image, Rectangle[] regions, Entry entry)
+    {
+        bool[] flags = new bool[regions.Length];
+        var banded = new BandedRegions(regions);
+        if (image.Data != null && image.Format == PixelFormat.UncompressedR8G8B8A8)
+        {
+            var pixels = new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4);
+            OpaqueRegions.Mark(flags, regions, pixels, image.Width, image.Height, 0, fresh: true);
+            banded.Mark(pixels, image.Width, image.Height, 0);
+        }
+
+        entry.DecodedOpaque = SpritesOf(flags, entry);
+        entry.DecodedBanded = SpritesOf(banded.Flags, entry);
+        return image;
     }
 
     private static unsafe bool[] DecodeBands(PngBands png, BandFeed feed, Rectangle[] regions, BandedRegions banded)

@@ -26,7 +26,10 @@ public sealed unsafe class BandFeed(int width, int height) : IDisposable
     public int Stride => Width * 4;
 
     /// <summary>Rows in a band: a picture that fits in the waiting bands comes as one band, and its texture is made from it in one call.</summary>
-    public int RowsPerBand => (long)Stride * Height <= (long)BandBytes * Waiting ? Height : Math.Max(1, BandBytes / Stride);
+    public int RowsPerBand => ComesWhole(Width, Height) ? Height : Math.Max(1, BandBytes / Stride);
+
+    /// <summary>True when an RGBA picture of this size fits in the waiting bands: it is never held in more memory than they are.</summary>
+    public static bool ComesWhole(int width, int height) => (long)width * 4 * height <= (long)BandBytes * Waiting;
 
     /// <summary>True once the decoder is done (or gave up) and every band has been taken.</summary>
     public bool IsCompleted => bands.IsCompleted;

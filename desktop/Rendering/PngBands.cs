@@ -1,6 +1,7 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
 using System.Runtime.InteropServices;
+using Raylib_cs;
 
 namespace FishGame.Desktop.Rendering;
 
@@ -17,14 +18,16 @@ public sealed unsafe class PngBands : IDisposable
     private static ReadOnlySpan<byte> Signature => [0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A];
 
     private readonly ZLibStream inflater;
+    private readonly int fileSize;
     private byte* file;
     private readonly byte[] raw;
     private byte[] previous;
     private byte[] current;
     private int rowsRead;
 
-    private PngBands(int width, int height, byte* file, List<(int Start, int Length)> chunks)
+    private PngBands(int width, int height, byte* file, int fileSize, List<(int Start, int Length)> chunks)
     {
+        this.fileSize = fileSize;
         Width = width;
         Height = height;
         Stride = width * BytesPerPixel;
@@ -154,7 +157,7 @@ public sealed unsafe class PngBands : IDisposable
             throw new InvalidDataException("the picture's header is missing or gives no size");
         }
 
-        return new PngBands(width, height, file, chunks);
+        return new PngBands(width, height, file, size, chunks);
     }
 
     /// <summary>Decodes the next rows into <paramref name="destination"/> (as many whole rows as fit); the count, 0 at the end.</summary>
@@ -170,6 +173,19 @@ public sealed unsafe class PngBands : IDisposable
 
         rowsRead += rows;
         return rows;
+    }
+
+    /// <summary>
+    /// The whole picture from the file already read (its chunks checked), decoded by the native
+    /// decoder, several times faster than these rows one by one; an empty picture when it is
+    /// broken inside. For a picture that comes whole anyway, before any row was read.
+    /// </summary>
+    public Image DecodeWhole()
+    {
+        fixed (byte* kind = ".png\0"u8)
+        {
+            return Raylib.LoadImageFromMemory((sbyte*)kind, file, fileSize);
+        }
     }
 
     public void Dispose()

@@ -71,9 +71,10 @@ public static class GameBootstrap
     /// <summary>
     /// The atlases the game's scenes draw from, in the order a player meets them: the first
     /// screens draw from "ui" and "world", the hub adds "customers", the scaling scene "scaling".
-    /// The test scenes' atlases come in when those scenes first draw.
+    /// The test scenes' atlases come in when those scenes first draw. A host may name them before
+    /// <see cref="Configure"/>, to start decoding them while the content loads.
     /// </summary>
-    private static void PreloadAtlases(World world)
+    public static void PreloadAtlases(World world)
     {
         world.Sprites.Preload("ui");
         world.Sprites.Preload("world");

@@ -73,6 +73,43 @@ public sealed class PngBandsTests : IDisposable
     }
 
     [Fact]
+    public unsafe void A_picture_that_comes_whole_is_decoded_natively_from_the_file_already_read()
+    {
+        var path = Path.Combine(ContentPaths.Root, "atlas/ui.png");
+        var expected = Raylib.LoadImage(path);
+        using var bands = PngBands.Open(path);
+        var image = bands!.DecodeWhole();
+        try
+        {
+            Assert.True(BandFeed.ComesWhole(bands.Width, bands.Height));
+            Assert.Equal((expected.Width, expected.Height, expected.Format), (image.Width, image.Height, image.Format));
+            int bytes = image.Width * image.Height * 4;
+            Assert.True(new ReadOnlySpan<byte>(expected.Data, bytes).SequenceEqual(new ReadOnlySpan<byte>(image.Data, bytes)));
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+            Raylib.UnloadImage(expected);
+        }
+    }
+
+    [Fact]
+    public unsafe void A_picture_broken_inside_decodes_whole_to_no_picture()
+    {
+        var path = Path.Combine(folder.FullName, "broken.png");
+        var png = Png(16, 16, NoisyPixels(16, 16), _ => 4);
+        // The compressed data garbled past its zlib header; the chunks still fit together.
+        int data = png.AsSpan().IndexOf("IDAT"u8) + 4;
+        png.AsSpan(data + 2, 40).Fill(0xFF);
+        File.WriteAllBytes(path, png);
+
+        using var bands = PngBands.Open(path);
+        var image = bands!.DecodeWhole();
+
+        Assert.True(image.Data == null);
+    }
+
+    [Fact]
     public void Opaque_regions_found_band_by_band_are_those_found_in_the_whole_picture()
     {
         const int width = 48;
