@@ -75,7 +75,6 @@ public sealed partial class GameHost
             return code;
         }
 
-        textures!.StartPreloading();
         DecodeWindowIcon();
         RegisterAudio(openingAudio!.GetAwaiter().GetResult());
         if (GameFont.FromPrepared(rasterising!.GetAwaiter().GetResult(), log) is { } measured)
