@@ -21,7 +21,7 @@ public static class CodeWarmup
     public static bool IsSupported => AppContext.TryGetSwitch(Switch, out bool on) ? on : true;
 
     [RequiresUnreferencedCode("Walks every type of the assemblies; development builds only, see IsSupported.")]
-    public static void Start(params Assembly[] assemblies) => StartThread(() => CompileQuietly(assemblies));
+    public static void Start(params Assembly[] assemblies) => StartThread(() => CompileQuietly(() => WithReferences(assemblies), 0, 1));
 
     /// <summary>
     /// Compiles every method of <paramref name="assemblies"/> on a few threads, at once: started
@@ -40,17 +40,20 @@ public static class CodeWarmup
 
         // One thread from here, which starts the others and finds the assemblies (loading those
         // not loaded yet): the main thread goes straight on to open the window.
-        StartThread(() =>
-        {
-            var found = assemblies();
-            for (int i = 1; i < threads; i++)
+        StartThread(() => CompileQuietly(
+            () =>
             {
-                int first = i;
-                StartThread(() => CompileQuietly(found, first, threads));
-            }
+                var found = assemblies();
+                for (int i = 1; i < threads; i++)
+                {
+                    int first = i;
+                    StartThread(() => CompileQuietly(() => found, first, threads));
+                }
 
-            CompileQuietly(found, 0, threads);
-        });
+                return found;
+            },
+            0,
+            threads));
     }
 
     private static void StartThread(ThreadStart work)
@@ -64,27 +67,14 @@ public static class CodeWarmup
         thread.Start();
     }
 
-    // Only an optimisation: whatever goes wrong here compiles on first use instead, and must never end the game.
+    /// <summary>Of the types of the assemblies <paramref name="find"/> gives, listed in order, the <paramref name="first"/> and every <paramref name="step"/>-th after it.</summary>
     [RequiresUnreferencedCode("Walks every type of the assemblies.")]
-    private static void CompileQuietly(Assembly[] assemblies)
-    {
-        try
-        {
-            Compile(assemblies);
-        }
-        catch (Exception)
-        {
-        }
-    }
-
-    /// <summary>Of the assemblies' types, listed in order, the <paramref name="first"/> and every <paramref name="step"/>-th after it.</summary>
-    [RequiresUnreferencedCode("Walks every type of the assemblies.")]
-    private static void CompileQuietly(Assembly[] assemblies, int first, int step)
+    private static void CompileQuietly(Func<IReadOnlyList<Assembly>> find, int first, int step)
     {
         try
         {
             var types = new List<Type>();
-            foreach (var assembly in assemblies)
+            foreach (var assembly in find())
             {
                 // Listed on each thread: the main thread has the window to open.
                 types.AddRange(assembly.GetTypes());
@@ -97,11 +87,13 @@ public static class CodeWarmup
         }
         catch (Exception)
         {
+            // Only an optimisation: whatever goes wrong here compiles on first use instead, and must never end the game.
         }
     }
 
-    [RequiresUnreferencedCode("Walks every type of the assemblies.")]
-    private static void Compile(Assembly[] assemblies)
+    /// <summary>The assemblies and the libraries they reference that are not part of .NET.</summary>
+    [RequiresUnreferencedCode("Loads the referenced assemblies.")]
+    private static List<Assembly> WithReferences(Assembly[] assemblies)
     {
         var all = new List<Assembly>(assemblies);
         foreach (var assembly in assemblies)
@@ -115,7 +107,7 @@ public static class CodeWarmup
             }
         }
 
-        CompileEach(all);
+        return all;
     }
 
     private static bool IsFramework(string? name) =>
@@ -124,18 +116,6 @@ public static class CodeWarmup
     // The bindings' own code is a few string overloads the game barely calls, and the demo scenes
     // open only when asked for by name: compiled whole, they held about 1.8 MB more over a play-through.
     private static bool NeverHitches(string? name) => name is "Raylib-cs" or "FishGame.Samples";
-
-    [RequiresUnreferencedCode("Walks every type of the assemblies.")]
-    private static void CompileEach(List<Assembly> assemblies)
-    {
-        foreach (var assembly in assemblies)
-        {
-            foreach (var type in assembly.GetTypes())
-            {
-                CompileType(type);
-            }
-        }
-    }
 
     [RequiresUnreferencedCode("Walks every member of the type.")]
     private static void CompileType(Type type)

@@ -32,16 +32,7 @@ public sealed partial class AtlasTextures(SpriteLibrary library, Log log) : IDis
     public void StartPreloading()
     {
         Track();
-        var preloaded = library.Preloaded;
-        for (int i = 0; i < preloaded.Count && decoding.Count < DecodingAtOnce; i++)
-        {
-            var entry = entries[preloaded[i].Index];
-            if (!entry.Started)
-            {
-                Start(entry);
-                decoding.Add(entry);
-            }
-        }
+        StartDecoding(library.Preloaded);
     }
 
     /// <summary>Set once every preloaded picture is uploaded (or failed) and none is decoding.</summary>
@@ -100,10 +91,15 @@ public sealed partial class AtlasTextures(SpriteLibrary library, Log log) : IDis
             }
         }
 
-        var held = library.Held;
-        for (int i = 0; i < held.Count && decoding.Count < DecodingAtOnce; i++)
+        StartDecoding(library.Held);
+    }
+
+    /// <summary>Starts decoding the first of <paramref name="atlases"/> not started yet, while fewer than two are under way.</summary>
+    private void StartDecoding(IReadOnlyList<Atlas> atlases)
+    {
+        for (int i = 0; i < atlases.Count && decoding.Count < DecodingAtOnce; i++)
         {
-            var entry = entries[held[i].Index];
+            var entry = entries[atlases[i].Index];
             if (!entry.Started)
             {
                 Start(entry);
